@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace Ringfall.Engine;
+
+/// <summary>
+/// A timed routine running on a component. Its body yields what it waits for: <c>null</c> for the next frame,
+/// <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitEndOfFrame"/>, <see cref="WaitUntil"/>,
+/// another <see cref="Routine"/> or a nested <see cref="IEnumerator"/>.
+/// </summary>
+public sealed class Routine
+{
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public bool IsDone { get; private set; }
+
+    internal Component Owner { get; }
+    internal IEnumerator Body { get; }
+    internal WaitKind Kind { get; set; }
+    internal double ResumeAt { get; set; }
+    internal int YieldFrame { get; set; }
+    internal Routine? Awaited { get; set; }
+    internal Func<bool>? Condition { get; set; }
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Owner.Routines?.Remove(this);
+    }
+
+    /// <summary>Ends the routine without touching the owner's list (the owner is clearing it).</summary>
+    internal void MarkDone() => IsDone = true;
+
+    internal void Finish()
+    {
+        IsDone = true;
+        Owner.Routines?.Remove(this);
+    }
+}

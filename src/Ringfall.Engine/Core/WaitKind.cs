@@ -1,0 +1,11 @@
+namespace Ringfall.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    OtherRoutine,
+    Condition,
+}

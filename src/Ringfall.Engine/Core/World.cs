@@ -1,0 +1,239 @@
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Physics;
+
+namespace Ringfall.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, physics and routines. A frame runs, in order: input feeders and
+/// widgets, pending before-first-frame set-ups, the physics steps (with their contacts), per-frame work,
+/// routine resumes, after-update work, the host's drawing, end-of-frame routines, destruction, scene loads.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneDefinition> _buildList = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<IInputFeeder> _feeders = new();
+    private readonly Scene _keptScene;
+    private Scene? _buildingScene;
+    private SceneLoad? _pendingLoad;
+
+    public World()
+    {
+        _keptScene = new Scene(this, "KeptAcrossLoads", -1) { IsRunning = true };
+        Routines = new RoutineScheduler(this);
+        Current = this;
+    }
+
+    /// <summary>The world that component code talks to; the newest one made unless set otherwise.</summary>
+    public static World? Current { get; set; }
+
+    public static World Require() => Current ?? throw new InvalidOperationException("No world is running.");
+
+    public TimeState Time { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public Scene? ActiveScene { get; private set; }
+    public IReadOnlyList<SceneDefinition> BuildList => _buildList;
+
+    /// <summary>Input as the host read it this frame.</summary>
+    public InputState RawInput { get; private set; }
+
+    /// <summary>Input as game code sees it, after feeders and widgets.</summary>
+    public InputState GameInput { get; private set; }
+
+    /// <summary>Lets widgets take the pointer before game code sees it.</summary>
+    public Func<InputState, InputState>? PointerRouter { get; set; }
+
+    /// <summary>Work the outside world hands over to the main thread, run once per frame.</summary>
+    public Action? DrainMainThreadWork { get; set; }
+
+    internal Lifecycle Lifecycle { get; } = new();
+    internal RoutineScheduler Routines { get; }
+    internal Scene? SceneForNewObjects => _buildingScene ?? ActiveScene;
+
+    public void AddScene(SceneDefinition scene) => _buildList.Add(scene);
+
+    public void AddFeeder(IInputFeeder feeder)
+    {
+        if (!_feeders.Contains(feeder)) _feeders.Add(feeder);
+    }
+
+    public void RemoveFeeder(IInputFeeder feeder) => _feeders.Remove(feeder);
+
+    public int IndexOfScene(string name)
+    {
+        for (int i = 0; i < _buildList.Count; i++)
+            if (_buildList[i].Name == name) return i;
+        throw new ArgumentException($"No scene named '{name}' is in the build list.", nameof(name));
+    }
+
+    /// <summary>Loads a scene at once; for start-up, outside any frame.</summary>
+    public void LoadSceneNow(int buildIndex) => PerformLoad(new SceneLoad(CheckIndex(buildIndex)));
+
+    internal SceneLoad RequestLoad(int buildIndex)
+    {
+        _pendingLoad = new SceneLoad(CheckIndex(buildIndex));
+        return _pendingLoad;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/>; <paramref name="draw"/> runs where the host draws.</summary>
+    public void RunFrame(float realDeltaSeconds, InputState input, Action? draw = null)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        DrainMainThreadWork?.Invoke();
+        ReadInput(input);
+
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+
+        RunList(Lifecycle.Updaters, static c => c.OnUpdate());
+        Routines.ResumeFrameWaits();
+        RunList(Lifecycle.LateUpdaters, static c => c.OnLateUpdate());
+
+        draw?.Invoke();
+
+        Routines.ResumeEndOfFrame();
+        FlushDestroyQueue();
+        Lifecycle.Compact();
+        if (_pendingLoad is { } load)
+        {
+            _pendingLoad = null;
+            PerformLoad(load);
+        }
+    }
+
+    internal void QueueDestroy(GameObject target)
+    {
+        if (target.DestroyQueued) return;
+        target.DestroyQueued = true;
+        _destroyQueue.Add(target);
+    }
+
+    internal void Keep(GameObject target)
+    {
+        var root = target.Transform.Root.GameObject;
+        if (root.Scene == _keptScene || root.IsDestroyed) return;
+        root.LeaveSceneRoots();
+        root.BecomeRootOf(_keptScene);
+    }
+
+    internal GameObject? FindObject(string name)
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindObject(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    internal T? FindFirst<T>() where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    internal void FindAll<T>(List<T> into) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(into);
+    }
+
+    private IEnumerable<Scene> LoadedScenes()
+    {
+        if (ActiveScene is not null) yield return ActiveScene;
+        yield return _keptScene;
+    }
+
+    private static GameObject? FindObject(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Name == name) return node;
+        foreach (var child in node.Transform.Children)
+        {
+            var found = FindObject(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private void ReadInput(InputState input)
+    {
+        RawInput = input;
+        foreach (var feeder in _feeders) feeder.Feed(ref input);
+        RawInput = input;
+        GameInput = PointerRouter is null ? input : PointerRouter(input);
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        if (step <= 0f) return;
+        Time.InFixedStep = true;
+        try
+        {
+            while (Time.FixedAccumulator >= step)
+            {
+                Time.FixedAccumulator -= step;
+                RunList(Lifecycle.FixedUpdaters, static c => c.OnFixedUpdate());
+                Physics.Step(step);
+            }
+        }
+        finally { Time.InFixedStep = false; }
+    }
+
+    private static void RunList(SlotList list, Action<Component> hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.Started || !c.Live) continue;
+            try { hook(c); }
+            catch (Exception e) { Hooks.Report(c, e); }
+        }
+    }
+
+    private void FlushDestroyQueue()
+    {
+        // Destroy hooks may queue more; keep going until the queue stays empty.
+        for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+    }
+
+    private int CheckIndex(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"Scene {buildIndex} is not in the build list ({_buildList.Count} scenes).");
+        return buildIndex;
+    }
+
+    private void PerformLoad(SceneLoad load)
+    {
+        if (ActiveScene is { } old)
+        {
+            foreach (var root in old.RootObjects.ToArray()) root.DestroyNow();
+            old.IsRunning = false;
+        }
+        FlushDestroyQueue();
+
+        var definition = _buildList[load.BuildIndex];
+        var scene = new Scene(this, definition.Name, load.BuildIndex);
+        _buildingScene = scene;
+        try { definition.Build(); }
+        finally { _buildingScene = null; }
+
+        ActiveScene = scene;
+        scene.IsRunning = true;
+        // Creation-time set-up of the whole scene happens here, before any object's first frame.
+        foreach (var root in scene.RootObjects.ToArray()) root.HierarchyChanged();
+        load.IsDone = true;
+    }
+}
