@@ -1,0 +1,61 @@
+namespace Ringfall.Engine.Diagnostics;
+
+/// <summary>
+/// The game's log. Lines go to every attached sink; with no sink they are dropped.
+/// A sink that throws is skipped so logging can never break the caller.
+/// </summary>
+public static class Log
+{
+    private static readonly object s_gate = new();
+    // Copy-on-write so writers never take the lock.
+    private static ILogSink[] s_sinks = [];
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        foreach (var sink in Volatile.Read(ref s_sinks))
+        {
+            try
+            {
+                sink.Write(level, text);
+            }
+            catch
+            {
+                // A broken sink must not take the game down; the other sinks still get the line.
+            }
+        }
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (s_gate)
+        {
+            if (Array.IndexOf(s_sinks, sink) < 0)
+            {
+                s_sinks = [.. s_sinks, sink];
+            }
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (s_gate)
+        {
+            s_sinks = Array.FindAll(s_sinks, existing => !ReferenceEquals(existing, sink));
+        }
+    }
+
+    public static void ClearSinks()
+    {
+        lock (s_gate)
+        {
+            s_sinks = [];
+        }
+    }
+}
