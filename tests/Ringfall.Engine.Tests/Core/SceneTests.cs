@@ -1,0 +1,60 @@
+using Ringfall.Engine;
+
+namespace Ringfall.Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void A_scene_load_destroys_the_old_objects_but_not_the_kept_ones()
+    {
+        var journal = new List<string>();
+        var world = TestWorlds.Start(
+            new SceneDefinition("First", () =>
+            {
+                var kept = new GameObject("kept").AddComponent<Probe>();
+                kept.Label = "kept"; kept.Journal = journal;
+                var gone = new GameObject("gone").AddComponent<Probe>();
+                gone.Label = "gone"; gone.Journal = journal;
+            }),
+            new SceneDefinition("Second", () => new GameObject("fresh")));
+        GameObject.DontDestroyOnLoad(GameObject.Find("kept")!);
+        world.Frames(1);
+        journal.Clear();
+
+        SceneManager.LoadScene("Second");
+        Assert.Equal("First", SceneManager.ActiveScene.Name);
+        world.Frames(1);
+
+        Assert.Equal("Second", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+        Assert.NotNull(GameObject.Find("kept"));
+        Assert.NotNull(GameObject.Find("fresh"));
+        Assert.Null(GameObject.Find("gone"));
+        Assert.Contains("gone.destroyed", journal);
+        Assert.DoesNotContain("kept.destroyed", journal);
+    }
+
+    [Fact]
+    public void Reloading_the_active_scene_by_name_builds_it_afresh()
+    {
+        int builds = 0;
+        var world = TestWorlds.Start(new SceneDefinition("Game", () => { builds++; new GameObject("x"); }));
+        var first = GameObject.Find("x");
+        var load = SceneManager.LoadSceneAsync(SceneManager.ActiveScene.Name);
+        Assert.False(load.IsDone);
+        world.Frames(1);
+
+        Assert.True(load.IsDone);
+        Assert.Equal(2, builds);
+        Assert.False(first.IsAlive());
+        Assert.True(GameObject.Find("x").IsAlive());
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_is_a_clear_error()
+    {
+        TestWorlds.Start(new SceneDefinition("Only", () => { }));
+        Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Missing"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(3));
+    }
+}
