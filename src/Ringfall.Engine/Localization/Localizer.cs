@@ -1,0 +1,95 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Platform;
+
+namespace Ringfall.Engine.Localization;
+
+/// <summary>
+/// The current interface language and its texts, kept for the whole run across scene loads.
+/// Localized labels listen to <see cref="Changed"/> and re-apply their text.
+/// </summary>
+public static class Localizer
+{
+    private static readonly HashSet<string> s_reportedMissingKeys = new(StringComparer.Ordinal);
+    private static TranslationTables s_tables = TranslationTables.Empty;
+
+    /// <summary>Raised at once when the language changes and on every <see cref="Refresh"/>.</summary>
+    public static event Action? Changed;
+
+    public static int CurrentLanguage { get; private set; } = (int)Language.English;
+
+    public static TranslationTables Tables => s_tables;
+
+    /// <summary>Loads the shipped tables from the located folder; none found is logged and leaves keys showing.</summary>
+    public static void LoadShippedTables()
+    {
+        var folder = TranslationFolder.Locate();
+        if (folder is null)
+        {
+            Log.Error($"Translations: no \"{TranslationFolder.RelativePath}\" folder beside the game; texts show their keys");
+            Use(TranslationTables.Empty);
+            return;
+        }
+
+        Use(TranslationTables.LoadFrom(folder));
+    }
+
+    public static void Use(TranslationTables tables)
+    {
+        s_tables = tables ?? throw new ArgumentNullException(nameof(tables));
+        s_reportedMissingKeys.Clear();
+    }
+
+    public static void SetLanguage(int code)
+    {
+        if (code == CurrentLanguage)
+        {
+            return;
+        }
+
+        CurrentLanguage = code;
+        RaiseChanged();
+    }
+
+    public static void Refresh() => RaiseChanged();
+
+    /// <summary>The text in the current language, else in English, else the key itself.</summary>
+    public static string Get(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (s_tables.TryGet(CurrentLanguage, key, out var text) || s_tables.TryGet((int)Language.English, key, out text))
+        {
+            return text;
+        }
+
+        if (s_reportedMissingKeys.Add(key))
+        {
+            Log.Warning($"Translations: no text for key \"{key}\"");
+        }
+
+        return key;
+    }
+
+    /// <summary>Every text of every table, each once: the glyphs the font has to carry.</summary>
+    public static IEnumerable<string> AllTexts() => s_tables.AllTexts();
+
+    private static void RaiseChanged()
+    {
+        if (Changed is not { } handlers)
+        {
+            return;
+        }
+
+        // One failing label must not stop the others from switching language.
+        foreach (var handler in handlers.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Translations: a label failed to re-apply its text: {ex.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics.CodeAnalysis;
+using Ringfall.Engine.Diagnostics;
+
+namespace Ringfall.Engine.Platform;
+
+/// <summary>What the game asks of the application around it: quitting, the browser, the editor flag.</summary>
+public static class Application
+{
+    /// <summary>Raised once per <see cref="Quit"/>; the host closes its window on it.</summary>
+    public static event Action? QuitRequestedEvent;
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>True only in development runs that stand in for the editor; the shipped game keeps it false.</summary>
+    public static bool IsEditor { get; set; }
+
+    /// <summary>Where <see cref="OpenUrl"/> sends checked addresses; tests put a recorder here.</summary>
+    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    public static void Quit()
+    {
+        QuitRequested = true;
+        QuitRequestedEvent?.Invoke();
+    }
+
+    /// <summary>Clears a quit request, for a host that offers to stay and for tests.</summary>
+    public static void ResetQuitRequest() => QuitRequested = false;
+
+    /// <summary>
+    /// Opens an absolute http or https address in the browser. Anything else is refused with a warning;
+    /// a failing opener is logged. Returns whether the address was handed over.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!TryParseWebAddress(url, out var address))
+        {
+            Log.Warning($"OpenUrl refused \"{url}\": only absolute http or https addresses are opened");
+            return false;
+        }
+
+        try
+        {
+            UrlOpener.Open(address);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"OpenUrl could not open \"{address.AbsoluteUri}\": {ex.Message}");
+            return false;
+        }
+    }
+
+    internal static bool TryParseWebAddress(string? url, [NotNullWhen(true)] out Uri? address)
+    {
+        address = null;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed))
+        {
+            return false;
+        }
+
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+        {
+            return false;
+        }
+
+        if (string.IsNullOrEmpty(parsed.Host))
+        {
+            return false;
+        }
+
+        address = parsed;
+        return true;
+    }
+}

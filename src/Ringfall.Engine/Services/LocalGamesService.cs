@@ -1,0 +1,164 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
+
+namespace Ringfall.Engine.Services;
+
+/// <summary>
+/// The games service kept on this machine: sign-in is local and posted scores go to a table
+/// of the save database. <see cref="PostsFail"/> and <see cref="SignInFails"/> let tests walk the failure paths.
+/// </summary>
+public sealed class LocalGamesService : IGamesService, IDisposable
+{
+    private readonly SqliteDatabase _database;
+    private readonly bool _ownsDatabase;
+    private readonly TimeProvider _clock;
+
+    public LocalGamesService(SqliteDatabase database, TimeProvider? clock = null)
+        : this(database, ownsDatabase: false, clock)
+    {
+    }
+
+    private LocalGamesService(SqliteDatabase database, bool ownsDatabase, TimeProvider? clock)
+    {
+        _database = database;
+        _ownsDatabase = ownsDatabase;
+        _clock = clock ?? TimeProvider.System;
+        using var create = database.Connection.CreateCommand();
+        create.CommandText =
+            "CREATE TABLE IF NOT EXISTS leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL);" +
+            "CREATE INDEX IF NOT EXISTS leaderboard_scores_by_score ON leaderboard_scores (leaderboard, score DESC);";
+        create.ExecuteNonQuery();
+    }
+
+    /// <summary>Raised when the game asks for the leaderboard screen, so the host can show the local table.</summary>
+    public event Action<string?>? LeaderboardRequested;
+
+    public bool DebugLogging { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsActive { get; private set; }
+
+    public bool IsSignedIn { get; private set; }
+
+    public PopupPosition PopupPosition { get; private set; } = PopupPosition.Top;
+
+    /// <summary>When set, every post reports failure and stores nothing.</summary>
+    public bool PostsFail { get; set; }
+
+    /// <summary>When set, every sign-in reports failure.</summary>
+    public bool SignInFails { get; set; }
+
+    /// <summary>A service on a database of its own that lives only as long as the service.</summary>
+    public static LocalGamesService InMemory() => new(SqliteDatabase.Open(":memory:"), ownsDatabase: true, clock: null);
+
+    public void Initialize()
+    {
+        IsInitialized = true;
+        Trace("initialised");
+    }
+
+    public void Activate()
+    {
+        IsActive = true;
+        Trace("active");
+    }
+
+    public void Authenticate(Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var success = IsInitialized && !SignInFails;
+        if (!IsInitialized)
+        {
+            Log.Warning("Games service: sign-in before initialisation");
+        }
+
+        IsSignedIn = success;
+        Trace($"sign-in {(success ? "succeeded" : "failed")}");
+        MainThreadQueue.Post(() => callback(success));
+    }
+
+    public void SetPopupPosition(PopupPosition position)
+    {
+        PopupPosition = position;
+        Trace($"pop-ups at {position}");
+    }
+
+    public void ShowLeaderboard(string? leaderboardId)
+    {
+        Trace($"leaderboard {leaderboardId ?? "(all)"} requested");
+        LeaderboardRequested?.Invoke(leaderboardId);
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(leaderboardId);
+        ArgumentNullException.ThrowIfNull(callback);
+        var success = !PostsFail && Store(score, leaderboardId);
+        Trace($"score {score} to {leaderboardId} {(success ? "kept" : "refused")}");
+        MainThreadQueue.Post(() => callback(success));
+    }
+
+    /// <summary>The best posted scores of one leaderboard, highest first.</summary>
+    public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, int count)
+    {
+        using var query = _database.Connection.CreateCommand();
+        query.CommandText =
+            "SELECT score, posted_at FROM leaderboard_scores WHERE leaderboard = $leaderboard ORDER BY score DESC, posted_at LIMIT $count;";
+        query.Parameters.AddWithValue("$leaderboard", leaderboardId);
+        query.Parameters.AddWithValue("$count", count);
+        var entries = new List<LeaderboardEntry>();
+        try
+        {
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+            {
+                entries.Add(new LeaderboardEntry(reader.GetInt64(0),
+                    DateTimeOffset.Parse(reader.GetString(1), CultureInfo.InvariantCulture)));
+            }
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Games service: reading leaderboard {leaderboardId} failed: {ex.Message}");
+        }
+
+        return entries;
+    }
+
+    public void Dispose()
+    {
+        if (_ownsDatabase)
+        {
+            _database.Dispose();
+        }
+    }
+
+    private bool Store(long score, string leaderboardId)
+    {
+        try
+        {
+            using var insert = _database.Connection.CreateCommand();
+            insert.CommandText = "INSERT INTO leaderboard_scores (leaderboard, score, posted_at) VALUES ($leaderboard, $score, $postedAt);";
+            insert.Parameters.AddWithValue("$leaderboard", leaderboardId);
+            insert.Parameters.AddWithValue("$score", score);
+            insert.Parameters.AddWithValue("$postedAt", _clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture));
+            insert.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Games service: keeping score {score} failed: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void Trace(string text)
+    {
+        if (DebugLogging)
+        {
+            Log.Info($"Games service: {text}");
+        }
+    }
+}

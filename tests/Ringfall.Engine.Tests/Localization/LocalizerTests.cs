@@ -1,0 +1,144 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Platform;
+
+namespace Ringfall.Engine.Tests.Localization;
+
+public sealed class LocalizerTests : IDisposable
+{
+    private readonly TranslationFixture _fixture = new();
+    private readonly CapturedLogSink _log = CapturedLogSink.Attach();
+
+    public LocalizerTests()
+    {
+        Localizer.Use(TranslationTables.LoadFrom(_fixture.Folder));
+        Localizer.SetLanguage((int)Language.English);
+    }
+
+    public void Dispose()
+    {
+        Localizer.SetLanguage((int)Language.English);
+        Localizer.Use(TranslationTables.Empty);
+        _log.Dispose();
+        _fixture.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Language.German, "play", "Spielen")]
+    [InlineData(Language.German, "level", "Level")]
+    [InlineData(Language.English, "shop", "Shop")]
+    [InlineData(Language.French, "play", "Play")]
+    [InlineData(Language.Russian, "play", "Играть")]
+    [InlineData(Language.Russian, "level", "Level")]
+    [InlineData(Language.Polish, "play", "Play")]
+    [InlineData(Language.German, "no_such_key", "no_such_key")]
+    public void TextsComeFromTheCurrentLanguageThenEnglishThenTheKey(Language language, string key, string expected)
+    {
+        Localizer.SetLanguage((int)language);
+
+        Assert.Equal(expected, Localizer.Get(key));
+    }
+
+    [Fact]
+    public void AMissingKeyIsReportedOnce()
+    {
+        Localizer.Get("missing");
+        Localizer.Get("missing");
+
+        Assert.Equal(1, _log.Count("Translations: no text for key \"missing\""));
+    }
+
+    [Fact]
+    public void BrokenAndMissingTablesAreLoggedAndTheRestLoads()
+    {
+        _log.Clear();
+
+        var tables = TranslationTables.LoadFrom(_fixture.Folder);
+
+        Assert.Equal([(int)Language.English, (int)Language.German, (int)Language.Russian], tables.Languages.Order());
+        Assert.Contains(_log.TextsAt(LogLevel.Error), text => text.Contains("fr.json"));
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), text => text.Contains("ru.json") && text.Contains("\"level\""));
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), text => text.Contains("ja.json"));
+    }
+
+    [Fact]
+    public void SettingAnotherLanguageRaisesChangedAtOnceAndTheSameLanguageDoesNothing()
+    {
+        var seen = new List<string>();
+        void OnChanged() => seen.Add(Localizer.Get("play"));
+        Localizer.Changed += OnChanged;
+        try
+        {
+            Localizer.SetLanguage((int)Language.German);
+            Localizer.SetLanguage((int)Language.German);
+        }
+        finally
+        {
+            Localizer.Changed -= OnChanged;
+        }
+
+        Assert.Equal(["Spielen"], seen);
+        Assert.Equal((int)Language.German, Localizer.CurrentLanguage);
+    }
+
+    [Fact]
+    public void RefreshRaisesChangedWithoutALanguageChange()
+    {
+        var raised = 0;
+        void OnChanged() => raised++;
+        Localizer.Changed += OnChanged;
+        try
+        {
+            Localizer.Refresh();
+        }
+        finally
+        {
+            Localizer.Changed -= OnChanged;
+        }
+
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void AFailingLabelDoesNotStopTheOthers()
+    {
+        _log.Clear();
+        var reached = false;
+        void Broken() => throw new InvalidOperationException("label gone");
+        void Working() => reached = true;
+        Localizer.Changed += Broken;
+        Localizer.Changed += Working;
+        try
+        {
+            Localizer.Refresh();
+        }
+        finally
+        {
+            Localizer.Changed -= Broken;
+            Localizer.Changed -= Working;
+        }
+
+        Assert.True(reached);
+        Assert.Contains("label gone", Assert.Single(_log.TextsAt(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void AllTextsListsEveryTranslationOnce()
+    {
+        Assert.Equal(["Laden", "Level", "Play", "Shop", "Spielen", "Играть"], Localizer.AllTexts().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void TheFolderIsFoundFromBelowAndTheSearchStopsAtTheRepositoryRoot()
+    {
+        var below = Path.Combine(_fixture.Root, "bin", "Debug", "net10.0");
+        Directory.CreateDirectory(below);
+        Directory.CreateDirectory(Path.Combine(_fixture.Root, "assets", "translations"));
+
+        Assert.Equal(Path.Combine(_fixture.Root, "assets", "translations"), TranslationFolder.Locate(below));
+
+        Directory.Delete(Path.Combine(_fixture.Root, "assets"), recursive: true);
+        Directory.CreateDirectory(Path.Combine(_fixture.Root, "bin", ".git"));
+        Assert.Null(TranslationFolder.Locate(below));
+    }
+}
