@@ -91,6 +91,6 @@ public abstract class Component
     internal void RunDestroyed()
     {
         StopAllRoutines();
-        if (Created) Hooks.Guard(this, OnDestroyed);
+        if (Created) Hooks.Destroyed(this);
     }
 }

@@ -24,7 +24,7 @@ internal sealed class Lifecycle
         if (!component.Created)
         {
             component.Created = true;
-            Hooks.Guard(component, component.OnCreate);
+            Hooks.Create(component);
             if (!gameObject.ActiveInHierarchy || component.IsDestroyed) return;
         }
         if (component.Enabled && !component.Live) MakeLive(component);
@@ -56,7 +56,7 @@ internal sealed class Lifecycle
             {
                 if (!component.Live || component.Started) continue;
                 component.Started = true;
-                Hooks.Guard(component, component.OnStart);
+                Hooks.Start(component);
             }
             _startBatch.Clear();
         }
@@ -81,7 +81,7 @@ internal sealed class Lifecycle
         if (traits.HasUpdate) Updaters.Add(component);
         if (traits.HasLateUpdate) LateUpdaters.Add(component);
         if (traits.HasFixedUpdate) FixedUpdaters.Add(component);
-        Hooks.Guard(component, component.OnActivate);
+        Hooks.Activate(component);
     }
 
     private void MakeDormant(Component component)
@@ -90,6 +90,6 @@ internal sealed class Lifecycle
         Updaters.Remove(component);
         LateUpdaters.Remove(component);
         FixedUpdaters.Remove(component);
-        Hooks.Guard(component, component.OnDeactivate);
+        Hooks.Deactivate(component);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class RoutineScheduler
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.Live)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
             // An inactive object runs nothing; the routine ends before it begins.
             routine.Finish();

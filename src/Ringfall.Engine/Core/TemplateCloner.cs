@@ -51,7 +51,7 @@ internal static class TemplateCloner
         foreach (var child in source.Transform.Children)
         {
             var childCopy = CopyHierarchy(child.GameObject, map, components);
-            childCopy.Transform.SetParent(copy.Transform, keepWorldPlacement: false);
+            copy.Transform.AdoptUnplaced(childCopy.Transform);
         }
         return copy;
     }

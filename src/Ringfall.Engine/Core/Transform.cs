@@ -91,9 +91,9 @@ public sealed class Transform
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become its own descendant.");
 
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
+        var position = keepWorldPlacement ? Position : default;
+        var rotation = keepWorldPlacement ? Rotation : default;
+        var scale = keepWorldPlacement ? LossyScale : default;
 
         var formerScene = GameObject.Scene;
         if (_parent is null) GameObject.LeaveSceneRoots();
@@ -118,6 +118,14 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+    }
+
+    /// <summary>Links a child under this transform with no placement or activity work; for building copies that are not live yet.</summary>
+    internal void AdoptUnplaced(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child.MarkDirty();
     }
 
     internal void CopyLocalFrom(Transform source)
