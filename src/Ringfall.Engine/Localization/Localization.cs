@@ -7,7 +7,7 @@ namespace Ringfall.Engine.Localization;
 /// The current interface language and its texts, kept for the whole run across scene loads.
 /// Localized labels listen to <see cref="Changed"/> and re-apply their text.
 /// </summary>
-public static class Localizer
+public static class Localization
 {
     private static readonly HashSet<string> s_reportedMissingKeys = new(StringComparer.Ordinal);
     private static TranslationTables s_tables = TranslationTables.Empty;

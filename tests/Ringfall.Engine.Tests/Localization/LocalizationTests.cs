@@ -1,24 +1,25 @@
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
+using Translations = Ringfall.Engine.Localization.Localization;
 
 namespace Ringfall.Engine.Tests.Localization;
 
-public sealed class LocalizerTests : IDisposable
+public sealed class LocalizationTests : IDisposable
 {
     private readonly TranslationFixture _fixture = new();
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
 
-    public LocalizerTests()
+    public LocalizationTests()
     {
-        Localizer.Use(TranslationTables.LoadFrom(_fixture.Folder));
-        Localizer.SetLanguage((int)Language.English);
+        Translations.Use(TranslationTables.LoadFrom(_fixture.Folder));
+        Translations.SetLanguage((int)Language.English);
     }
 
     public void Dispose()
     {
-        Localizer.SetLanguage((int)Language.English);
-        Localizer.Use(TranslationTables.Empty);
+        Translations.SetLanguage((int)Language.English);
+        Translations.Use(TranslationTables.Empty);
         _log.Dispose();
         _fixture.Dispose();
     }
@@ -34,16 +35,16 @@ public sealed class LocalizerTests : IDisposable
     [InlineData(Language.German, "no_such_key", "no_such_key")]
     public void TextsComeFromTheCurrentLanguageThenEnglishThenTheKey(Language language, string key, string expected)
     {
-        Localizer.SetLanguage((int)language);
+        Translations.SetLanguage((int)language);
 
-        Assert.Equal(expected, Localizer.Get(key));
+        Assert.Equal(expected, Translations.Get(key));
     }
 
     [Fact]
     public void AMissingKeyIsReportedOnce()
     {
-        Localizer.Get("missing");
-        Localizer.Get("missing");
+        Translations.Get("missing");
+        Translations.Get("missing");
 
         Assert.Equal(1, _log.Count("Translations: no text for key \"missing\""));
     }
@@ -65,20 +66,20 @@ public sealed class LocalizerTests : IDisposable
     public void SettingAnotherLanguageRaisesChangedAtOnceAndTheSameLanguageDoesNothing()
     {
         var seen = new List<string>();
-        void OnChanged() => seen.Add(Localizer.Get("play"));
-        Localizer.Changed += OnChanged;
+        void OnChanged() => seen.Add(Translations.Get("play"));
+        Translations.Changed += OnChanged;
         try
         {
-            Localizer.SetLanguage((int)Language.German);
-            Localizer.SetLanguage((int)Language.German);
+            Translations.SetLanguage((int)Language.German);
+            Translations.SetLanguage((int)Language.German);
         }
         finally
         {
-            Localizer.Changed -= OnChanged;
+            Translations.Changed -= OnChanged;
         }
 
         Assert.Equal(["Spielen"], seen);
-        Assert.Equal((int)Language.German, Localizer.CurrentLanguage);
+        Assert.Equal((int)Language.German, Translations.CurrentLanguage);
     }
 
     [Fact]
@@ -86,14 +87,14 @@ public sealed class LocalizerTests : IDisposable
     {
         var raised = 0;
         void OnChanged() => raised++;
-        Localizer.Changed += OnChanged;
+        Translations.Changed += OnChanged;
         try
         {
-            Localizer.Refresh();
+            Translations.Refresh();
         }
         finally
         {
-            Localizer.Changed -= OnChanged;
+            Translations.Changed -= OnChanged;
         }
 
         Assert.Equal(1, raised);
@@ -106,16 +107,16 @@ public sealed class LocalizerTests : IDisposable
         var reached = false;
         void Broken() => throw new InvalidOperationException("label gone");
         void Working() => reached = true;
-        Localizer.Changed += Broken;
-        Localizer.Changed += Working;
+        Translations.Changed += Broken;
+        Translations.Changed += Working;
         try
         {
-            Localizer.Refresh();
+            Translations.Refresh();
         }
         finally
         {
-            Localizer.Changed -= Broken;
-            Localizer.Changed -= Working;
+            Translations.Changed -= Broken;
+            Translations.Changed -= Working;
         }
 
         Assert.True(reached);
@@ -125,7 +126,7 @@ public sealed class LocalizerTests : IDisposable
     [Fact]
     public void AllTextsListsEveryTranslationOnce()
     {
-        Assert.Equal(["Laden", "Level", "Play", "Shop", "Spielen", "Играть"], Localizer.AllTexts().Order(StringComparer.Ordinal));
+        Assert.Equal(["Laden", "Level", "Play", "Shop", "Spielen", "Играть"], Translations.AllTexts().Order(StringComparer.Ordinal));
     }
 
     [Fact]
