@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Ringfall.Engine.Diagnostics;
+
+namespace Ringfall.Game.Services;
+
+/// <summary>
+/// The three settings that stand outside the game rules, read from settings.json beside the executable
+/// and overridable one by one with <c>--setting key=value</c>. The identifiers live only in that file.
+/// </summary>
+public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId, string PrivacyPolicyUrl)
+{
+    public const string FileName = "settings.json";
+    public const string AdvertisingGameIdKey = "advertisingGameId";
+    public const string LeaderboardIdKey = "leaderboardId";
+    public const string PrivacyPolicyUrlKey = "privacyPolicyUrl";
+    public const string CommandLineOption = "--setting";
+
+    private static readonly string[] s_keys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
+
+    /// <summary>What the game runs with when the file gives nothing: no identifiers and no policy address.</summary>
+    public static AppSettings Defaults { get; } = new("", "", "");
+
+    /// <summary>The settings in force; the host sets them at start-up.</summary>
+    public static AppSettings Current { get; set; } = Defaults;
+
+    /// <summary>Reads the settings.json shipped beside the executable.</summary>
+    public static AppSettings LoadShipped() => Load(Path.Combine(AppContext.BaseDirectory, FileName));
+
+    /// <summary>Reads a settings file; a missing or broken file gives one log line and the defaults.</summary>
+    public static AppSettings Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings: \"{path}\" cannot be read ({ex.Message}); using the defaults");
+            return Defaults;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"Settings: \"{path}\" is not a JSON object; using the defaults");
+                return Defaults;
+            }
+
+            return FromObject(document.RootElement, path);
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"Settings: \"{path}\" is not valid JSON ({ex.Message}); using the defaults");
+            return Defaults;
+        }
+    }
+
+    /// <summary>Applies every <c>--setting key=value</c> pair of the arguments; other arguments are left alone.</summary>
+    public AppSettings WithCommandLine(IReadOnlyList<string> args)
+    {
+        var settings = this;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != CommandLineOption)
+            {
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                Log.Warning($"Settings: {CommandLineOption} needs key=value after it");
+                break;
+            }
+
+            var pair = args[++i];
+            var split = pair.IndexOf('=');
+            if (split <= 0)
+            {
+                Log.Warning($"Settings: \"{pair}\" is not key=value; ignored");
+                continue;
+            }
+
+            settings = settings.With(pair[..split], pair[(split + 1)..], source: "the command line");
+        }
+
+        return settings;
+    }
+
+    private static AppSettings FromObject(JsonElement root, string path)
+    {
+        var settings = Defaults;
+        foreach (var member in root.EnumerateObject())
+        {
+            if (member.Value.ValueKind != JsonValueKind.String)
+            {
+                Log.Warning($"Settings: \"{member.Name}\" in \"{path}\" is not a text; ignored");
+                continue;
+            }
+
+            settings = settings.With(member.Name, member.Value.GetString()!, source: $"\"{path}\"");
+        }
+
+        var missing = s_keys.Where(key => !root.TryGetProperty(key, out _)).ToList();
+        if (missing.Count > 0)
+        {
+            Log.Warning($"Settings: \"{path}\" has no {string.Join(", ", missing)}; the default is used");
+        }
+
+        return settings;
+    }
+
+    private AppSettings With(string key, string value, string source)
+    {
+        switch (key)
+        {
+            case AdvertisingGameIdKey:
+                return this with { AdvertisingGameId = value };
+            case LeaderboardIdKey:
+                return this with { LeaderboardId = value };
+            case PrivacyPolicyUrlKey:
+                return this with { PrivacyPolicyUrl = value };
+            default:
+                Log.Warning($"Settings: unknown setting \"{key}\" from {source}; ignored");
+                return this;
+        }
+    }
+}

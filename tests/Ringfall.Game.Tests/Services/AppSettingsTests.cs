@@ -1,0 +1,100 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Game.Services;
+using Ringfall.Game.Tests.Content;
+
+namespace Ringfall.Game.Tests.Services;
+
+public sealed class AppSettingsTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ringfall-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly CapturedLogSink _log = CapturedLogSink.Attach();
+
+    public AppSettingsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private string Write(string json)
+    {
+        var path = Path.Combine(_folder, AppSettings.FileName);
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void AFullFileGivesItsThreeValuesWithoutALogLine()
+    {
+        var settings = AppSettings.Load(Write("""
+            {"advertisingGameId": "ads-1", "leaderboardId": "board-1", "privacyPolicyUrl": "https://ringfall.example/p"}
+            """));
+
+        Assert.Equal(new AppSettings("ads-1", "board-1", "https://ringfall.example/p"), settings);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(null, LogLevel.Warning)]
+    [InlineData("{\"leaderboardId\": ", LogLevel.Error)]
+    [InlineData("[\"board-1\"]", LogLevel.Error)]
+    public void AMissingOrBrokenFileGivesOneLineAndTheDefaults(string? content, LogLevel level)
+    {
+        var path = content is null ? Path.Combine(_folder, "absent.json") : Write(content);
+
+        Assert.Equal(AppSettings.Defaults, AppSettings.Load(path));
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(level, line.Level);
+        Assert.Contains(path, line.Text);
+    }
+
+    [Fact]
+    public void MissingAndMistypedKeysKeepTheirDefaultsAndAreNamed()
+    {
+        var settings = AppSettings.Load(Write("""{"leaderboardId": "board-1", "advertisingGameId": 42}"""));
+
+        Assert.Equal(AppSettings.Defaults with { LeaderboardId = "board-1" }, settings);
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), text => text.Contains("\"advertisingGameId\"") && text.Contains("not a text"));
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), text => text.Contains("privacyPolicyUrl"));
+    }
+
+    [Fact]
+    public void CommandLinePairsOverrideOneKeyEachAndLeaveOtherArgumentsAlone()
+    {
+        var fromFile = new AppSettings("ads-1", "board-1", "https://ringfall.example/p");
+
+        var settings = fromFile.WithCommandLine(
+            ["--seed", "4", "--setting", "leaderboardId=board-2", "--setting", "privacyPolicyUrl=https://ringfall.example/p?a=1&b=2"]);
+
+        Assert.Equal(new AppSettings("ads-1", "board-2", "https://ringfall.example/p?a=1&b=2"), settings);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("--setting", "colour=blue", "unknown setting \"colour\"")]
+    [InlineData("--setting", "leaderboardId", "is not key=value")]
+    [InlineData("--setting", "=board", "is not key=value")]
+    [InlineData("--fullscreen", "--setting", "needs key=value")]
+    public void BadCommandLinePairsAreLoggedAndIgnored(string first, string second, string expected)
+    {
+        var settings = AppSettings.Defaults.WithCommandLine([first, second]);
+
+        Assert.Equal(AppSettings.Defaults, settings);
+        Assert.Contains(expected, Assert.Single(_log.TextsAt(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void TheShippedFileIsCompleteAndItsPolicyAddressCanBeOpened()
+    {
+        var shipped = Path.Combine(RepositoryAssets.Folder, "..", "src", "Ringfall.Desktop", AppSettings.FileName);
+
+        var settings = AppSettings.Load(shipped);
+
+        Assert.Empty(_log.Lines);
+        Assert.NotEqual("", settings.AdvertisingGameId);
+        Assert.NotEqual("", settings.LeaderboardId);
+        Assert.True(Uri.TryCreate(settings.PrivacyPolicyUrl, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps);
+    }
+}
