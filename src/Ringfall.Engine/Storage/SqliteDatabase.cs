@@ -13,6 +13,8 @@ public sealed class SqliteDatabase : IDisposable
 {
     public const string DefaultFileName = "ringfall.db";
     private const string InMemoryPath = ":memory:";
+    private const int SQLiteCorrupt = 11;
+    private const int SQLiteNotADatabase = 26;
 
     private SqliteDatabase(string filePath, SqliteConnection connection)
     {
@@ -32,18 +34,20 @@ public sealed class SqliteDatabase : IDisposable
 
     public static SqliteDatabase Open(string filePath, TimeProvider? clock = null)
     {
-        if (TryOpen(filePath, out var connection, out var problem))
+        var outcome = TryOpen(filePath, out var connection, out var problem);
+        if (outcome == OpenOutcome.Opened)
         {
             return new SqliteDatabase(filePath, connection);
         }
 
-        if (File.Exists(filePath))
+        // Only a file that is really not a database is moved; a locked or unreachable one is left as it is.
+        if (outcome == OpenOutcome.Unreadable)
         {
             var movedTo = MoveAside(filePath, clock ?? TimeProvider.System);
             Log.Error(movedTo is null
                 ? $"Save file \"{filePath}\" is not a readable database ({problem}) and could not be moved aside"
                 : $"Save file \"{filePath}\" is not a readable database ({problem}); moved it to \"{movedTo}\" and started a fresh one");
-            if (movedTo is not null && TryOpen(filePath, out connection, out problem))
+            if (movedTo is not null && TryOpen(filePath, out connection, out problem) == OpenOutcome.Opened)
             {
                 return new SqliteDatabase(filePath, connection);
             }
@@ -56,7 +60,7 @@ public sealed class SqliteDatabase : IDisposable
 
     public void Dispose() => Connection.Dispose();
 
-    private static bool TryOpen(string path, out SqliteConnection connection, out string problem)
+    private static OpenOutcome TryOpen(string path, out SqliteConnection connection, out string problem)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -64,32 +68,34 @@ public sealed class SqliteDatabase : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // The file must be really closed when it is moved aside or reopened.
             Pooling = false,
+            DefaultTimeout = 2,
         };
         connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
+            // Another running copy of the game may hold the file for a moment.
+            ExecuteScalar(connection, "PRAGMA busy_timeout=2000;");
             // WAL with NORMAL sync: every statement is committed to the log before it returns,
             // so a killed process keeps it, without paying a disk flush per write.
             ExecuteScalar(connection, "PRAGMA journal_mode=WAL;");
             ExecuteScalar(connection, "PRAGMA synchronous=NORMAL;");
-            ExecuteScalar(connection, "PRAGMA busy_timeout=2000;");
             var check = Convert.ToString(ExecuteScalar(connection, "PRAGMA quick_check;"), CultureInfo.InvariantCulture);
             if (check != "ok")
             {
                 problem = $"integrity check: {check}";
                 connection.Dispose();
-                return false;
+                return OpenOutcome.Unreadable;
             }
 
             problem = "";
-            return true;
+            return OpenOutcome.Opened;
         }
         catch (SqliteException ex)
         {
             problem = ex.Message;
             connection.Dispose();
-            return false;
+            return ex.SqliteErrorCode is SQLiteNotADatabase or SQLiteCorrupt ? OpenOutcome.Unreadable : OpenOutcome.Failed;
         }
     }
 

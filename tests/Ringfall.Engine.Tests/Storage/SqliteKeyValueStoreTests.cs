@@ -105,17 +105,20 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract
     }
 
     [Fact]
-    public void AFileThatCannotBeOpenedAtAllFallsBackToMemory()
+    public void AFileThatCannotBeOpenedIsLeftAloneAndPlayGoesOnInMemory()
     {
         using var log = CapturedLogSink.Attach();
-        var impossible = Path.Combine(_folder.Path, "missing-folder", "ringfall.db");
+        var inTheWay = _folder.File("blocked.db");
+        Directory.CreateDirectory(inTheWay);
 
-        using var database = SqliteDatabase.Open(impossible);
+        using var database = SqliteDatabase.Open(inTheWay);
         using var store = new SqliteKeyValueStore(database);
         store.SetInt("coins", 3);
 
         Assert.True(database.IsInMemory);
         Assert.Equal(3, store.GetInt("coins"));
-        Assert.NotEmpty(log.TextsAt(LogLevel.Error));
+        Assert.True(Directory.Exists(inTheWay));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "blocked.db.corrupt-*"));
+        Assert.Contains(inTheWay, Assert.Single(log.TextsAt(LogLevel.Error)));
     }
 }

@@ -1,0 +1,9 @@
+namespace Ringfall.Engine.Storage;
+
+/// <summary>How opening a save file went: opened, not a database (to be moved aside), or not reachable.</summary>
+internal enum OpenOutcome
+{
+    Opened,
+    Unreadable,
+    Failed,
+}
