@@ -1,0 +1,7 @@
+namespace Ringfall.Engine.Audio;
+
+public enum AudioCommandKind
+{
+    Start,
+    Stop,
+}

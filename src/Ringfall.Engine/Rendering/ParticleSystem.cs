@@ -1,0 +1,224 @@
+using System.Numerics;
+using Ringfall.Engine.Randomness;
+
+namespace Ringfall.Engine.Rendering;
+
+/// <summary>
+/// Emits and moves small camera-facing sprites. Each cycle of <see cref="Duration"/> seconds (scaled time)
+/// fires its <see cref="Bursts"/> at their times and emits <see cref="EmissionRate"/> particles a second;
+/// particles fall with the world's gravity times <see cref="GravityModifier"/> and fade from
+/// <see cref="StartColor"/> to <see cref="EndColor"/> over their life. Random draws come from <see cref="Rng"/>,
+/// so a seeded run repeats exactly.
+/// </summary>
+public sealed class ParticleSystem : Component, IListedComponent
+{
+    private const float ShortestCycle = 0.01f;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private float _elapsed;
+    private float _emissionDebt;
+    private bool _playing;
+    private bool _emitting;
+    private RenderRegistry? _registry;
+    private int _listSlot = -1;
+
+    public float Duration { get; set; } = 5f;
+    public bool Loop { get; set; } = true;
+    public bool PlayOnActivate { get; set; } = true;
+    public float StartLifetime { get; set; } = 1f;
+    public float StartSpeed { get; set; } = 5f;
+    public float StartSize { get; set; } = 1f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White;
+    public float GravityModifier { get; set; }
+    public float EmissionRate { get; set; } = 10f;
+    public List<ParticleBurst> Bursts { get; set; } = new();
+    public ParticleShape Shape { get; set; } = ParticleShape.Sphere(0.5f);
+
+    /// <summary>When true particles stay where they were born as the object moves; otherwise they move with it.</summary>
+    public bool WorldSpace { get; set; } = true;
+    public int MaxParticles { get; set; } = 1000;
+    public Material? Material { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until emission is over and the last particle died.</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>Still releasing particles in this play.</summary>
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => _elapsed;
+
+    public int ParticleCount => _count;
+
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    int IListedComponent.ListSlot { get => _listSlot; set => _listSlot = value; }
+
+    /// <summary>Starts the system from the beginning of its cycle; particles already flying keep flying.</summary>
+    public void Play()
+    {
+        _playing = true;
+        _emitting = true;
+        _elapsed = 0f;
+        _emissionDebt = 0f;
+        FireBursts(float.NegativeInfinity, 0f);
+    }
+
+    /// <summary>Ends emission at once; live particles finish their lives.</summary>
+    public void Stop()
+    {
+        _playing = false;
+        _emitting = false;
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Releases <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        for (int i = 0; i < count; i++) Spawn();
+    }
+
+    protected internal override void OnActivate()
+    {
+        _registry = RenderRegistry.Of(this);
+        _registry?.Enlist(this, live: true);
+        if (PlayOnActivate) Play();
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        _registry?.Enlist(this, live: false);
+        _registry = null;
+        Stop();
+        Clear();
+    }
+
+    protected internal override void OnUpdate() => Advance(GameObject.World!.Time.DeltaTime);
+
+    protected internal override void OnCloned(Component source)
+    {
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+        _playing = _emitting = false;
+        _elapsed = _emissionDebt = 0f;
+        _registry = null;
+        _listSlot = -1;
+    }
+
+    /// <summary>One step of the simulation: ages and moves the particles, then emits for the elapsed time.</summary>
+    internal void Advance(float dt)
+    {
+        if (dt < 0f) dt = 0f;
+        Simulate(dt);
+        EmitOver(dt);
+        if (_playing && !_emitting && _count == 0) _playing = false;
+    }
+
+    private void Simulate(float dt)
+    {
+        if (_count == 0) return;
+        var gravity = (GameObject.World?.Physics.Gravity ?? Vector3.Zero) * GravityModifier;
+        if (!WorldSpace) gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
+        for (int i = 0; i < _count;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Color = Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
+            i++;
+        }
+    }
+
+    private void EmitOver(float dt)
+    {
+        float duration = MathF.Max(Duration, ShortestCycle);
+        float remaining = dt;
+        while (_emitting)
+        {
+            float step = MathF.Min(remaining, duration - _elapsed);
+            float next = _elapsed + step;
+            FireBursts(_elapsed, next);
+            EmitContinuous(step);
+            _elapsed = next;
+            remaining -= step;
+            if (_elapsed < duration) break;
+            if (!Loop)
+            {
+                _emitting = false;
+                break;
+            }
+            _elapsed = 0f;
+            FireBursts(float.NegativeInfinity, 0f);
+            if (remaining <= 0f) break;
+        }
+    }
+
+    // Fires the bursts timed after `after` and up to `upTo` seconds into the cycle.
+    private void FireBursts(float after, float upTo)
+    {
+        var bursts = Bursts;
+        for (int i = 0; i < bursts.Count; i++)
+            if (bursts[i].Time > after && bursts[i].Time <= upTo) Emit(bursts[i].Count);
+    }
+
+    private void EmitContinuous(float seconds)
+    {
+        if (EmissionRate <= 0f || seconds <= 0f) return;
+        _emissionDebt += EmissionRate * seconds;
+        int whole = (int)_emissionDebt;
+        _emissionDebt -= whole;
+        Emit(whole);
+    }
+
+    private void Spawn()
+    {
+        if (_count >= MaxParticles || StartLifetime <= 0f) return;
+        if (_count == _particles.Length)
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+
+        var (position, direction) = SampleShape();
+        if (WorldSpace)
+        {
+            position = Transform.TransformPoint(position);
+            direction = Transform.TransformDirection(direction);
+        }
+        _particles[_count++] = new Particle
+        {
+            Position = position,
+            Velocity = direction * StartSpeed,
+            Size = StartSize,
+            Color = StartColor,
+            Age = 0f,
+            Lifetime = StartLifetime,
+        };
+    }
+
+    private (Vector3 Position, Vector3 Direction) SampleShape()
+    {
+        var shape = Shape;
+        if (shape.Kind == ParticleShapeKind.Cone)
+        {
+            float around = Rng.Range(0f, MathF.Tau);
+            float distance = shape.Radius * MathF.Sqrt(Rng.Value);
+            var start = new Vector3(MathF.Cos(around) * distance, 0f, MathF.Sin(around) * distance);
+            float tilt = shape.Angle * MathUtil.Deg2Rad * Rng.Value;
+            float heading = Rng.Range(0f, MathF.Tau);
+            var dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(heading), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(heading));
+            return (start, dir);
+        }
+        float z = Rng.Range(-1f, 1f);
+        float angle = Rng.Range(0f, MathF.Tau);
+        float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        var outward = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
+        return (outward * shape.Radius * MathF.Cbrt(Rng.Value), outward);
+    }
+}
