@@ -10,8 +10,8 @@ public readonly record struct PitchSweep(float StartHz, float EndHz, float Secon
 
     public float FrequencyAt(float seconds)
     {
-        if (Seconds <= 0f || seconds >= Seconds || StartHz == EndHz)
-            return seconds < Seconds ? StartHz : EndHz;
+        if (seconds >= Seconds || StartHz == EndHz)
+            return EndHz;
         if (seconds <= 0f)
             return StartHz;
         return StartHz * MathF.Pow(EndHz / StartHz, seconds / Seconds);
