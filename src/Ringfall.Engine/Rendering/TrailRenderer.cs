@@ -9,6 +9,8 @@ namespace Ringfall.Engine.Rendering;
 public sealed class TrailRenderer : Renderer
 {
     private List<TrailPoint> _points = new();
+    private Vector3 _lastSample;
+    private bool _sampled;
 
     /// <summary>How long a point lives, in scaled seconds.</summary>
     public float Time { get; set; } = 0.5f;
@@ -27,7 +29,12 @@ public sealed class TrailRenderer : Renderer
     /// <summary>The scaled time the points were last aged against.</summary>
     public float Now { get; private set; }
 
-    public void Clear() => _points.Clear();
+    /// <summary>Drops every point; the next sample starts a fresh trail wherever the object is.</summary>
+    public void Clear()
+    {
+        _points.Clear();
+        _sampled = false;
+    }
 
     /// <summary>0 for a point just added, 1 for one about to go.</summary>
     public float AgeFraction(int index) => Time <= 0f ? 1f : MathUtil.Clamp01((Now - _points[index].Time) / Time);
@@ -45,15 +52,20 @@ public sealed class TrailRenderer : Renderer
 
         if (!Emitting) return;
         var position = Transform.Position;
-        if (_points.Count == 0 || Vector3.DistanceSquared(_points[^1].Position, position) >= MinVertexDistance * MinVertexDistance)
-            _points.Add(new TrailPoint(position, Now));
+        // Measured from the last sample, not the last point: an object standing still lets its trail run out.
+        if (_sampled && Vector3.DistanceSquared(_lastSample, position) < MinVertexDistance * MinVertexDistance) return;
+        _points.Add(new TrailPoint(position, Now));
+        _lastSample = position;
+        _sampled = true;
     }
 
     protected internal override void OnDeactivate()
     {
         base.OnDeactivate();
-        _points.Clear();
+        Clear();
     }
+
+    protected internal override void OnCloned(Component source) => Clear();
 
     private protected override void Enlist(RenderRegistry registry, bool live) => registry.Enlist(this, live);
 }
