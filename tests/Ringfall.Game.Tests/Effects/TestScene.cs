@@ -1,0 +1,23 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+
+namespace Ringfall.Game.Tests.Effects;
+
+/// <summary>A world whose only scene is built by the test, with a frame helper.</summary>
+internal static class TestScene
+{
+    public static World Start(Action build)
+    {
+        var world = new World();
+        world.AddScene(new SceneDefinition("Test", build));
+        world.LoadSceneNow(0);
+        return world;
+    }
+
+    public static void Frame(this World world, float seconds = 1f / 60f) => world.RunFrame(seconds, InputState.Idle(540, 960));
+
+    public static void Frames(this World world, int count, float seconds = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) world.Frame(seconds);
+    }
+}
