@@ -27,22 +27,25 @@ public sealed class Transform
     /// <summary>Bumped each time the world placement is recomputed; read after <see cref="LocalToWorld"/>.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told when this transform's own local placement or parent changes.</summary>
+    internal IPlacementWatcher? PlacementWatcher { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; LocalPlacementChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); LocalPlacementChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; LocalPlacementChanged(); }
     }
 
     public Matrix4x4 LocalToWorld
@@ -109,7 +112,7 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        MarkDirty();
+        LocalPlacementChanged();
         GameObject.HierarchyChanged();
     }
 
@@ -137,6 +140,12 @@ public sealed class Transform
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private void LocalPlacementChanged()
+    {
+        MarkDirty();
+        PlacementWatcher?.PlacementChanged(this);
+    }
 
     private void MarkDirty()
     {

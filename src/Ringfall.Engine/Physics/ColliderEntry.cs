@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Ringfall.Engine.Physics;
+
+/// <summary>
+/// A registered collider's place in the broad phase: the frame it is indexed in, the transforms between it
+/// and that frame (whose changes move it within the frame), and its loose box in frame space.
+/// </summary>
+internal sealed class ColliderEntry
+{
+    private int _inverseVersion = -1;
+    private Matrix4x4 _inverse;
+    private float _mirror = 1f;
+
+    public ColliderEntry(ColliderIndex index, Collider collider, int id)
+    {
+        Index = index;
+        Collider = collider;
+        Id = id;
+    }
+
+    public ColliderIndex Index { get; }
+    public Collider Collider { get; }
+
+    /// <summary>Unique per registration, so a collider enabled again counts as a new toucher.</summary>
+    public int Id { get; }
+
+    public ColliderFrame? Frame { get; set; }
+
+    /// <summary>The collider's transform and its ancestors below the frame, nearest first.</summary>
+    public Transform[] Chain { get; set; } = [];
+
+    public int Proxy { get; set; } = -1;
+    public Aabb LooseBounds { get; set; }
+
+    /// <summary>Has been re-indexed since it was added, so it gets a roomier box.</summary>
+    public bool HasMoved { get; set; }
+
+    /// <summary>World to collider space, recomputed only when the transform's world matrix was.</summary>
+    public ref readonly Matrix4x4 WorldToLocal(in Matrix4x4 world)
+    {
+        RefreshInverse(world);
+        return ref _inverse;
+    }
+
+    /// <summary>-1 when the collider's placement mirrors space (its triangles then wind the other way).</summary>
+    public float Mirror(in Matrix4x4 world)
+    {
+        RefreshInverse(world);
+        return _mirror;
+    }
+
+    private void RefreshInverse(in Matrix4x4 world)
+    {
+        int version = Collider.Transform.Version;
+        if (version == _inverseVersion) return;
+        _inverseVersion = version;
+        if (!Matrix4x4.Invert(world, out _inverse)) _inverse = new Matrix4x4();
+        _mirror = world.GetDeterminant() < 0f ? -1f : 1f;
+    }
+}
