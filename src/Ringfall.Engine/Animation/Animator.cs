@@ -5,7 +5,7 @@ using Ringfall.Engine.Rendering;
 namespace Ringfall.Engine.Animation;
 
 /// <summary>
-/// Plays <see cref="AnimationState"/>s on its object, one per layer, advanced by scaled time each frame.
+/// Plays <see cref="AnimationState"/>s on its object, one per layer, advanced each frame by scaled time (or real time, see <see cref="UseUnscaledTime"/>).
 /// Offsets and yaw are added on top of where the object stands (so other code may move it too); scale is
 /// set outright; alpha goes to the object's <see cref="AlphaGroup"/>. A state that does not loop holds its
 /// last values. Disabling the animator stops it where it is.
@@ -16,6 +16,9 @@ public sealed class Animator : Component
     private Playback[] _layers = Array.Empty<Playback>();
 
     public IReadOnlyList<AnimationState> States => _states;
+
+    /// <summary>Advance by real time, so the animation also runs while the game's time scale is 0 (paused menus).</summary>
+    public bool UseUnscaledTime { get; set; }
 
     /// <summary>The state layer 0 is playing, if any.</summary>
     public AnimationState? CurrentState => GetCurrentState(0);
@@ -64,7 +67,8 @@ public sealed class Animator : Component
 
     protected internal override void OnUpdate()
     {
-        float dt = GameObject.World!.Time.DeltaTime;
+        var time = GameObject.World!.Time;
+        float dt = UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
         for (int i = 0; i < _layers.Length; i++)
         {
             ref var playback = ref _layers[i];

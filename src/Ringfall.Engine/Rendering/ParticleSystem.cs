@@ -39,6 +39,9 @@ public sealed class ParticleSystem : Component, IListedComponent
     /// <summary>When true particles stay where they were born as the object moves; otherwise they move with it.</summary>
     public bool WorldSpace { get; set; } = true;
     public int MaxParticles { get; set; } = 1000;
+
+    /// <summary>Simulate in real time, so the effect also runs while the game's time scale is 0.</summary>
+    public bool UseUnscaledTime { get; set; }
     public Material? Material { get; set; }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until emission is over and the last particle died.</summary>
@@ -96,7 +99,11 @@ public sealed class ParticleSystem : Component, IListedComponent
         Clear();
     }
 
-    protected internal override void OnUpdate() => Advance(GameObject.World!.Time.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        var time = GameObject.World!.Time;
+        Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+    }
 
     protected internal override void OnCloned(Component source)
     {

@@ -49,6 +49,9 @@ public sealed class Canvas : Component
     /// <summary>The active, enabled widgets under this canvas in drawing order (parents before children, siblings in order).</summary>
     public void CollectWidgets(List<Widget> into) => Collect(GameObject, into);
 
+    /// <summary>The drop-downs under this canvas whose option list is open; the host draws their lists above everything.</summary>
+    public void CollectOpenDropdowns(List<Dropdown> into) => CollectOpen(GameObject, into);
+
     internal RectFrame RootFrame => new(Vector2.Zero, Size, Vector2.One, Vector2.Zero);
 
     protected internal override void OnActivate()
@@ -61,6 +64,16 @@ public sealed class Canvas : Component
     {
         _registry?.Enlist(this, live: false);
         _registry = null;
+    }
+
+    private static void CollectOpen(GameObject node, List<Dropdown> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Dropdown { IsExpanded: true, IsActiveAndEnabled: true } dropdown) into.Add(dropdown);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectOpen(children[i].GameObject, into);
     }
 
     private static void Collect(GameObject node, List<Widget> into)

@@ -22,6 +22,9 @@ public sealed class Dropdown : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The label in the closed box; it shows the chosen option's text whenever the value changes.</summary>
+    public Text? Caption { get; set; }
+
     /// <summary>True while the option list is open.</summary>
     public bool IsExpanded { get; private set; }
 
@@ -34,6 +37,7 @@ public sealed class Dropdown : Component
             int clamped = Clamp(value);
             if (clamped == _value) return;
             _value = clamped;
+            RefreshShownValue();
             Notify();
         }
     }
@@ -54,7 +58,17 @@ public sealed class Dropdown : Component
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void SetValueWithoutNotify(int value) => _value = Clamp(value);
+    public void SetValueWithoutNotify(int value)
+    {
+        _value = Clamp(value);
+        RefreshShownValue();
+    }
+
+    /// <summary>Puts the chosen option's text on the caption, after the options were changed.</summary>
+    public void RefreshShownValue()
+    {
+        if (Caption is not null) Caption.Value = CaptionText;
+    }
 
     public void Show()
     {

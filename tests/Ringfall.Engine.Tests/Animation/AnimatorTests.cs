@@ -105,6 +105,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Scaled_animations_freeze_at_time_scale_zero_and_unscaled_ones_run_on()
+    {
+        var (world, frozen) = Start(Splash);
+        var running = new GameObject("shop ball").AddComponent<Animator>();
+        running.AddState(Splash);
+        running.UseUnscaledTime = true;
+        world.Time.TimeScale = 0f;
+
+        frozen.Play("Base Layer.Splash");
+        running.Play("Base Layer.Splash");
+        world.Frames(2, Frame);
+
+        Assert.Equal(1f, frozen.Transform.LocalScale.X, 4);
+        Assert.Equal(0.8f, running.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void A_disabled_animator_stays_where_it_is()
     {
         var (world, animator) = Start(Splash);

@@ -49,6 +49,9 @@ public class DropdownTests
 
         ui.Pointer.Tap(UiScene.Pixel(540f, 1200f));
         Assert.True(dropdown.IsExpanded);
+        var open = new List<Dropdown>();
+        ui.Canvas.CollectOpenDropdowns(open);
+        Assert.Equal(new[] { dropdown }, open);
         // The list opens below the box, one box height per option.
         var third = dropdown.GetOptionScreenRect(2);
         Assert.Equal(UiScene.Pixel(540f, 1200f - 50f).Y + 2 * 50f, third.Y, 2);
@@ -57,6 +60,21 @@ public class DropdownTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(new[] { 2 }, changes);
         Assert.Empty(ui.Game.Seen);
+    }
+
+    [Fact]
+    public void The_caption_shows_the_chosen_option()
+    {
+        var ui = new UiScene();
+        var dropdown = Make(ui);
+        var caption = new GameObject("Label").AddComponent<Text>();
+        caption.Transform.SetParent(dropdown.Transform);
+        dropdown.Caption = caption;
+
+        dropdown.SetValueWithoutNotify(1);
+        Assert.Equal("Deutsch", caption.Value);
+        dropdown.Value = 3;
+        Assert.Equal("Français", caption.Value);
     }
 
     [Fact]
