@@ -1,0 +1,26 @@
+using Ringfall.Engine;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>Type sizes and colours of the interface, at the 1080×1920 reference canvas.</summary>
+public static class HudStyle
+{
+    public const float CaptionSize = 88f;
+    public const float ButtonTextSize = 56f;
+    public const float CounterSize = 48f;
+    public const float SmallPrintSize = 36f;
+    public const float ScoreSize = 120f;
+
+    public const float ButtonCornerRadius = 36f;
+
+    public static readonly Color Ink = Color.White;
+    public static readonly Color DarkInk = Color.FromHex("#1F2237");
+    public static readonly Color Panel = new(0.07f, 0.08f, 0.15f, 0.82f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Primary = Color.FromHex("#FF7A59");
+    public static readonly Color Secondary = Color.FromHex("#4F6BED");
+    public static readonly Color Positive = Color.FromHex("#2EC4B6");
+    public static readonly Color Quiet = new(1f, 1f, 1f, 0.18f);
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color Health = Color.FromHex("#FF4D6D");
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Hud;
+using Ringfall.Game.Content.Palettes;
+
+namespace Ringfall.Game.Services.RewardedVideo;
+
+/// <summary>
+/// Lays out the promotion overlay: a dark full-screen backdrop that takes every press, the advert tag, the
+/// countdown and the skip control at the top, the game's title, its ball colours bouncing over a strip of
+/// its palettes, and a progress line at the bottom.
+/// </summary>
+internal static class RewardedVideoOverlayBuilder
+{
+    public const int SortOrder = 1000;
+    private const float BallSize = 110f;
+
+    public static RewardedVideoOverlay Build(float duration)
+    {
+        var root = WidgetKit.Canvas("RewardedVideoOverlay", SortOrder);
+        var t = root.Transform;
+
+        WidgetKit.Fill("Backdrop", t).AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.12f, 0.97f);
+        // A button with no action under everything else, so the game sees no press while the advert runs.
+        WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
+
+        var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, 48f, -48f, 480f, 64f), "ad_label", HudStyle.SmallPrintSize, TextAlign.MiddleLeft);
+        tag.Color = HudStyle.Ink.WithAlpha(0.6f);
+        var countdown = WidgetKit.Label("Countdown", t, Placement.At(1f, 1f, -48f, -48f, 480f, 64f), "", HudStyle.SmallPrintSize, TextAlign.MiddleRight);
+
+        var overlay = root.AddComponent<RewardedVideoOverlay>();
+        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 280f, 120f), HudStyle.Quiet, overlay.Skip, "ad_skip");
+
+        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.76f, 0f, 0f, 960f, 160f), "start_title", 110f, bold: true);
+        WidgetKit.Localized("Tagline", t, Placement.Centred(0.5f, 0.69f, 0f, 0f, 960f, 80f), "start_tagline", HudStyle.CounterSize)
+            .Color = HudStyle.Ink.WithAlpha(0.8f);
+
+        var stage = WidgetKit.Node("Stage", t, Placement.Centred(0.5f, 0.44f, 0f, 0f, 900f, 520f)).Transform;
+        var swatches = new List<AlphaGroup>();
+        var strip = WidgetKit.Node("PaletteStrip", stage, new Placement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(160f, 70f))).Transform;
+        foreach (var palette in LevelPalettes.All)
+        {
+            var swatch = WidgetKit.Box($"Swatch.{palette.Name}", strip, Placement.Centred(0.5f, 0.5f, 0f, 0f, 160f, 70f), palette.SkyStartTop, cornerRadius: 24f);
+            WidgetKit.Box("Danger", swatch.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 60f, 30f), palette.Danger, cornerRadius: 10f);
+            swatches.Add(swatch.GameObject.AddComponent<AlphaGroup>());
+        }
+
+        var balls = new List<RectTransform>();
+        int count = LevelPalettes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * 150f;
+            var ballAnchor = WidgetKit.Node($"Lane{i}", stage, new Placement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 80f), new Vector2(BallSize, BallSize))).Transform;
+            var ball = WidgetKit.Box("Ball", ballAnchor, Placement.Centred(0.5f, 0.5f, 0f, 0f, BallSize, BallSize), LevelPalettes.All[i].Ball, ImageShape.Circle);
+            WidgetKit.Box("Shine", ball.Transform, Placement.Centred(0.5f, 0.5f, -22f, 22f, 30f, 30f), Color.White.WithAlpha(0.55f), ImageShape.Circle);
+            balls.Add(ball.RectTransform);
+        }
+
+        WidgetKit.Localized("Hint", t, Placement.Centred(0.5f, 0.2f, 0f, 0f, 960f, 80f), "ad_watch_to_revive", HudStyle.CounterSize);
+        WidgetKit.Box("ProgressTrack", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), HudStyle.Quiet, cornerRadius: 12f);
+        var progress = WidgetKit.Box("ProgressFill", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), HudStyle.Primary, cornerRadius: 12f);
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.FillAmount = 0f;
+
+        overlay.Duration = duration;
+        overlay.Countdown = countdown;
+        overlay.Progress = progress;
+        overlay.SkipButton = skip;
+        overlay.Balls = balls;
+        overlay.Swatches = swatches;
+        GameObject.DontDestroyOnLoad(root);
+        return overlay;
+    }
+}
