@@ -1,0 +1,126 @@
+using Raylib_cs;
+using Ringfall.Desktop.Audio;
+using Ringfall.Desktop.Options;
+using Ringfall.Desktop.Showcase;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Services;
+
+namespace Ringfall.Desktop.Hosting;
+
+/// <summary>
+/// The desktop game: one window, one world. Each pass of the loop reads the devices, runs one engine frame
+/// (which draws through the host's callback), then plays the frame's sounds.
+/// </summary>
+internal static class DesktopHost
+{
+    /// <summary>The frame time of a run limited by --frames, so such runs repeat exactly.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    public static int Run(DesktopOptions options, IReadOnlyList<string> args)
+    {
+        using var services = HostServices.Start(options.DataDirectory);
+        AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
+        if (options.Seed is { } seed) Rng.Seed(seed);
+        Localization.LoadShippedTables();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Ringfall");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Window: no window could be opened (is there a display?)");
+            return 1;
+        }
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var quit = false;
+        void OnQuit() => quit = true;
+        Application.QuitRequestedEvent += OnQuit;
+        try
+        {
+            using var renderer = new FrameRenderer();
+            var audio = RaylibAudioOutput.Open();
+            try
+            {
+                var world = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
+                UiPointerRouter.Install(world);
+                GameLauncher.Start(world, options);
+                RunLoop(world, renderer, audio, options, () => quit);
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+        finally
+        {
+            Application.QuitRequestedEvent -= OnQuit;
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, DesktopOptions options, Func<bool> quitRequested)
+    {
+        var input = new RaylibInputReader();
+        var mixer = AudioMixer.For(world);
+        var targetFps = int.MinValue;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !quitRequested())
+        {
+            frame++;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // A run of a fixed length goes as fast as it can; a played one holds the game's frame rate.
+            if (options.Frames is null && world.Time.TargetFrameRate != targetFps)
+            {
+                targetFps = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+
+            var last = frame == options.Frames;
+            var seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            var drawn = false;
+            world.RunFrame(seconds, input.Read(), () =>
+            {
+                drawn = true;
+                DrawFrame(world, renderer, last ? options.ScreenshotPath : null);
+            });
+            // Without a drawn frame the window would stop taking input; draw the state as it is.
+            if (!drawn) DrawFrame(world, renderer, last ? options.ScreenshotPath : null);
+
+            mixer.Drain(audio);
+            (audio as RaylibAudioOutput)?.Update();
+            if (last) return;
+        }
+
+        // Closed by the player: the screenshot shows the frame they last saw.
+        if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path);
+    }
+
+    private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            renderer.Draw(world);
+            if (screenshotPath is not null) ScreenshotWriter.Capture(screenshotPath);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Drawing failed: {ex}");
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Ringfall.Desktop.Rendering;
+using Ringfall.Desktop.Widgets;
+using Ringfall.Engine;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
+
+namespace Ringfall.Desktop.Hosting;
+
+/// <summary>Everything that turns the engine's state into a picture: the 3-D scene, then the widgets over it.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer _scene = new();
+    private readonly FontAtlas _atlas;
+    private readonly WidgetPainter _widgets;
+
+    public FrameRenderer()
+    {
+        _atlas = new FontAtlas(AssetLocator.Find("fonts", "wqy-microhei.ttf"), Localization.AllTexts());
+        _widgets = new WidgetPainter(_atlas, _scene.Textures);
+        Text.Measurer = new FontTextMeasurer(_atlas);
+    }
+
+    public SceneRenderer Scene => _scene;
+
+    public FontAtlas Atlas => _atlas;
+
+    public WidgetPainter Widgets => _widgets;
+
+    public void Draw(World world)
+    {
+        _scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _widgets.Draw(world);
+    }
+
+    public void Dispose()
+    {
+        Text.Measurer = new FixedAdvanceTextMeasurer();
+        _atlas.Dispose();
+        _scene.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Ringfall.Desktop.Options;
+
+/// <summary>What the command line asked of one run.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDirectory { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Quit after this many frames, each simulated as 1/60 s.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public int? LanguageCode { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Opens one of the renderer's own sample pages instead of the game.</summary>
+    public ShowcasePage? Showcase { get; init; }
+
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+    public bool ShowHelp { get; init; }
+}

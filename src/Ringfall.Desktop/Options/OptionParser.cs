@@ -1,0 +1,178 @@
+using System.Globalization;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Platform;
+
+namespace Ringfall.Desktop.Options;
+
+/// <summary>Reads the desktop command line. Anything it does not understand is refused with a reason.</summary>
+internal static class OptionParser
+{
+    private const int LargestWindowSide = 16384;
+
+    public static OptionParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--showcase":
+                    if (TakeValue(args, ref i, name, out var page, out error) && ParsePage(page, out var showcase, out error))
+                        options = options with { Showcase = showcase };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i, name, out var dir, out error))
+                        options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, name, out var file, out error))
+                        options = options with { ScreenshotPath = file };
+                    break;
+                case "--level":
+                    if (TakeInt(args, ref i, name, minimum: 1, out var level, out error))
+                        options = options with { Level = level };
+                    break;
+                case "--seed":
+                    if (TakeInt(args, ref i, name, minimum: int.MinValue, out var seed, out error))
+                        options = options with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (TakeInt(args, ref i, name, minimum: 1, out var frames, out error))
+                        options = options with { Frames = frames };
+                    break;
+                case "--language":
+                    if (TakeValue(args, ref i, name, out var code, out error) && ParseLanguage(code, out var language, out error))
+                        options = options with { LanguageCode = language };
+                    break;
+                case "--size":
+                    if (TakeValue(args, ref i, name, out var size, out error) && ParseSize(size, out var width, out var height, out error))
+                        options = options with { Width = width, Height = height };
+                    break;
+                case "--setting":
+                    if (TakeValue(args, ref i, name, out var pair, out error) && ParseSetting(pair, out var key, out var value, out error))
+                        settings[key] = value;
+                    break;
+                default:
+                    error = $"unknown option \"{name}\"";
+                    break;
+            }
+
+            if (error is not null) return OptionParseResult.Fail(error);
+        }
+
+        return OptionParseResult.Ok(options with { Settings = settings });
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static bool TakeInt(IReadOnlyList<string> args, ref int i, string name, int minimum, out int value, out string? error)
+    {
+        value = 0;
+        // A negative seed is a value, not an option.
+        if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            i++;
+            if (value >= minimum)
+            {
+                error = null;
+                return true;
+            }
+
+            error = $"{name} must be at least {minimum}, not {value}";
+            return false;
+        }
+
+        error = i + 1 < args.Count ? $"{name} needs a whole number, not \"{args[i + 1]}\"" : $"{name} needs a value";
+        return false;
+    }
+
+    private static bool ParseLanguage(string code, out int language, out string? error)
+    {
+        foreach (var (iso, shipped) in TranslationLanguages.All)
+        {
+            if (string.Equals(iso, code, StringComparison.OrdinalIgnoreCase))
+            {
+                language = (int)shipped;
+                error = null;
+                return true;
+            }
+        }
+
+        if (int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out language) && Enum.IsDefined((Language)language))
+        {
+            error = null;
+            return true;
+        }
+
+        var known = string.Join(", ", TranslationLanguages.All.Select(entry => entry.Iso));
+        error = $"--language \"{code}\" is not a known language (one of {known}, or a language number)";
+        return false;
+    }
+
+    private static bool ParsePage(string text, out ShowcasePage page, out string? error)
+    {
+        if (Enum.TryParse(text, ignoreCase: true, out page) && Enum.IsDefined(page))
+        {
+            error = null;
+            return true;
+        }
+
+        var known = string.Join(", ", Enum.GetNames<ShowcasePage>().Select(n => n.ToLowerInvariant()));
+        error = $"--showcase \"{text}\" is not a sample page (one of {known})";
+        return false;
+    }
+
+    private static bool ParseSize(string text, out int width, out int height, out string? error)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= LargestWindowSide && height is > 0 and <= LargestWindowSide)
+        {
+            error = null;
+            return true;
+        }
+
+        error = $"--size \"{text}\" must be WIDTHxHEIGHT, each 1 to {LargestWindowSide} pixels";
+        return false;
+    }
+
+    private static bool ParseSetting(string pair, out string key, out string value, out string? error)
+    {
+        var equals = pair.IndexOf('=');
+        key = equals > 0 ? pair[..equals].Trim() : "";
+        value = equals > 0 ? pair[(equals + 1)..] : "";
+        if (key.Length > 0)
+        {
+            error = null;
+            return true;
+        }
+
+        error = $"--setting \"{pair}\" must be KEY=VALUE";
+        return false;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Ringfall.Desktop.Options;
+
+internal static class Usage
+{
+    /// <summary>Exit code for a command line that could not be understood.</summary>
+    public const int BadCommandLineExitCode = 2;
+
+    public const string Text =
+        """
+        Usage: Ringfall.Desktop [options]
+
+          --data-dir DIR        folder for the save file, the log and analytics
+          --level N             start at level N (1 or more)
+          --autoplay            let the demo player turn the tower
+          --seed N              seed the random generator for a repeatable run
+          --frames N            quit after N frames, each simulated as 1/60 s
+          --screenshot FILE     write the last frame to FILE (.png)
+          --language CODE       interface language: an ISO name (en, de, ru, zh...) or its number
+          --size WxH            window size in pixels (default 540x960)
+          --setting KEY=VALUE   override one game setting; may be repeated
+          --showcase PAGE       open a sample page of the renderer instead of the game:
+                                scene (every kind of thing it draws) or glyphs (every script)
+          --help                show this text
+
+        Keys: drag with the mouse (or a finger) to turn, Escape = back, F11 = fullscreen.
+        """;
+}

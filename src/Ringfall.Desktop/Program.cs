@@ -1,0 +1,28 @@
+using Ringfall.Desktop.Hosting;
+using Ringfall.Desktop.Options;
+
+namespace Ringfall.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = OptionParser.Parse(args);
+        if (!parsed.Succeeded)
+        {
+            Console.Error.WriteLine($"Ringfall: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(Usage.Text);
+            return Usage.BadCommandLineExitCode;
+        }
+
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Usage.Text);
+            return 0;
+        }
+
+        return DesktopHost.Run(options, args);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfall.Engine.Rendering;
+using EngineColor = Ringfall.Engine.Color;
+
+namespace Ringfall.Desktop.Rendering;
+
+/// <summary>
+/// The one surface shader: "_MainColor" on faces turned to the light, blending toward "_MidColor" on faces
+/// turned away, "_SpecColor" as a soft highlight; unlit and additive materials show their main colour flat.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    /// <summary>How much darker than the main colour the shaded side is when a material names no "_MidColor".</summary>
+    public const float DefaultShadeFactor = 0.62f;
+
+    private const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 uv;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            uv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource =
+        """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform vec4 mainColor;
+        uniform vec4 midColor;
+        uniform vec4 specColor;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        uniform int lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = mainColor;
+            if (lit == 1)
+            {
+                vec3 n = normalize(worldNormal);
+                float facing = dot(n, lightDirection);
+                color.rgb = mix(midColor.rgb, mainColor.rgb, smoothstep(-0.2, 0.7, facing));
+                vec3 halfway = normalize(lightDirection + normalize(viewPosition - worldPosition));
+                float highlight = pow(max(dot(n, halfway), 0.0), 24.0);
+                color.rgb += specColor.rgb * specColor.a * highlight * 0.5;
+            }
+            finalColor = color * texture(texture0, uv);
+        }
+        """;
+
+    // Toward the light in the camera's frame: up, to the left and from behind the viewer.
+    private static readonly Vector3 s_lightInCameraFrame = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
+
+    private readonly int _mainColor, _midColor, _specColor, _lightDirection, _viewPosition, _lit;
+    private Raylib_cs.Material _material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _mainColor = Raylib.GetShaderLocation(Shader, "mainColor");
+        _midColor = Raylib.GetShaderLocation(Shader, "midColor");
+        _specColor = Raylib.GetShaderLocation(Shader, "specColor");
+        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The raylib material that carries this shader and the current texture into each draw.</summary>
+    public Raylib_cs.Material Material => _material;
+
+    public void SetCamera(Vector3 position, Quaternion rotation)
+    {
+        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Transform(s_lightInCameraFrame, rotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPosition, position, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Loads one material's colours; <paramref name="texture"/> is a white pixel for untextured ones.</summary>
+    public unsafe void Use(Engine.Rendering.Material material, Texture2D texture)
+    {
+        var main = material.Color;
+        var mid = material.HasColor(Engine.Rendering.Material.MidColor)
+            ? material.GetColor(Engine.Rendering.Material.MidColor)
+            : new EngineColor(main.R * DefaultShadeFactor, main.G * DefaultShadeFactor, main.B * DefaultShadeFactor, main.A);
+        var spec = material.HasColor(Engine.Rendering.Material.SpecColor)
+            ? material.GetColor(Engine.Rendering.Material.SpecColor)
+            : new EngineColor(0f, 0f, 0f, 0f);
+        Raylib.SetShaderValue(Shader, _mainColor, ToVector(main), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _midColor, ToVector(mid), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _specColor, ToVector(spec), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _lit, material.Kind == MaterialKind.Lit ? 1 : 0, ShaderUniformDataType.Int);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    public void Dispose()
+    {
+        // The material's maps go with it; the shader is ours to unload as well.
+        Raylib.UnloadShader(Shader);
+        unsafe { Raylib.MemFree(_material.Maps); }
+    }
+
+    private static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using EngineMaterial = Ringfall.Engine.Rendering.Material;
+
+namespace Ringfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3-D part of a frame from the main camera: the sky, the visible meshes (opaque grouped by
+/// material, then see-through far to near, then additive), sprites, trails and particles.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly LitShader _shader = new();
+    private readonly SceneCuller _culler = new();
+    private readonly DrawQueue _queue = new();
+    private readonly Texture2D _softDisc = ParticlePainter.MakeSoftDisc();
+    private EngineMaterial? _currentMaterial;
+
+    public GpuMeshCache Meshes => _meshes;
+
+    public GpuTextureCache Textures => _textures;
+
+    /// <summary>Meshes drawn in the last frame, after culling.</summary>
+    public int DrawnMeshCount { get; private set; }
+
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawnMeshCount = 0;
+            return;
+        }
+
+        DrawBackground(camera, screenWidth, screenHeight);
+        var view = new CameraView(camera, screenWidth, screenHeight);
+        Prepare(world, view);
+
+        var registry = RenderRegistry.For(world);
+        Begin3D(view);
+        DrawMeshes(_queue.Opaque);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        SpritePainter.Draw(registry.SpriteRenderers, view, _textures);
+        Rlgl.DrawRenderBatchActive();
+        DrawMeshes(_queue.Transparent);
+        TrailPainter.Draw(registry.TrailRenderers, view, _textures);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawMeshes(_queue.Additive);
+        Raylib.EndBlendMode();
+        ParticlePainter.Draw(registry.ParticleSystems, view, _textures, _softDisc);
+        End3D();
+        _meshes.EndFrame();
+    }
+
+    /// <summary>Culls and sorts without drawing: the CPU share of a frame, for benchmarks.</summary>
+    public int Prepare(World world, in CameraView view)
+    {
+        _culler.Sync(world);
+        _queue.Clear();
+        var visitor = new QueueingVisitor(_queue, view.Position);
+        _culler.Collect(view.Frustum, ref visitor);
+        _queue.Sort();
+        DrawnMeshCount = _queue.Count;
+        return _queue.Count;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_softDisc);
+        _shader.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+
+    private static void DrawBackground(Camera camera, int width, int height)
+    {
+        if (camera.Sky is { } sky)
+        {
+            var top = ColorConvert.ToRaylib(sky.Color);
+            var bottom = ColorConvert.ToRaylib(sky.HasColor(EngineMaterial.MidColor) ? sky.GetColor(EngineMaterial.MidColor) : sky.Color);
+            Raylib.ClearBackground(bottom);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        }
+        else
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+        }
+    }
+
+    private void Begin3D(in CameraView view)
+    {
+        // As raylib's own 3-D mode, but with the engine camera's matrices (raylib reads them transposed).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        // The engine's front faces turn clockwise on screen (its frame is left-handed).
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetCamera(view.Position, view.Rotation);
+        _currentMaterial = null;
+    }
+
+    private static void End3D()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMeshes(List<DrawItem> items)
+    {
+        foreach (var item in items)
+        {
+            if (!ReferenceEquals(item.Material, _currentMaterial))
+            {
+                _currentMaterial = item.Material;
+                _shader.Use(item.Material, _textures.Get(item.Material.Texture));
+            }
+
+            Raylib.DrawMesh(_meshes.Get(item.Mesh), _shader.Material, Matrix4x4.Transpose(item.World));
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Rendering;
+using Ringfall.Engine.UI;
+using static Ringfall.Desktop.Showcase.WidgetBuilder;
+
+namespace Ringfall.Desktop.Showcase;
+
+/// <summary>
+/// A sample of everything the renderer draws: a turning tower of ring pieces with a danger arc and a gap,
+/// its column, a bouncing ball with a trail and flames, a splash sprite, and widgets of every kind with text.
+/// </summary>
+internal static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    private const int Slots = 12;
+    private const float SlotDegrees = 360f / Slots;
+    private const float SeamDegrees = 1.5f;
+
+    public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    private static void Build()
+    {
+        BuildCamera();
+        BuildTower();
+        BuildBall();
+        BuildWidgets();
+    }
+
+    private static void BuildCamera()
+    {
+        var node = new GameObject("Main Camera");
+        node.Transform.Position = ShowcaseLayout.CameraPosition;
+        node.Transform.Rotation = Rotation.Euler(ShowcaseLayout.CameraPitchDegrees, 0f, 0f);
+        var camera = node.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = ShowcaseLayout.CameraFieldOfView;
+        camera.Sky = new Material("Sky", MaterialKind.Sky) { Color = ShowcasePalette.SkyTop };
+        camera.Sky.SetColor(Material.MidColor, ShowcasePalette.SkyBottom);
+    }
+
+    private static void BuildTower()
+    {
+        var tower = new GameObject("Tower");
+        tower.AddComponent<TowerSpin>();
+        var piece = MeshBuilder.RingSector(3f, 11f, 0f, SlotDegrees - SeamDegrees, 1.2f, 8);
+        var safe = Lit("Safe", ShowcasePalette.Safe, ShowcasePalette.SafeShade);
+        var danger = Lit("Danger", ShowcasePalette.Danger, ShowcasePalette.DangerShade);
+
+        for (var layer = 0; layer < ShowcaseLayout.LayerCount; layer++)
+        {
+            var platform = new GameObject($"Layer {layer}");
+            platform.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
+            platform.Transform.LocalPosition = new Vector3(0f, -layer * ShowcaseLayout.LayerSpacing, 0f);
+            // Each layer turns its pattern on; two slots left out make the gap, one is the danger arc.
+            platform.Transform.LocalRotation = Rotation.Yaw(layer * 75f);
+            for (var slot = 0; slot < Slots - 2; slot++)
+            {
+                var node = new GameObject($"Piece {slot}");
+                node.Transform.SetParent(platform.Transform, keepWorldPlacement: false);
+                node.Transform.LocalRotation = Rotation.Yaw(slot * SlotDegrees);
+                node.AddComponent<MeshFilter>().Mesh = piece;
+                node.AddComponent<MeshRenderer>().Material = slot == 4 ? danger : safe;
+            }
+        }
+
+        var column = new GameObject("Column");
+        column.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
+        var height = ShowcaseLayout.LayerCount * ShowcaseLayout.LayerSpacing + 8f;
+        column.Transform.LocalPosition = new Vector3(0f, 3f - height * 0.5f, 0f);
+        column.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(2.5f, height, 32);
+        column.AddComponent<MeshRenderer>().Material = Lit("Column", ShowcasePalette.Column, ShowcasePalette.ColumnShade);
+
+        var splash = new GameObject("Splash");
+        splash.Transform.SetParent(tower.Transform.GetChild(0), keepWorldPlacement: false);
+        splash.Transform.LocalPosition = new Vector3(0f, 1.23f, -8f);
+        splash.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        var sprite = splash.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SplashTexture();
+        sprite.Color = ShowcasePalette.Ball;
+        sprite.Size = new Vector2(3.2f, 3.2f);
+    }
+
+    private static void BuildBall()
+    {
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = ShowcaseLayout.BallRest;
+        ball.AddComponent<BallBounce>();
+        ball.AddComponent<MeshFilter>().Mesh = MeshBuilder.Sphere(ShowcaseLayout.BallRadius, 32);
+        var material = Lit("Ball", ShowcasePalette.Ball, ShowcasePalette.BallShade);
+        material.SetColor(Material.SpecColor, Color.White);
+        ball.AddComponent<MeshRenderer>().Material = material;
+
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Material = new Material("Trail", MaterialKind.Unlit);
+        trail.Time = 0.35f;
+        trail.StartWidth = 1.6f;
+        trail.EndWidth = 0.2f;
+        trail.StartColor = ShowcasePalette.Ball.WithAlpha(0.7f);
+        trail.EndColor = ShowcasePalette.Ball.WithAlpha(0f);
+
+        var flames = new GameObject("Flames");
+        flames.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
+        var particles = flames.AddComponent<ParticleSystem>();
+        particles.Material = new Material("Flame", MaterialKind.Additive);
+        particles.StartColor = new Color(1f, 0.55f, 0.1f, 0.9f);
+        particles.EndColor = new Color(1f, 0.9f, 0.3f, 0f);
+        particles.StartLifetime = 0.5f;
+        particles.StartSpeed = 1.5f;
+        particles.StartSize = 0.9f;
+        particles.EmissionRate = 50f;
+        particles.GravityModifier = -0.2f;
+        particles.Shape = ParticleShape.Sphere(0.7f);
+    }
+
+    private static void BuildWidgets()
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>();
+        var canvas = root.Transform;
+        var white = Color.White;
+
+        var caption = Label(canvas, "Caption", Top, ShowcaseLayout.CaptionPosition, ShowcaseLayout.CaptionSize, ShowcaseLayout.Caption, 110f, white);
+        caption.Bold = true;
+
+        Shape(canvas, "Progress Back", Top, new Vector2(0f, -250f), new Vector2(560f, 34f), ImageShape.RoundedRect, white.WithAlpha(0.35f)).CornerRadius = 17f;
+        var fill = Shape(canvas, "Progress Fill", Top, new Vector2(0f, -250f), new Vector2(560f, 34f), ImageShape.RoundedRect, ShowcasePalette.Ball);
+        fill.CornerRadius = 17f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0.6f;
+        Badge(canvas, "Level Badge 1", new Vector2(-350f, -250f), "1");
+        Badge(canvas, "Level Badge 2", new Vector2(350f, -250f), "2");
+        Label(canvas, "Score", Top, new Vector2(0f, -380f), new Vector2(600f, 150f), "128", 130f, white).Bold = true;
+
+        Shape(canvas, "Coin", TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f), ImageShape.Circle, ShowcasePalette.Coin);
+        Shape(canvas, "Coin Rim", TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f), ImageShape.Ring, ShowcasePalette.CoinRim).RingWidth = 9f;
+        var coins = Label(canvas, "Coins", TopLeft, new Vector2(230f, -90f), new Vector2(180f, 80f), "250", 56f, white);
+        coins.Alignment = TextAlign.MiddleLeft;
+
+        var timer = Shape(canvas, "Timer", TopRight, new Vector2(-90f, -90f), new Vector2(90f, 90f), ImageShape.Ring, white);
+        timer.RingWidth = 14f;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.7f;
+
+        Shape(canvas, "Hint Panel", Bottom, new Vector2(0f, 365f), new Vector2(1020f, 200f), ImageShape.RoundedRect, ShowcasePalette.Ink.WithAlpha(0.55f)).CornerRadius = 40f;
+        var tap = Label(canvas, "Tap To Start", Bottom, new Vector2(0f, 400f), new Vector2(900f, 110f), Localization.Get("tap_to_start"), 72f, white);
+        tap.Bold = true;
+        Samples(canvas);
+
+        var button = Place(canvas, "Play Button", Bottom, ShowcaseLayout.ButtonPosition, ShowcaseLayout.ButtonSize);
+        var face = button.AddComponent<Image>();
+        face.Shape = ImageShape.RoundedRect;
+        face.CornerRadius = 48f;
+        face.Color = ShowcasePalette.Ball;
+        button.AddComponent<Button>();
+        Label(button.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, ShowcaseLayout.ButtonSize - new Vector2(60f, 30f), Localization.Get("play"), 84f, white).Bold = true;
+    }
+
+    private static void Badge(Transform canvas, string name, Vector2 position, string number)
+    {
+        Shape(canvas, name, Top, position, new Vector2(96f, 96f), ImageShape.Circle, ShowcasePalette.Ball);
+        Label(canvas, name + " Number", Top, position, new Vector2(96f, 96f), number, 56f, Color.White).Bold = true;
+    }
+
+    /// <summary>The language names in their own scripts, in one line of small print.</summary>
+    private static void Samples(Transform canvas)
+    {
+        var names = new List<string>();
+        foreach (var (iso, language) in TranslationLanguages.All)
+            if (Localization.Tables.TryGet((int)language, "language_" + iso, out var name)) names.Add(name);
+        var line = Label(canvas, "Languages", Bottom, new Vector2(0f, 310f), new Vector2(1000f, 60f), string.Join(" · ", names), 36f, Color.White.WithAlpha(0.9f));
+        line.MinFontSize = 8f;
+    }
+
+    private static Material Lit(string name, Color main, Color shade)
+    {
+        var material = new Material(name) { Color = main };
+        material.SetColor(Material.MidColor, shade);
+        return material;
+    }
+
+    private static Texture SplashTexture() => Texture.Generate(64, 64, static (x, y) =>
+    {
+        // A blot with a few lobes, soft at its rim.
+        float dx = (x - 31.5f) / 32f, dy = (y - 31.5f) / 32f;
+        var angle = MathF.Atan2(dy, dx);
+        var edge = 0.62f + 0.12f * MathF.Sin(angle * 5f) + 0.05f * MathF.Sin(angle * 11f);
+        var distance = MathF.Sqrt(dx * dx + dy * dy);
+        return Color.White.WithAlpha(Math.Clamp((edge - distance) * 12f, 0f, 1f));
+    }, "Splash");
+}
