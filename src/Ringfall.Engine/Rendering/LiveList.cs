@@ -8,7 +8,6 @@ internal sealed class LiveList<T> where T : class, IListedComponent
 {
     private readonly List<T> _items = new();
 
-    public int Count => _items.Count;
     public IReadOnlyList<T> Items => _items;
 
     public void Add(T item)
