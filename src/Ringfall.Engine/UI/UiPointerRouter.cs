@@ -7,7 +7,9 @@ namespace Ringfall.Engine.UI;
 /// Gives presses to widgets before game code sees them. A press that starts on the frontmost interactable
 /// button (or drop-down, or an open drop-down list) belongs to it until release: game code sees no press,
 /// hold or release for that gesture, and the button clicks if the release is still over it. A press while a
-/// drop-down list is open and outside it only closes the list. Every other press passes through untouched.
+/// drop-down list is open and outside it only closes the list. Every other press passes through untouched:
+/// widgets that are not buttons never block the game, and a button whose own widget has
+/// <see cref="Widget.RaycastTarget"/> off is not hit.
 /// </summary>
 public sealed class UiPointerRouter
 {
@@ -103,7 +105,7 @@ public sealed class UiPointerRouter
             {
                 switch (_targets[i])
                 {
-                    case Button { Interactable: true } b when b.RectTransform.ContainsScreenPoint(point):
+                    case Button { Interactable: true } b when Hittable(b) && b.RectTransform.ContainsScreenPoint(point):
                         return new Capture(true, b, null, -1);
                     case Dropdown { Interactable: true } d when d.RectTransform.ContainsScreenPoint(point):
                         return new Capture(true, null, d, -1);
@@ -128,6 +130,9 @@ public sealed class UiPointerRouter
         var children = node.Transform.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
     }
+
+    // A button is hit through the widget on its own object, unless that widget is told to ignore hits.
+    private static bool Hittable(Button button) => button.GetComponent<Widget>() is not { RaycastTarget: false };
 
     private static bool IsLive(Component c) => !c.IsDestroyed && c.IsActiveAndEnabled;
 

@@ -12,7 +12,7 @@ public abstract class Widget : Component
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether this widget counts for pointer hits.</summary>
+    /// <summary>Whether a press on this widget reaches the button on its object (see <see cref="UiPointerRouter"/>).</summary>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>This object's rect transform, added if it has none.</summary>

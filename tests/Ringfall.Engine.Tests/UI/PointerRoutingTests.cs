@@ -72,7 +72,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void The_frontmost_interactable_button_takes_the_press()
+    public void The_frontmost_interactable_hittable_button_takes_the_press()
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -83,12 +83,16 @@ public class PointerRoutingTests
         front.Interactable = false;
         ui.Pointer.Tap(UiScene.Pixel(980f, 1820f));
 
+        front.Interactable = true;
+        front.GetComponent<Image>()!.RaycastTarget = false;
+        ui.Pointer.Tap(UiScene.Pixel(980f, 1820f));
+
         var overlay = new GameObject("overlay").AddComponent<Canvas>();
         overlay.SortOrder = 5;
         ui.AddButton("overlay", PauseCenter, ButtonSize, overlay.Transform, clicks);
         ui.Pointer.Tap(UiScene.Pixel(980f, 1820f));
 
-        Assert.Equal(new[] { "front", "back", "overlay" }, clicks);
+        Assert.Equal(new[] { "front", "back", "back", "overlay" }, clicks);
     }
 
     [Fact]
