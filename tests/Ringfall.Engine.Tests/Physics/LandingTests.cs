@@ -12,14 +12,17 @@ public sealed class LandingTests
     // A piece under the ball's line (x = 0, z = -8): yaw 180 is -z.
     private static Mesh PieceUnderBall() => TestMeshes.RingSector(3f, 12f, 160f, 40f, 1f);
 
-    [Fact]
-    public void A_ball_dropped_onto_a_ring_piece_touches_once_and_rests_on_top()
+    public static TheoryData<bool> MeshSources => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(MeshSources))]
+    public void A_ball_dropped_onto_a_ring_piece_touches_once_and_rests_on_top(bool engineMesh)
     {
         Ball ball = null!;
         GameObject piece = null!;
         var world = Start(Gravity, () =>
         {
-            piece = NewPiece("piece", PieceUnderBall());
+            piece = NewPiece("piece", engineMesh ? MeshBuilder.RingSector(3f, 12f, 160f, 40f, 1f, 8) : PieceUnderBall());
             ball = NewBall(new Vector3(0, 50, -8));
         });
 
