@@ -27,6 +27,12 @@ public sealed class Transform
     /// <summary>Bumped each time the world placement is recomputed; read after <see cref="LocalToWorld"/>.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when this transform's own local placement or parent changes (not when an ancestor moves),
+    /// so a cache of placement relative to an ancestor knows when to refresh.
+    /// </summary>
+    public int LocalVersion { get; private set; }
+
     /// <summary>Told when this transform's own local placement or parent changes.</summary>
     internal IPlacementWatcher? PlacementWatcher { get; set; }
 
@@ -143,6 +149,7 @@ public sealed class Transform
 
     private void LocalPlacementChanged()
     {
+        LocalVersion++;
         MarkDirty();
         PlacementWatcher?.PlacementChanged(this);
     }
