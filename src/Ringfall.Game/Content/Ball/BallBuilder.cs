@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Physics;
+using Ringfall.Engine.Rendering;
+using Ringfall.Game.Content.Sounds;
+using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Content.Ball;
+
+/// <summary>The game ball: body, collider, trail, splash marks, effects and sounds.</summary>
+public static class BallBuilder
+{
+    /// <summary>The ball as placed; a revive writes the same scale.</summary>
+    public const float Scale = mc.ReviveScale;
+
+    /// <summary>Collider radius of the unit ball model; about 0.9 at the placed scale.</summary>
+    public const float ModelRadius = 0.5f;
+
+    public const int MaxDecalCount = 12;
+
+    public static mc Build(GameMaterials materials)
+    {
+        var ball = new GameObject("Ball") { Tag = Tags.PLAYER };
+        float restHeight = TowerGeometry.TopBlockHeight + TowerGeometry.Thickness + ModelRadius * Scale;
+        ball.Transform.Position = new Vector3(mc.BallLine.X, restHeight + 1f, mc.BallLine.Z);
+        ball.Transform.LocalScale = new Vector3(Scale);
+        ball.AddComponent<MeshFilter>().Mesh = BallMeshes.Sphere;
+        ball.AddComponent<MeshRenderer>().Material = materials.Ball;
+        ball.AddComponent<Rigidbody>();
+        ball.AddComponent<SphereCollider>().Radius = ModelRadius;
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Material = materials.Trail;
+        trail.Time = 0.25f;
+        trail.StartWidth = 0.9f;
+        trail.EndWidth = 0.1f;
+        trail.StartColor = Color.White;
+        trail.EndColor = Color.White.WithAlpha(0f);
+
+        var ballMc = ball.AddComponent<mc>();
+        var decals = new GameObject("Decals");
+        decals.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
+        decals.SetActive(false);
+        ballMc.DecalsTransform = decals.Transform;
+        ballMc.Decals = new List<GameObject> { DecalBuilder.Build("Splash", materials.Decal.Color, decals.Transform) };
+        ballMc.MaxDecalCount = MaxDecalCount;
+        ballMc.destroyMat = materials.Destroy;
+        ballMc.destroyMatForCoin = materials.DestroyCoin;
+        ballMc.psExtraSplash = BallEffects.SmashBurst(materials);
+        ballMc.psBurn = BallEffects.Flames(materials);
+
+        var sounds = SoundBank.Shared;
+        ballMc.deathAudio = Sound(ball, "DeathAudio", sounds.Death);
+        ballMc.passAudio = Sound(ball, "PassAudio", sounds.Pass);
+        ballMc.splashAudio = Sound(ball, "SplashAudio", sounds.Splash);
+        ballMc.DestroyPlatform = Sound(ball, "DestroyPlatform", sounds.Smash);
+        ballMc.SimpleWin = Sound(ball, "SimpleWin", sounds.SimpleWin);
+        ballMc.GreatWin = Sound(ball, "GreatWin", sounds.GreatWin);
+        return ballMc;
+    }
+
+    private static AudioSource Sound(GameObject ball, string name, AudioClip clip)
+    {
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,10 @@
+using Ringfall.Engine.Rendering;
+
+namespace Ringfall.Game.Content.Ball;
+
+public static class BallMeshes
+{
+    private static readonly Lazy<Mesh> s_sphere = new(() => MeshBuilder.Sphere(BallBuilder.ModelRadius, 28));
+
+    public static Mesh Sphere => s_sphere.Value;
+}

@@ -1,0 +1,69 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using Ringfall.Game.Content.Palettes;
+
+namespace Ringfall.Game.Content;
+
+/// <summary>
+/// The game scene's shared materials, one per kind of surface: every piece of a kind uses the same object,
+/// so a palette or a theme recolours all of them at once.
+/// </summary>
+public sealed class GameMaterials
+{
+    private GameMaterials(Palette palette)
+    {
+        Safe = Lit("Safe", palette.Safe, 0.18f);
+        Danger = Lit("Danger", palette.Danger, 0.35f);
+        Column = Lit("Column", palette.Column, 0.25f);
+        Finish = Lit("Finish", palette.Column, 0.3f);
+        StartPlatform = Lit("StartPlatform", palette.Safe, 0.2f);
+        Ball = Lit("Ball", palette.Ball, 0.3f);
+        Destroy = Lit("Destroy", Shade.Brighter(palette.Ball, 0.35f), 0.3f);
+        DestroyCoin = Lit("DestroyCoin", Color.FromHex("#FFD166"), 0.3f);
+        Trail = Flat("Trail", MaterialKind.Unlit, palette.Trail);
+        TrailGlobal = Flat("TrailGlobal", MaterialKind.Unlit, palette.Trail);
+        Decal = Flat("Decal", MaterialKind.Unlit, palette.Ball);
+        Burst = Flat("Burst", MaterialKind.Additive, palette.Ball);
+        Flame = Flat("Flame", MaterialKind.Additive, Color.FromHex("#FF9F1C"));
+        Sky = new Material("Sky", MaterialKind.Sky);
+        Sky.SetColor(Material.MainColor, palette.SkyStartTop);
+        Sky.SetColor(Material.MidColor, palette.SkyStartBottom);
+        Sky.SetColor(Material.SpecColor, Shade.Brighter(palette.SkyStartTop, 0.5f));
+    }
+
+    public Material Safe { get; }
+    public Material Danger { get; }
+    public Material Column { get; }
+    public Material Finish { get; }
+    public Material StartPlatform { get; }
+    public Material Ball { get; }
+    public Material Destroy { get; }
+    public Material DestroyCoin { get; }
+    public Material Trail { get; }
+    public Material TrailGlobal { get; }
+    public Material Decal { get; }
+    public Material Burst { get; }
+    public Material Flame { get; }
+    public Material Sky { get; }
+
+    /// <summary>Materials coloured for the level's palette.</summary>
+    public static GameMaterials ForLevel(int level) => new(LevelPalettes.ForLevel(level));
+
+    private static Material Lit(string name, Color main, float sideShade)
+    {
+        var material = new Material(name);
+        material.SetColor(Material.MainColor, main);
+        material.SetColor(Material.MidColor, Shade.Darker(main, sideShade));
+        material.SetColor(Material.SpecColor, Shade.Brighter(main, 0.5f));
+        return material;
+    }
+
+    private static Material Flat(string name, MaterialKind kind, Color color)
+    {
+        var material = new Material(name, kind);
+        material.SetColor(Material.MainColor, color);
+        material.SetColor(Material.MidColor, color);
+        material.SetColor(Material.SpecColor, color);
+        return material;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ringfall.Game.Content.Tower;
+
+public enum PieceKind
+{
+    Safe,
+    Danger,
+}

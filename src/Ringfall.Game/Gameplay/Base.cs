@@ -1,0 +1,212 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.GameUI;
+
+namespace Ringfall.Game.Gameplay;
+
+/// <summary>
+/// The tower: builds the level's stack of layers when the scene is created, turns under the player's drag
+/// and swaps a passed layer for a fresh safe block on a revive.
+/// </summary>
+public sealed class Base : BaseSceneManager<Base>
+{
+    private const float TopBlockSpacing = 15f;
+
+    private float constructAngle;
+    private List<float> speedHistory = new();
+    private Vector2 startPosition;
+    public int CurrentLevelForDebug;
+    public bool resetLevel;
+    public int AddCoins;
+    public float currentAngle;
+    public float currentAngleSpeed;
+    public static int currentLevel;
+    public float currentYOffset;
+    public List<GameObject> platforms = new();
+    public GameObject startPlatform = null!;
+    public List<GameObject> beginPlatforms = new();
+    public List<GameObject> easyPlatforms = new();
+    public List<GameObject> midPlatforms = new();
+    public List<GameObject> hardPlatforms = new();
+    public List<GameObject> extraHardPlatforms = new();
+    public GameObject finish = null!;
+    private int beginCount;
+    private int easyCount;
+    private int midCount;
+    private int hardCount;
+    private int extraHardCount;
+    public GameObject mainBranch = null!;
+    public GameObject reviveBlock = null!;
+    public float maxRotateSpeed;
+    public float rotateSpeed;
+    public float minSwipeDistX;
+    public float minSwipeDistY;
+    public mc mc = null!;
+    public UI ui = null!;
+
+    /// <summary>The band sizes of the tower last built.</summary>
+    public BandSizes Bands => new(beginCount, easyCount, midCount, hardCount, extraHardCount);
+
+    protected override void OnCreate()
+    {
+        Time.TargetFrameRate = 60;
+        Time.TimeScale = 1f;
+        speedHistory = new List<float>();
+        platforms = new List<GameObject>();
+        if (resetLevel)
+        {
+            Store.SetInt(PP.CURRENT_LEVEL, 1);
+            Store.SetInt(PP.CURRENT_OBJECT_LEVEL, 1);
+            resetLevel = false;
+        }
+        if (AddCoins > 0) Store.SetInt(PP.COINS, Store.GetInt(PP.COINS) + AddCoins);
+        CreateLevel();
+    }
+
+    public void CreateLevel()
+    {
+        constructAngle = -20f;
+        int level = CurrentLevelForDebug != 0 ? CurrentLevelForDebug : Store.GetInt(PP.CURRENT_LEVEL);
+        currentLevel = level;
+        if (level == 0) currentLevel = level = 1;
+
+        var bands = BandSizes.For(level);
+        beginCount = bands.Begin;
+        easyCount = bands.Easy;
+        midCount = bands.Mid;
+        hardCount = bands.Hard;
+        extraHardCount = bands.ExtraHard;
+
+        var top = GameObject.Instantiate(reviveBlock, new Vector3(0f, currentYOffset, 0f), Quaternion.Identity, Transform);
+        platforms.Add(top);
+        currentYOffset -= TopBlockSpacing;
+
+        int b1 = beginCount, b2 = b1 + easyCount, b3 = b2 + midCount, b4 = b3 + hardCount, b5 = b4 + extraHardCount;
+        for (int i = 0; i <= b5; i++)
+        {
+            if (i < b1)
+            {
+                Place(Pick(beginPlatforms));
+                Turn(20, 60);
+                currentYOffset -= 15f;
+            }
+            else if (i < b2)
+            {
+                Place(Pick(easyPlatforms));
+                Turn(60, 80);
+                currentYOffset -= 16f;
+            }
+            else if (i < b3)
+            {
+                Turn(80, 120);
+                Place(Pick(midPlatforms));
+                currentYOffset -= 17f;
+            }
+            else if (i < b4)
+            {
+                Turn(90, 180);
+                Place(Pick(hardPlatforms));
+                currentYOffset -= 18f;
+            }
+            else if (i < b5)
+            {
+                Turn(100, 180);
+                Place(Pick(extraHardPlatforms));
+                currentYOffset -= 20f;
+            }
+            else
+            {
+                Turn(90, 180);
+                Place(finish);
+            }
+        }
+
+        float y = currentYOffset;
+        var column = mainBranch.Transform;
+        column.Position = new Vector3(0f, y * 0.5f + 45f, 0f);
+        column.LocalScale = new Vector3(10f, (90f - y) * 0.5f, 10f);
+
+        var start = GameObject.Instantiate(startPlatform, column).Transform;
+        start.LocalPosition = new Vector3(0f, 1f, 0f);
+        var s = start.LocalScale;
+        start.LocalScale = new Vector3(s.X * 0.1f, s.Y / column.LocalScale.Y, s.Z * 0.1f);
+    }
+
+    /// <summary>Puts a fresh safe block in place of entry <paramref name="index"/>, at that entry's height.</summary>
+    public void Revive(int index)
+    {
+        currentAngle = 0f;
+        var block = GameObject.Instantiate(reviveBlock, Transform);
+        block.Transform.Position = new Vector3(0f, platforms[index].Transform.Position.Y, 0f);
+        platforms.RemoveAt(index);
+        platforms.Insert(index, block);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!mc.isActive) return;
+        if (Input.BackPressed)
+        {
+            if (ui.PauseMenu.ActiveSelf) SceneManager.LoadScene(1);
+            else ui.PauseButton();
+        }
+        UpdateInput();
+        float dt = Time.DeltaTime;
+        currentAngleSpeed += (0f - currentAngleSpeed) * MathUtil.Clamp01(5f * dt);
+        currentAngle += currentAngleSpeed * dt;
+        Transform.LocalRotation = Rotation.Yaw(currentAngle);
+    }
+
+    private void UpdateInput()
+    {
+        var pointer = Input.Pointer;
+        float x = pointer.Position.X;
+        float moved = Math.Clamp(MathF.Abs(x - startPosition.X), 0f, maxRotateSpeed);
+        float width = Input.ScreenWidth;
+        float sign = x - startPosition.X >= 0f ? 1f : -1f;
+        if (!mc.isGameStarted) return;
+
+        if (pointer.Pressed)
+        {
+            speedHistory.Clear();
+            currentAngleSpeed = 0f;
+            startPosition = pointer.Position;
+        }
+        else if (pointer.Held)
+        {
+            float fraction = moved / width;
+            float step = fraction * sign * rotateSpeed;
+            currentAngleSpeed = 0f;
+            speedHistory.Add(fraction > minSwipeDistX ? -step : 0f);
+            if (speedHistory.Count == 5) speedHistory.RemoveAt(0);
+            currentAngle -= step;
+            startPosition = pointer.Position;
+        }
+        else if (pointer.Released && moved > minSwipeDistX)
+        {
+            float sum = 0f;
+            foreach (var v in speedHistory) sum += v;
+            currentAngleSpeed = 6f * sum;
+            startPosition = pointer.Position;
+        }
+    }
+
+    private static GameObject Pick(List<GameObject> templates) => templates[Rng.Range(0, templates.Count)];
+
+    // Sign first, then the size: the order the draws are made in.
+    private void Turn(int minInclusive, int maxExclusive)
+    {
+        float sign = Rng.Range(-5, 5) >= 0 ? 1f : -1f;
+        constructAngle += sign * Rng.Range(minInclusive, maxExclusive);
+    }
+
+    private void Place(GameObject template)
+    {
+        var entry = GameObject.Instantiate(template, new Vector3(0f, currentYOffset, 0f), Rotation.Yaw(constructAngle), Transform);
+        platforms.Add(entry);
+    }
+}

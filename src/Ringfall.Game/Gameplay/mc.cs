@@ -1,0 +1,186 @@
+#pragma warning disable CS8981 // the ball keeps its short lower-case name
+using System.Globalization;
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Physics;
+using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Rendering;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.GameUI;
+
+namespace Ringfall.Game.Gameplay;
+
+/// <summary>
+/// The game ball: held on its line in front of the tower, shot up at a fixed speed from every safe landing,
+/// passing layers as it drops below them, smashing them in fire mode, failing on danger and winning at the finish.
+/// Scoring is in mc.Scoring.cs, the end of a level in mc.LevelEnd.cs.
+/// </summary>
+public sealed partial class mc : BaseSceneManager<mc>
+{
+    public const float BounceSpeed = 50f;
+    public const float PassMargin = 0.1f;
+    public const float DecalHeight = 1.2f;
+    public const float DecalScale = 0.0006f;
+    public static readonly Vector3 BallLine = new(0f, 0f, -8f);
+
+    private bool setUpvelocity;
+    public GameType gameId;
+    public int currentObjectLevel;
+    public bool isActive = true;
+    public bool isGameStarted;
+    public int currentPlayformId;
+    public int StartLevelCoins;
+    public Transform? currentPlatform;
+    public Transform DecalsTransform = null!;
+    private Rigidbody rb = null!;
+    private int currentLevel;
+    private int failCount;
+    private bool fastFall;
+    private bool thisIsBestScore;
+    private int bestScore;
+    private long reportedScore;
+    public static bool FinishLevel;
+    public static int score;
+    public int scoreInRow = 1;
+    public Text BestText = null!;
+    public GameObject canvas = null!;
+    public Base baseGame = null!;
+    public UI uI = null!;
+    public GameObject? BallsForSale;
+    public PhysicsMaterial? mat;
+    public Material destroyMat = null!;
+    public Material destroyMatForCoin = null!;
+    public AudioSource deathAudio = null!;
+    public AudioSource passAudio = null!;
+    public AudioSource splashAudio = null!;
+    public AudioSource DestroyPlatform = null!;
+    public AudioSource SimpleWin = null!;
+    public AudioSource GreatWin = null!;
+    public ParticleSystem psExtraSplash = null!;
+    public ParticleSystem psBurn = null!;
+    public ParticleSystem? psSplash;
+    public List<GameObject> Decals = new();
+    public int MaxDecalCount;
+    private List<GameObject> decalsOnPlatform = new();
+    public GameObject plusAwesomePrefab = null!;
+    public GameObject plusPrefab = null!;
+    public Text newRecord = null!;
+    public Text scoreText = null!;
+    public Text levelFrom = null!;
+    public Text levelTo = null!;
+    public Image progression = null!;
+    public GameObject restartMenu = null!;
+    private bool reviveShown;
+    public GameObject finishPrefab = null!;
+    public GameObject winMenu = null!;
+
+    /// <summary>Whether fire mode is on: the next contact smashes the layer.</summary>
+    public bool IsInFireMode => fastFall;
+
+    /// <summary>The best score as the ball keeps it.</summary>
+    public int BestScore => bestScore;
+
+    protected override void OnStart()
+    {
+        bestScore = Store.GetInt(PP.BEST_SCORE);
+        currentLevel = Base.currentLevel;
+        rb = GetComponent<Rigidbody>()!;
+        decalsOnPlatform = new List<GameObject>();
+        failCount = 0;
+        currentObjectLevel = Store.GetInt(PP.CURRENT_OBJECT_LEVEL);
+        scoreText.Value = Decimal(score);
+        currentPlatform = null;
+        BestText.Value = Decimal(Store.GetInt(PP.BEST_SCORE));
+        levelFrom.Value = Decimal(currentLevel);
+        levelTo.Value = Decimal(currentLevel + 1);
+        StartLevelCoins = Store.GetInt(PP.COINS);
+        FinishLevel = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var position = Transform.Position;
+        Transform.Position = new Vector3(BallLine.X, position.Y, BallLine.Z);
+
+        float ballY = Transform.Position.Y;
+        float entryY = baseGame.platforms[currentPlayformId].Transform.Position.Y;
+        if (ballY + PassMargin < entryY) PassLayer();
+
+        var burn = psBurn.GameObject;
+        if (scoreInRow < 3 * currentLevel)
+        {
+            if (burn.ActiveSelf) burn.SetActive(false);
+            fastFall = false;
+        }
+        else
+        {
+            burn.Transform.Position = Transform.Position;
+            fastFall = true;
+            if (!burn.ActiveSelf) burn.SetActive(true);
+        }
+
+        if (psExtraSplash.IsPlaying) psExtraSplash.Transform.Position = Transform.Position;
+        if (psBurn.IsPlaying) psBurn.Transform.Position = Transform.Position;
+    }
+
+    // The bounce step: after every per-frame update, so a landing in this frame's physics leaves at full speed.
+    protected override void OnLateUpdate()
+    {
+        if (!setUpvelocity) return;
+        rb.Velocity = new Vector3(0f, BounceSpeed, 0f);
+        setUpvelocity = false;
+    }
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        var touched = contact.GameObject;
+        if (touched.CompareTag(Tags.FINISH_PLATFORM))
+        {
+            FinishLevel = true;
+            Win();
+            scoreInRow = 0;
+            return;
+        }
+        if (fastFall)
+        {
+            currentPlatform = touched.Transform.Parent;
+            ForceDestroy(currentPlatform!);
+            scoreInRow = currentLevel;
+            return;
+        }
+        if (touched.CompareTag(Tags.FAIL_ARCH))
+        {
+            Fail();
+            return;
+        }
+
+        currentPlatform = touched.Transform.Parent;
+        scoreInRow = currentLevel;
+        LeaveDecal(touched);
+        if (!splashAudio.IsPlaying) splashAudio.Play();
+        setUpvelocity = true;
+    }
+
+    private void LeaveDecal(GameObject touched)
+    {
+        var template = Decals[Rng.Range(0, Decals.Count)];
+        var ball = Transform.Position;
+        var at = new Vector3(ball.X, currentPlatform!.Position.Y + DecalHeight, ball.Z);
+        var decal = GameObject.Instantiate(template, at, Quaternion.Identity, touched.Transform);
+        decal.Transform.LocalScale = new Vector3(DecalScale);
+        // The splash turns about the face it lies on: the piece's up axis.
+        decal.Transform.LocalRotation = Rotation.Yaw(Rng.Range(-180, 180));
+
+        decalsOnPlatform.Add(decal);
+        if (decalsOnPlatform.Count > MaxDecalCount)
+        {
+            GameObject.Destroy(decalsOnPlatform[0]);
+            decalsOnPlatform.RemoveAt(0);
+        }
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,10 @@
+namespace Ringfall.Game;
+
+/// <summary>What the window was asked to start with: a level to play, the demo player, a random seed, a language.</summary>
+public sealed record LaunchOptions(int? Level, bool Autoplay, int? Seed, int? LanguageCode)
+{
+    public static LaunchOptions Default { get; } = new(null, false, null, null);
+
+    /// <summary>Whether the game scene opens directly instead of the start scene.</summary>
+    public bool StartsInGame => Level is not null || Autoplay;
+}

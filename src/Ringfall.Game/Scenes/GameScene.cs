@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Physics;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Content;
+using Ringfall.Game.Content.Ball;
+using Ringfall.Game.Content.Screen;
+using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>The game scene "Game": tower, ball, camera and screen, optionally with the demo player.</summary>
+public static class GameScene
+{
+    /// <summary>Strong enough that a 50 u/s bounce peaks about 10.4 above the layer, well below the next one up.</summary>
+    public static readonly Vector3 Gravity = new(0f, -120f, 0f);
+
+    public static SceneDefinition Definition(bool autoplay = false) => new(SceneNames.SCENE_GAME, () => Build(autoplay));
+
+    public static void Build(bool autoplay)
+    {
+        PhysicsWorld.Current.Gravity = Gravity;
+        var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
+        var templates = TowerTemplates.Build(materials);
+        var tower = TowerBuilder.Build(templates, materials);
+        var ball = BallBuilder.Build(materials);
+        CameraBuilder.Build(ball, materials);
+        GameScreenBuilder.Build(ball, tower);
+        if (autoplay) new GameObject(nameof(Autoplay)).AddComponent<Autoplay>();
+    }
+}
