@@ -10,12 +10,10 @@ namespace Ringfall.Desktop.Hosting;
 internal sealed class PointerTracker
 {
     private bool _wasDown;
-    private Vector2 _lastPosition;
 
-    public PointerState Next(bool down, Vector2? position)
+    public PointerState Next(bool down, Vector2 position)
     {
-        if (position is { } p) _lastPosition = p;
-        var state = new PointerState(_lastPosition, Pressed: down && !_wasDown, Held: down, Released: !down && _wasDown);
+        var state = new PointerState(position, Pressed: down && !_wasDown, Held: down, Released: !down && _wasDown);
         _wasDown = down;
         return state;
     }

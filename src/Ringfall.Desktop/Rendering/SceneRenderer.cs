@@ -27,6 +27,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures => _textures;
 
+    /// <summary>What the last preparation kept, in drawing order.</summary>
+    public DrawQueue Queue => _queue;
+
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int DrawnMeshCount { get; private set; }
 

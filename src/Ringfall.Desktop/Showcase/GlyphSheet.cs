@@ -68,7 +68,8 @@ internal static class GlyphSheet
         if (!File.Exists(path)) return [];
         using var document = JsonDocument.Parse(File.ReadAllText(path));
         return document.RootElement.EnumerateObject()
-            .Where(entry => entry.Value.ValueKind == JsonValueKind.String)
+            // The language names are the same in every table; the row shows the language's own words.
+            .Where(entry => entry.Value.ValueKind == JsonValueKind.String && !entry.Name.StartsWith("language_", StringComparison.Ordinal))
             .Select(entry => entry.Value.GetString()!)
             .ToList();
     }

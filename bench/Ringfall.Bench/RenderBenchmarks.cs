@@ -1,0 +1,91 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Raylib_cs;
+using Transform = Ringfall.Engine.Transform;
+using Ringfall.Desktop.Rendering;
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Rendering;
+
+namespace Ringfall.Bench;
+
+/// <summary>
+/// What a frame of the turning tower costs to prepare (culling, sorting) and to draw, for a short tower and a
+/// very tall one, beside a bare raylib loop that draws the same visible meshes. Opens a real window, so run it
+/// under a display (xvfb-run -a -s "-screen 0 1280x2000x24" on a machine without one).
+/// </summary>
+[MemoryDiagnoser]
+public class RenderBenchmarks
+{
+    private const int ScreenWidth = 540;
+    private const int ScreenHeight = 960;
+
+    private World _world = null!;
+    private Transform _tower = null!;
+    private SceneRenderer _renderer = null!;
+    private Raylib_cs.Material _plain;
+    private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World)> _visible = new();
+
+    [Params(50, 1000)]
+    public int Layers { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(ScreenWidth, ScreenHeight, "Ringfall render benchmark");
+        Raylib.SetTargetFPS(0);
+
+        _world = new World();
+        _world.AddScene(RenderTowerScene.Definition(Layers));
+        _world.LoadSceneNow(0);
+        _world.RunFrame(1f / 60f, InputState.Idle(ScreenWidth, ScreenHeight));
+        _tower = GameObject.Find("Tower")!.Transform;
+        _renderer = new SceneRenderer();
+        _plain = Raylib.LoadMaterialDefault();
+
+        // The bare loop draws exactly what culling kept, with nothing else around it.
+        _renderer.Prepare(_world, View());
+        foreach (var item in _renderer.Queue.Opaque) _visible.Add((_renderer.Meshes.Get(item.Mesh), Matrix4x4.Transpose(item.World)));
+        Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    [Benchmark(Description = "prepare: turn the tower, cull and sort")]
+    public int Prepare()
+    {
+        Turn();
+        return _renderer.Prepare(_world, View());
+    }
+
+    [Benchmark(Description = "frame: turn the tower, cull, sort and draw")]
+    public void Frame()
+    {
+        Turn();
+        Raylib.BeginDrawing();
+        _renderer.Draw(_world, ScreenWidth, ScreenHeight);
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark(Baseline = true, Description = "bare raylib: draw the same visible meshes")]
+    public void BareRaylib()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 14f, -50f), new Vector3(0f, -4.2f, 0f), Vector3.UnitY, 40f, CameraProjection.Perspective));
+        foreach (var (mesh, world) in _visible) Raylib.DrawMesh(mesh, _plain, world);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    private void Turn() => _tower.LocalRotation *= Rotation.Yaw(0.5f);
+
+    private CameraView View() => new(Camera.Main!, ScreenWidth, ScreenHeight);
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Ringfall.Desktop.Tests.Window;
+
+/// <summary>The desktop executable started as a player would start it, with its output and exit code.</summary>
+internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>The built executable: beside the tests when the build copied it, else in its own project's output.</summary>
+    public static string Executable { get; } = FindExecutable();
+
+    public static DesktopRun Start(params string[] args) => StartIn(Path.GetDirectoryName(Executable)!, args);
+
+    /// <summary>Runs the executable found in <paramref name="folder"/> (a copy of the build, for tests that remove files from it).</summary>
+    public static DesktopRun StartIn(string folder, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = folder,
+        };
+        start.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(Executable)));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Ringfall.Desktop {string.Join(' ', args)} did not end within {s_timeout}");
+        }
+
+        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Runs one fixed-length frame sequence and returns the picture of its last frame.</summary>
+    public static PngImage Screenshot(int frames, int width, int height, params string[] extra)
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-shot-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "frame.png");
+            var run = Start([
+                "--data-dir", Path.Combine(folder, "data"), "--frames", frames.ToString(), "--size", $"{width}x{height}",
+                "--screenshot", path, .. extra]);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.True(File.Exists(path), $"no screenshot written\n{run.Output}\n{run.Errors}");
+            return PngImage.Read(path);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string FindExecutable()
+    {
+        const string name = "Ringfall.Desktop.dll";
+        var beside = Path.Combine(AppContext.BaseDirectory, name);
+        if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json"))) return beside;
+
+        // tests/Ringfall.Desktop.Tests/bin/<configuration>/<framework>/ → src/Ringfall.Desktop/bin/<configuration>/<framework>/
+        var framework = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = framework.Parent!;
+        var root = configuration.Parent!.Parent!.Parent!.Parent!.FullName;
+        var built = Path.Combine(root, "src", "Ringfall.Desktop", "bin", configuration.Name, framework.Name, name);
+        if (File.Exists(built)) return built;
+        throw new FileNotFoundException($"The desktop executable was not found beside the tests nor at {built}; build the solution first.");
+    }
+}

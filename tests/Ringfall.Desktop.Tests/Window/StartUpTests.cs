@@ -1,0 +1,55 @@
+namespace Ringfall.Desktop.Tests.Window;
+
+public class StartUpTests
+{
+    [DisplayFact]
+    public void KeepsItsLogAndSaveFileInTheDataFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-data-").FullName;
+        try
+        {
+            var run = DesktopRun.Start("--data-dir", folder, "--frames", "2", "--showcase", "scene");
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains($"Data folder: \"{folder}\"", File.ReadAllText(Path.Combine(folder, "ringfall.log")));
+            Assert.True(File.Exists(Path.Combine(folder, "ringfall.db")), "no save file in the data folder");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void WithoutItsFontTheGameSaysSoOnceAndStillDraws()
+    {
+        // A copy of the build with the font taken away.
+        var copy = Directory.CreateTempSubdirectory("ringfall-nofont-").FullName;
+        try
+        {
+            CopyFolder(Path.GetDirectoryName(DesktopRun.Executable)!, copy);
+            File.Delete(Path.Combine(copy, "assets", "fonts", "wqy-microhei.ttf"));
+            var shot = Path.Combine(copy, "frame.png");
+
+            var run = DesktopRun.StartIn(copy, "--data-dir", Path.Combine(copy, "data"), "--frames", "3", "--showcase", "scene", "--screenshot", shot);
+
+            Assert.Equal(0, run.ExitCode);
+            var fontLines = (run.Output + run.Errors).Split('\n').Where(line => line.Contains("Font:")).ToList();
+            Assert.Single(fontLines);
+            Assert.Contains("built-in font", fontLines[0]);
+            Assert.True(PngImage.Read(shot).Width == 540, "no frame was drawn");
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(directory.Replace(from, to));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+}
