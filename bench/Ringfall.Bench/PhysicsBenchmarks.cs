@@ -8,18 +8,21 @@ namespace Ringfall.Bench;
 
 /// <summary>
 /// One physics step with one ball landing on a tower of ring-piece mesh colliders (a dozen to a layer, 15
-/// apart) while the whole tower turns a degree each step. The cost should not grow with the tower.
+/// apart) while the whole tower turns a degree each step, alone and with the six layers round the ball
+/// swinging on the tower as animated layers do. The cost should not grow with the tower.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
     private const int PiecesPerLayer = 12;
     private const int BallLayer = 10;
+    private const int SwingingLayers = 6;
 
     private World _world = null!;
     private Transform _tower = null!;
     private Transform _ball = null!;
     private Rigidbody _body = null!;
+    private readonly List<Transform> _layers = new();
     private float _yaw;
 
     [Params(300, 3000)]
@@ -48,6 +51,19 @@ public class PhysicsBenchmarks
         _world.Physics.Step(TimeState.DefaultFixedDeltaTime);
     }
 
+    [Benchmark(Description = "physics step, one ball, turning tower, six layers swinging")]
+    public void SwingAndStep()
+    {
+        for (int i = 0; i < SwingingLayers; i++)
+        {
+            int index = BallLayer - SwingingLayers / 2 + i;
+            _layers[index].LocalRotation = Rotation.Yaw(LayerYaw(index) + 20f * MathF.Sin(_yaw * 0.1f + i));
+        }
+        TurnAndStep();
+    }
+
+    private static float LayerYaw(int layerIndex) => 37f * layerIndex;
+
     private void BuildTower()
     {
         PhysicsWorld.Current.Gravity = new Vector3(0, -100, 0);
@@ -58,7 +74,8 @@ public class PhysicsBenchmarks
             var layer = new GameObject($"layer{layerIndex}").Transform;
             layer.SetParent(_tower, keepWorldPlacement: false);
             layer.LocalPosition = new Vector3(0, -15f * layerIndex, 0);
-            layer.LocalRotation = Rotation.Yaw(37f * layerIndex);
+            layer.LocalRotation = Rotation.Yaw(LayerYaw(layerIndex));
+            _layers.Add(layer);
             for (int k = 0; k < PiecesPerLayer; k++)
             {
                 var go = new GameObject($"piece{k}");

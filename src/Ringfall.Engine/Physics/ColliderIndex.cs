@@ -3,7 +3,9 @@ namespace Ringfall.Engine.Physics;
 /// <summary>
 /// The broad phase. Each collider is indexed in the space of a frame: the nearest ancestor (or itself) that is
 /// already a frame, carries a <see cref="Rigidbody"/>, or is a hierarchy's root. A frame can turn every step at no
-/// cost; only a change of a transform between a collider and its frame re-indexes the colliders below it.
+/// cost; only a change of a transform between a collider and its frame re-indexes the colliders below it. A
+/// transform that carries several colliders and moves step after step (a swinging layer, a tower under a still
+/// root) becomes a frame itself, so its motion stops costing re-indexing.
 /// </summary>
 internal sealed class ColliderIndex : IPlacementWatcher
 {
@@ -11,6 +13,9 @@ internal sealed class ColliderIndex : IPlacementWatcher
     private readonly List<ColliderFrame> _frameList = new();
     private readonly Dictionary<Transform, List<ColliderEntry>> _dependents = new();
     private readonly HashSet<ColliderEntry> _stale = new();
+    private HashSet<Transform> _moved = new();
+    private HashSet<Transform> _movedBefore = new();
+    private readonly List<Transform> _promotions = new();
     private readonly List<ColliderEntry> _staleBatch = new();
     private readonly List<Transform> _chainScratch = new();
     private int _nextId;
@@ -38,12 +43,14 @@ internal sealed class ColliderIndex : IPlacementWatcher
     void IPlacementWatcher.PlacementChanged(Transform transform)
     {
         if (!_dependents.TryGetValue(transform, out var entries)) return;
+        _moved.Add(transform);
         for (int i = 0; i < entries.Count; i++) _stale.Add(entries[i]);
     }
 
     /// <summary>Re-indexes the colliders whose placement within their frame changed since the last call.</summary>
     public void RefreshStale()
     {
+        if (_moved.Count > 0 || _movedBefore.Count > 0) PromoteRepeatedMovers();
         if (_stale.Count == 0) return;
         foreach (var entry in _stale) _staleBatch.Add(entry);
         _stale.Clear();
@@ -69,6 +76,31 @@ internal sealed class ColliderIndex : IPlacementWatcher
     }
 
     public ColliderFrame? FrameOf(Transform transform) => _frames.GetValueOrDefault(transform);
+
+    /// <summary>Makes a frame of each transform that moved since the last call and the one before, carrying several colliders.</summary>
+    private void PromoteRepeatedMovers()
+    {
+        foreach (var transform in _moved)
+            if (_movedBefore.Contains(transform) && _dependents.TryGetValue(transform, out var entries) && entries.Count > 1)
+                _promotions.Add(transform);
+        (_movedBefore, _moved) = (_moved, _movedBefore);
+        _moved.Clear();
+
+        foreach (var transform in _promotions)
+        {
+            if (!_dependents.TryGetValue(transform, out var entries)) continue;
+            if (!_frames.ContainsKey(transform)) NewFrame(transform);
+            _staleBatch.AddRange(entries);
+            foreach (var entry in _staleBatch)
+            {
+                // Placing again walks up from the collider and now stops at the new frame.
+                Unplace(entry);
+                Place(entry);
+            }
+            _staleBatch.Clear();
+        }
+        _promotions.Clear();
+    }
 
     private void Place(ColliderEntry entry)
     {

@@ -5,9 +5,11 @@ namespace Ringfall.Engine.Physics;
 /// <summary>
 /// Moves one dynamic ball through a step. The ball advances as far as the nearest surface allows in one go,
 /// and by at most half its radius while anything is close: from a resolved position such a move cannot carry
-/// its centre through any surface, so nothing is tunnelled through at any speed. Where it meets a surface it
-/// is pushed out along the contact normal, with the part of the move that went in mirrored by the
-/// bounciness, and its velocity's normal part is reflected and its sliding part slowed by friction.
+/// its centre through a surface, so a fast ball does not pass through thin pieces (up to
+/// <see cref="MaxMoves"/> moves a step; a tiny ball grazing surfaces at great speed finishes its step in one
+/// last move). Where it meets a surface it is pushed out along the contact normal, with the part of the move
+/// that went in mirrored by the bounciness; its velocity's normal part is reflected and its sliding part
+/// slowed by friction.
 /// </summary>
 internal sealed class SphereMotion
 {
