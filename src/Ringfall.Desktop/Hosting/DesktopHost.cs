@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Options;
-using Ringfall.Desktop.Showcase;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;

@@ -1,0 +1,28 @@
+using Ringfall.Desktop.Options;
+using Ringfall.Desktop.Showcase;
+using Ringfall.Engine;
+using Ringfall.Game;
+
+namespace Ringfall.Desktop.Hosting;
+
+/// <summary>Opens what the command line asked for: the game, or one of the renderer's sample pages.</summary>
+internal static class GameLauncher
+{
+    public static void Start(World world, DesktopOptions options)
+    {
+        switch (options.Showcase)
+        {
+            case ShowcasePage.Scene:
+                world.AddScene(ShowcaseScene.Definition);
+                world.LoadSceneNow(0);
+                break;
+            case ShowcasePage.Glyphs:
+                world.AddScene(GlyphSheet.Definition);
+                world.LoadSceneNow(0);
+                break;
+            default:
+                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode));
+                break;
+        }
+    }
+}
