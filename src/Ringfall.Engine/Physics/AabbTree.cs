@@ -21,8 +21,6 @@ internal sealed class AabbTree<T> where T : class
 
     public Aabb RootBounds => _nodes[_root].Box;
 
-    public Aabb BoundsOf(int proxy) => _nodes[proxy].Box;
-
     public int Insert(in Aabb box, T item)
     {
         int leaf = Allocate();

@@ -31,8 +31,6 @@ internal sealed class MeshShape
 
     public Aabb Bounds { get; }
 
-    public int TriangleCount => Corners.Length / 3;
-
     public bool IsEmpty => Corners.Length == 0;
 
     public static MeshShape For(Mesh mesh) => Cache.GetValue(mesh, Build);
