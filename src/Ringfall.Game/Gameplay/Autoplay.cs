@@ -32,6 +32,9 @@ public sealed class Autoplay : Component, IInputFeeder
     private const float LockMargin = 0.5f;
     private const float SettleDegrees = 0.5f;
 
+    /// <summary>How far a started swing may drift while the ball drops through the layer, in degrees.</summary>
+    private const float SwingLeadDegrees = 4f;
+
     private readonly LayerSurvey _survey = new();
     private World? _world;
     private Random _judgement = new(0);
@@ -40,6 +43,7 @@ public sealed class Autoplay : Component, IInputFeeder
     private Rigidbody? _body;
     private float _ballRadius;
     private int _targetIndex = -1;
+    private float _surveyWiden;
     private int? _misjudgedDegree;
     private Vector2 _position;
     private bool _down;
@@ -145,13 +149,17 @@ public sealed class Autoplay : Component, IInputFeeder
         // The ball is in the layer's slab: turning now would sweep a piece's end into it.
         if (clearance <= 0f) return 0f;
 
+        // A swinging layer that has started is read where its swing will stand when the ball gets there;
+        // one that has not started yet could stand anywhere in its swing.
         var animator = layer.GetComponent<Animator>();
-        float swingAmplitude = SwingAmplitude(animator);
-        if (index != _targetIndex || _survey.Layer != layer)
+        bool predictable = animator is { Enabled: true, CurrentState: not null };
+        float widen = predictable ? SwingLeadDegrees : SwingAmplitude(animator);
+        if (index != _targetIndex || _survey.Layer != layer || widen != _surveyWiden)
         {
             _targetIndex = index;
+            _surveyWiden = widen;
             float halfWidth = MathF.Asin(MathF.Min(1f, _ballRadius / BallLineRadius)) * MathUtil.Rad2Deg;
-            _survey.Read(layer, halfWidth + SafetyDegrees * 0.5f, swingAmplitude);
+            _survey.Read(layer, halfWidth + SafetyDegrees * 0.5f, widen);
             _misjudgedDegree = null;
             if (_judgement.NextDouble() < MistakeChance)
             {
@@ -160,11 +168,14 @@ public sealed class Autoplay : Component, IInputFeeder
             }
         }
 
-        float baseYaw = Rotation.YawOf(layer.Transform.LocalRotation) - SwingOffset(animator);
-        float underBall = 180f - baseYaw - tower.currentAngle;
+        float seconds = SecondsUntilArrival(clearance);
+        float baseYaw = Rotation.YawOf(layer.Transform.LocalRotation) - SwingOffset(animator, 0f);
+        float yawOnArrival = baseYaw + (predictable ? SwingOffset(animator, seconds) : 0f);
+        float underBall = 180f - yawOnArrival - tower.currentAngle;
         int from = (int)MathF.Round(underBall);
         float degreesPerFrame = tower.maxRotateSpeed / width * tower.rotateSpeed;
-        float reach = degreesPerFrame * FramesUntilArrival(clearance);
+        float frame = MathF.Max(Time.UnscaledDeltaTime, 1f / 120f);
+        float reach = degreesPerFrame * MathF.Max(0f, seconds / frame - 1f);
 
         int target = _misjudgedDegree ?? Choose(from, reach, ball.IsInFireMode);
         return Wrap180(underBall - target);
@@ -198,13 +209,12 @@ public sealed class Autoplay : Component, IInputFeeder
     private bool Clear(int degree, int clearance, bool gap) =>
         (gap ? _survey.GapClearance(degree) : _survey.SafeClearance(degree)) >= clearance;
 
-    private float FramesUntilArrival(float height)
+    // Time for the ball, rising or falling, to come down by `height`.
+    private float SecondsUntilArrival(float height)
     {
         float g = MathF.Max(1f, -PhysicsWorld.Current.Gravity.Y);
         float v = _body?.Velocity.Y ?? 0f;
-        float seconds = (v + MathF.Sqrt(v * v + 2f * g * height)) / g;
-        float frame = MathF.Max(Time.UnscaledDeltaTime, 1f / 120f);
-        return MathF.Max(0f, seconds / frame - 1f);
+        return (v + MathF.Sqrt(v * v + 2f * g * height)) / g;
     }
 
     private static float SwingAmplitude(Animator? animator)
@@ -216,11 +226,13 @@ public sealed class Autoplay : Component, IInputFeeder
         return amplitude;
     }
 
-    private static float SwingOffset(Animator? animator)
+    // The swing's yaw `ahead` seconds from now (looping states wrap round).
+    private static float SwingOffset(Animator? animator, float ahead)
     {
-        if (animator is not { Enabled: true, CurrentState: { LocalYaw: { } curve } state }) return 0f;
-        float cycle = animator.NormalizedTime;
-        return curve.Evaluate((cycle - MathF.Floor(cycle)) * state.Duration);
+        if (animator is not { Enabled: true, CurrentState: { LocalYaw: { } curve } state } || state.Duration <= 0f) return 0f;
+        float time = animator.NormalizedTime * state.Duration + ahead;
+        if (state.Loop) time -= MathF.Floor(time / state.Duration) * state.Duration;
+        return curve.Evaluate(time);
     }
 
     private static float Wrap180(float degrees)
