@@ -4,8 +4,9 @@ using Ringfall.Engine.Physics;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Content;
 using Ringfall.Game.Content.Ball;
-using Ringfall.Game.Content.Screen;
+using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
@@ -19,15 +20,20 @@ public static class GameScene
 
     public static SceneDefinition Definition(bool autoplay = false) => new(SceneNames.SCENE_GAME, () => Build(autoplay));
 
-    public static void Build(bool autoplay)
+    /// <summary>The scene with a change to its data before it starts (a test's or a tool's).</summary>
+    public static SceneDefinition Definition(bool autoplay, Action<GameSceneParts> adjust) =>
+        new(SceneNames.SCENE_GAME, () => adjust(Build(autoplay)));
+
+    public static GameSceneParts Build(bool autoplay)
     {
         PhysicsWorld.Current.Gravity = Gravity;
         var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
-        var templates = TowerTemplates.Build(materials);
+        var templates = TowerTemplates.Build(materials, new CoinPieces().Decorate);
         var tower = TowerBuilder.Build(templates, materials);
         var ball = BallBuilder.Build(materials);
-        CameraBuilder.Build(ball, materials);
-        GameScreenBuilder.Build(ball, tower);
+        var camera = CameraBuilder.Build(ball, materials);
+        var ui = HudBuilder.Build(ball, tower, materials);
         if (autoplay) new GameObject(nameof(Autoplay)).AddComponent<Autoplay>();
+        return new GameSceneParts(tower, ball, camera, ui, materials);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Content.Screen;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
@@ -16,15 +15,14 @@ public static class MenuPlaceholderScene
 
     private static void Build()
     {
-        Time.TimeScale = 1f;
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>();
-        var backdrop = UiFactory.Stretch("Backdrop", root.Transform);
-        UiFactory.Fill(backdrop, Color.FromHex("#7F7FD5"));
-        var title = UiFactory.Node("Title", root.Transform, UiFactory.Centre, new Vector2(0f, 300f), new Vector2(900f, 200f));
-        UiFactory.Localized(title, "start_title", 96f, Color.White, bold: true);
-        UiFactory.Button(PlayButton, root.Transform, UiFactory.Centre, new Vector2(0f, -100f), new Vector2(600f, 160f), "play", UiFactory.Accent, Play);
+        var backdrop = PlaceholderWidgets.Stretch("Backdrop", root.Transform);
+        PlaceholderWidgets.Fill(backdrop, Color.FromHex("#7F7FD5"));
+        var title = PlaceholderWidgets.Node("Title", root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, 300f), new Vector2(900f, 200f));
+        PlaceholderWidgets.Localized(title, "start_title", 96f, Color.White, bold: true);
+        PlaceholderWidgets.Button(PlayButton, root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, -100f), new Vector2(600f, 160f), "play", PlaceholderWidgets.Accent, Play);
     }
 
     private static void Play()

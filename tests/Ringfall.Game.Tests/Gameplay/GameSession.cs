@@ -1,0 +1,177 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Physics;
+using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Scenes;
+using Ringfall.Game.Scenes.Placeholders;
+
+namespace Ringfall.Game.Tests.Gameplay;
+
+/// <summary>
+/// The real game scene in a headless world on a memory store, run at 60 frames a second, with helpers that
+/// put the ball where a test needs it the way a lucky player would get it there.
+/// </summary>
+internal sealed class GameSession
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+
+    private PointerState _pointer;
+
+    private GameSession(World world) => World = world;
+
+    public World World { get; }
+
+    public mc Ball => GameObject.FindFirstOfType<mc>()!;
+    public Base Tower => GameObject.FindFirstOfType<Base>()!;
+    public UI Ui => GameObject.FindFirstOfType<UI>()!;
+    public MainCamera Camera => GameObject.FindFirstOfType<MainCamera>()!;
+    public Rigidbody Body => Ball.GetComponent<Rigidbody>()!;
+    public float BallY => Ball.Transform.Position.Y;
+    public bool BackPressed { get; set; }
+
+    /// <summary>Through the game's own bootstrap, as the window starts it.</summary>
+    public static GameSession Boot(LaunchOptions options, IKeyValueStore? store = null)
+    {
+        Reset(store);
+        var world = new World();
+        GameBootstrap.Start(world, options);
+        return new GameSession(world);
+    }
+
+    /// <summary>The game scene at <paramref name="level"/>, its data changed by <paramref name="adjust"/> before it starts.</summary>
+    public static GameSession Play(int level, Action<GameSceneParts>? adjust = null, int seed = 1, IKeyValueStore? store = null)
+    {
+        Reset(store);
+        Store.SetInt(PP.CURRENT_LEVEL, level);
+        Rng.Seed(seed);
+        var world = new World();
+        UiPointerRouter.Install(world);
+        world.AddScene(StartPlaceholderScene.Definition);
+        world.AddScene(MenuPlaceholderScene.Definition);
+        world.AddScene(GameScene.Definition(autoplay: false, adjust ?? (_ => { })));
+        world.LoadSceneNow(GameBootstrap.GameSceneIndex);
+        return new GameSession(world);
+    }
+
+    private static void Reset(IKeyValueStore? store)
+    {
+        Store.Current = store ?? new MemoryKeyValueStore();
+        mc.score = 0;
+        mc.FinishLevel = false;
+        UI.PlatformPassedForUI = false;
+    }
+
+    public void Frame()
+    {
+        var input = new InputState(_pointer, BackPressed, ScreenWidth, ScreenHeight);
+        World.RunFrame(FrameSeconds, input);
+        BackPressed = false;
+        _pointer = _pointer with { Pressed = false, Released = false };
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="limit"/> frames pass first.</summary>
+    public bool RunUntil(Func<bool> done, int limit)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return true;
+            Frame();
+        }
+        return done();
+    }
+
+    public void Press(float x, float y = ScreenHeight * 0.6f)
+    {
+        _pointer = new PointerState(new Vector2(x, y), Pressed: true, Held: true, Released: false);
+        Frame();
+    }
+
+    public void DragTo(float x)
+    {
+        _pointer = new PointerState(_pointer.Position with { X = x }, Pressed: false, Held: true, Released: false);
+        Frame();
+    }
+
+    public void Release(float x)
+    {
+        _pointer = new PointerState(_pointer.Position with { X = x }, Pressed: false, Held: false, Released: true);
+        Frame();
+    }
+
+    /// <summary>Taps the start control, as a player does to begin.</summary>
+    public void TapToStart()
+    {
+        Press(ScreenWidth * 0.5f);
+        Release(ScreenWidth * 0.5f);
+    }
+
+    /// <summary>Turns the tower so the middle of <paramref name="piece"/> is under the ball.</summary>
+    public void TurnUnderBall(GameObject piece)
+    {
+        var layer = piece.Transform.Parent!;
+        float angle = 180f - Rotation.YawOf(layer.LocalRotation) - Rotation.YawOf(piece.Transform.LocalRotation);
+        Tower.currentAngle = angle;
+        Tower.Transform.LocalRotation = Rotation.Yaw(angle);
+    }
+
+    /// <summary>The first piece of entry <paramref name="index"/> with the tag, if the entry has one.</summary>
+    public GameObject? PieceOf(int index, string tag)
+    {
+        foreach (var child in Tower.platforms[index].Transform.Children)
+            if (child.GameObject.CompareTag(tag)) return child.GameObject;
+        return null;
+    }
+
+    /// <summary>
+    /// Drops the ball just above a piece of entry <paramref name="index"/> turned under it and runs the frames up to
+    /// the touch (the first physics step may fall in the second frame). Entries above are passed first, one frame each.
+    /// </summary>
+    public void DropOnto(int index, string tag)
+    {
+        PassUpTo(index);
+        var piece = PieceOf(index, tag) ?? throw new InvalidOperationException($"Entry {index} has no '{tag}' piece.");
+        TurnUnderBall(piece);
+        float top = Tower.platforms[index].Transform.Position.Y + TowerGeometry.Thickness;
+        Body.IsKinematic = false;
+        Ball.Transform.Position = new Vector3(0f, top + 0.95f, -8f);
+        Body.Velocity = new Vector3(0f, -10f, 0f);
+        for (int i = 0; i < 4 && Body.Velocity.Y < 0f && !Body.IsKinematic; i++) Frame();
+    }
+
+    /// <summary>Passes entries until the next one to pass is <paramref name="index"/>.</summary>
+    public void PassUpTo(int index)
+    {
+        while (Ball.currentPlayformId < index) SinkBelow(Ball.currentPlayformId);
+    }
+
+    /// <summary>Puts the still ball just below entry <paramref name="index"/>'s origin, so the next frame passes it.</summary>
+    public void SinkBelow(int index, float depth = 1f)
+    {
+        Body.IsKinematic = true;
+        Body.Velocity = Vector3.Zero;
+        Ball.Transform.Position = new Vector3(0f, Tower.platforms[index].Transform.Position.Y - depth, -8f);
+        Frame();
+    }
+
+    public List<GameObject> CanvasChildren(string name)
+    {
+        var found = new List<GameObject>();
+        foreach (var child in Ball.canvas.Transform.Children)
+            if (child.GameObject.Name == name && !child.GameObject.IsDestroyed) found.Add(child.GameObject);
+        return found;
+    }
+}

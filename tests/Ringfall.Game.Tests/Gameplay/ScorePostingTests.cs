@@ -1,0 +1,116 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+using Ringfall.Game.Services;
+
+namespace Ringfall.Game.Tests.Gameplay;
+
+public sealed class ScorePostingTests : IDisposable
+{
+    private const string Leaderboard = "board-7";
+
+    private readonly IGamesService _previousGames = ExternalServices.Games;
+    private readonly AppSettings _previousSettings = AppSettings.Current;
+    private readonly RecordingGamesService _games = new();
+    private readonly CapturedLogSink _log = CapturedLogSink.Attach();
+
+    public ScorePostingTests()
+    {
+        ExternalServices.Games = _games;
+        AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Leaderboard };
+    }
+
+    public void Dispose()
+    {
+        ExternalServices.Games = _previousGames;
+        AppSettings.Current = _previousSettings;
+        _log.Dispose();
+    }
+
+    private static GameSession WithBest(int best)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PP.BEST_SCORE, best);
+        var session = GameSession.Play(level: 1, store: store);
+        session.Frame();
+        return session;
+    }
+
+    [Fact]
+    public void The_first_post_of_a_scene_always_goes_out_even_for_zero()
+    {
+        var session = WithBest(0);
+
+        session.Ball.ReportScoreInGooglePlay();
+
+        Assert.Equal([(0L, Leaderboard)], _games.Posts);
+    }
+
+    [Fact]
+    public void After_a_successful_post_only_a_higher_best_is_posted()
+    {
+        var session = WithBest(120);
+        session.Ball.ReportScoreInGooglePlay();
+        _games.Answer(true);
+        Assert.True(_log.Contains(LogLevel.Info, "PrepareNetGame - Очки в Google Play Игры успешно переданы! - 120 очков"));
+
+        session.Ball.ReportScoreInGooglePlay();
+        Assert.Single(_games.Posts);
+
+        mc.score = 129;
+        session.SinkBelow(0);
+        Assert.Equal(131, session.Ball.BestScore);
+        session.Ball.ReportScoreInGooglePlay();
+        Assert.Equal(131L, _games.Posts[^1].Score);
+        Assert.Equal(2, _games.Posts.Count);
+    }
+
+    [Fact]
+    public void After_a_failed_post_the_same_score_is_posted_again()
+    {
+        var session = WithBest(120);
+        session.Ball.ReportScoreInGooglePlay();
+        _games.Answer(false);
+        Assert.True(_log.Contains(LogLevel.Error, "PrepareNetGame - Очки в Google Play Игры НЕ переданы!!!"));
+
+        session.Ball.ReportScoreInGooglePlay();
+
+        Assert.Equal([120L, 120L], _games.Posts.Select(p => p.Score));
+    }
+
+    [Fact]
+    public void A_win_posts_and_a_fail_posts_only_after_a_new_best()
+    {
+        var session = WithBest(1000);
+        session.Ball.scoreInRow = 1;
+        session.Ball.Win();
+        Assert.Single(_games.Posts);
+
+        var failing = WithBest(1000);
+        _games.Posts.Clear();
+        failing.Ball.Fail();
+        Assert.Empty(_games.Posts);
+
+        var record = WithBest(0);
+        _games.Posts.Clear();
+        record.SinkBelow(0);
+        record.Ball.Fail();
+        Assert.Equal([2L], _games.Posts.Select(p => p.Score));
+    }
+
+    [Fact]
+    public void An_answer_arriving_after_the_scene_has_gone_is_dropped()
+    {
+        var session = WithBest(50);
+        session.Ball.ReportScoreInGooglePlay();
+        session.Ball.Restart();
+        session.Frame();
+        _log.Clear();
+
+        _games.Answer(true);
+
+        Assert.Empty(_log.Lines);
+    }
+}
