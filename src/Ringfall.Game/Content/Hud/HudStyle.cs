@@ -17,6 +17,7 @@ public static class HudStyle
     public static readonly Color DarkInk = Color.FromHex("#1F2237");
     public static readonly Color Panel = new(0.07f, 0.08f, 0.15f, 0.82f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Veil = new(0f, 0f, 0f, 0.25f);
     public static readonly Color Primary = Color.FromHex("#FF7A59");
     public static readonly Color Secondary = Color.FromHex("#4F6BED");
     public static readonly Color Positive = Color.FromHex("#2EC4B6");

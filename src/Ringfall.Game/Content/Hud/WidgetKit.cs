@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Content.Hud;
 
@@ -52,6 +53,20 @@ public static class WidgetKit
         text.Bold = bold;
         text.Color = HudStyle.Ink;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>
+    /// A label over the 3-D view, with a dark shadow drawn behind it that follows its text and fade.
+    /// Make it after anything it should cover: the shadow is placed first.
+    /// </summary>
+    public static Text ShadowedLabel(string name, Transform parent, Placement at, string value, float fontSize,
+        TextAlign alignment = TextAlign.MiddleCenter, bool bold = false, string? key = null)
+    {
+        var shadowAt = at with { Position = at.Position + TextShadow.DefaultOffset };
+        var shadow = Label(name + "Shadow", parent, shadowAt, "", fontSize, alignment, bold);
+        var text = key is null ? Label(name, parent, at, value, fontSize, alignment, bold) : Localized(name, parent, at, key, fontSize, alignment, bold);
+        shadow.GameObject.AddComponent<TextShadow>().Source = text;
         return text;
     }
 

@@ -1,0 +1,54 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Content.Sounds;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>
+/// The game screen: the top bar (coins, progress between the level badges, health, score and best), the
+/// level caption, the start control, pause and its panel, the restart menu with both revive offers, the win
+/// panel with fireworks and the score popups, wired to the ball, the tower and the interface object; and the
+/// level's colour scheme over the scene's shared materials.
+/// </summary>
+public static class HudBuilder
+{
+    public static UI Build(mc ball, Base tower, GameMaterials materials)
+    {
+        var root = WidgetKit.Canvas("Canvas", sortOrder: 0);
+        root.AddComponent<RectTransform>();
+        var canvas = root.Transform;
+
+        var holder = new GameObject("UI");
+        var ui = holder.AddComponent<UI>();
+        ui.ballMC = ball;
+        ui.baseGame = tower;
+        ui.clickAudio = holder.AddComponent<AudioSource>();
+        ui.clickAudio.Clip = SoundBank.Shared.Click;
+        holder.AddComponent<ADSController>().ui = ui;
+        new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
+
+        ball.uI = ui;
+        ball.baseGame = tower;
+        // Popups go on a canvas of their own below the main one, so panels cover them.
+        var popups = WidgetKit.Canvas("PopupCanvas", sortOrder: -1);
+        popups.AddComponent<RectTransform>();
+        ball.canvas = popups;
+        tower.mc = ball;
+        tower.ui = ui;
+
+        // Order is drawing order: the start control lies under every button it must not hide.
+        HudStartControl.Build(canvas, ui);
+        HudTopBar.Build(canvas, ui, ball);
+        ui.PauseMenu = HudPausePanel.Build(canvas, ui);
+        ball.restartMenu = HudRestartMenu.Build(canvas, ui, ball);
+        ball.winMenu = HudWinPanel.Build(canvas, ui);
+        ball.plusPrefab = HudPopups.Plus();
+        ball.plusAwesomePrefab = HudPopups.PlusAwesome();
+        PaletteSchemeBuilder.Build(materials, ball);
+        return ui;
+    }
+}

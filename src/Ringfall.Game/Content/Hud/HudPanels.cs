@@ -1,0 +1,25 @@
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>The full-screen panels' common parts: a dimmed backdrop that keeps presses from the game, and a caption.</summary>
+internal static class HudPanels
+{
+    public const float ButtonWidth = 660f;
+    public const float ButtonHeight = 140f;
+    public const float ButtonStep = 175f;
+
+    public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color dim)
+    {
+        var panel = WidgetKit.Fill(name, canvas);
+        panel.AddComponent<Image>().Color = dim;
+        // Presses on the panel's empty parts go nowhere rather than to the tower behind it.
+        WidgetKit.Fill("Blocker", panel.Transform).AddComponent<Button>();
+        WidgetKit.Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, HudStyle.CaptionSize, bold: true);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    public static Placement Row(float y) => Placement.Centred(0.5f, 0.5f, 0f, y, ButtonWidth, ButtonHeight);
+}

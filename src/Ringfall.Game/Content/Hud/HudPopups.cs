@@ -1,0 +1,55 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Animation;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Effects;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>
+/// The score popup templates: the "+N" that rises about 120 units and fades within its 0.95 s, and the bigger
+/// praise word for a combo of three or five times the level. The text sits on the first child, as the ball expects.
+/// </summary>
+internal static class HudPopups
+{
+    public const float Rise = 120f;
+
+    public static GameObject Plus() => Build("Plus", new Vector2(0f, 300f), 104f, HudStyle.Ink, null);
+
+    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, HudStyle.Gold, "combo_perfect");
+
+    private static GameObject Build(string name, Vector2 position, float fontSize, Color color, string? praiseKey)
+    {
+        var popup = GameObject.NewTemplate(name);
+        var rect = popup.AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new Vector2(800f, fontSize * 1.4f);
+        popup.AddComponent<Animator>().AddState(new AnimationState(mc.PlusState, mc.PopupSeconds, loop: false)
+        {
+            OffsetY = Curve.Smooth(new Keyframe(0f, 0f), new Keyframe(mc.PopupSeconds, Rise)),
+            Alpha = new Curve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1f), new Keyframe(mc.PopupSeconds, 0f)),
+            LocalScale = Curve.Smooth(new Keyframe(0f, 0.6f), new Keyframe(0.14f, 1.12f), new Keyframe(0.28f, 1f)),
+        });
+
+        // The root's own text is the shadow; the label on the first child sits just up and left of it.
+        var shadow = popup.AddComponent<Text>();
+        shadow.FontSize = fontSize;
+        shadow.Bold = true;
+        shadow.RaycastTarget = false;
+
+        var label = GameObject.NewTemplate("Label");
+        label.Transform.SetParent(popup.Transform, keepWorldPlacement: false);
+        label.AddComponent<RectTransform>().SizeDelta = rect.SizeDelta;
+        var text = label.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Bold = true;
+        text.Color = color;
+        text.RaycastTarget = false;
+        label.Transform.LocalPosition = new Vector3(-TextShadow.DefaultOffset.X, -TextShadow.DefaultOffset.Y, 0f);
+        if (praiseKey is not null) label.AddComponent<LocalizedText>().Key = praiseKey;
+        popup.AddComponent<TextShadow>().Source = text;
+        return popup;
+    }
+}

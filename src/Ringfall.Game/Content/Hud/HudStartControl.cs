@@ -1,0 +1,31 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Effects;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>The start control: the whole screen is the button; a pulsing prompt says so. The first tap starts play.</summary>
+internal static class HudStartControl
+{
+    public static void Build(Transform canvas, UI ui)
+    {
+        var control = WidgetKit.Fill(ControlNames.StartControl, canvas);
+        var button = control.AddComponent<Button>();
+        button.AddListener(ui.Play);
+        button.AddListener(() => control.SetActive(false));
+
+        // The prompt and its shadow pulse together under one node.
+        var pulsing = WidgetKit.Node("Prompt", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, 0f, 940f, 130f));
+        WidgetKit.ShadowedLabel("Label", pulsing.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 940f, 130f), "", HudStyle.CaptionSize, bold: true, key: "tap_to_start");
+        var pulse = pulsing.AddComponent<ScalerUI>();
+        pulse.StartScale = Vector3.One;
+        pulse.MaxScale = new Vector3(1.08f);
+        pulse.SpeedScale = 0.8f;
+
+        WidgetKit.ShadowedLabel("Hint", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -110f, 940f, 70f),
+            "", HudStyle.SmallPrintSize + 4f, key: "drag_to_turn");
+    }
+}

@@ -1,0 +1,34 @@
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.GameUI;
+
+namespace Ringfall.Game.Content.Hud;
+
+/// <summary>The win panel: the caption, the coins and health gained (each hidden when nothing was gained), and fireworks.</summary>
+internal static class HudWinPanel
+{
+    public static GameObject Build(Transform canvas, UI ui)
+    {
+        var panel = HudPanels.Panel("WinMenu", canvas, "level_complete", 420f, HudStyle.Veil);
+        panel.GetComponentInChildren<Text>()!.Color = HudStyle.Gold;
+        var t = panel.Transform;
+
+        ui.PlusCoinsText = Gain("PlusCoins", t, 140f, IconKind.Coin, "coins_gained", HudStyle.Gold);
+        ui.PlusHealthText = Gain("PlusHealth", t, -60f, IconKind.Heart, "health_gained", HudStyle.Health);
+        HudFireworks.Build(t);
+        return panel;
+    }
+
+    // The gained amount with its icon and caption as children, so hiding the amount hides them too.
+    private static Text Gain(string name, Transform panel, float y, IconKind icon, string captionKey, Color color)
+    {
+        var amount = WidgetKit.Label(name, panel, Placement.Centred(0.5f, 0.5f, 60f, y, 360f, 110f), "", HudStyle.CaptionSize, TextAlign.MiddleLeft, bold: true);
+        amount.Color = color;
+        var at = amount.Transform;
+        WidgetKit.Icon("Icon", at, Placement.Centred(0f, 0.5f, -70f, 0f, 96f, 96f), icon);
+        WidgetKit.Localized("Caption", at, Placement.Centred(0.5f, 0f, -60f, -24f, 600f, 50f), captionKey, HudStyle.SmallPrintSize)
+            .Color = HudStyle.Ink.WithAlpha(0.8f);
+        return amount;
+    }
+}
