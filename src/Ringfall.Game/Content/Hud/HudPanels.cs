@@ -6,7 +6,7 @@ namespace Ringfall.Game.Content.Hud;
 /// <summary>The full-screen panels' common parts: a dimmed backdrop that keeps presses from the game, and a caption.</summary>
 internal static class HudPanels
 {
-    public const float ButtonWidth = 660f;
+    public const float ButtonWidth = 860f;
     public const float ButtonHeight = 140f;
     public const float ButtonStep = 175f;
 

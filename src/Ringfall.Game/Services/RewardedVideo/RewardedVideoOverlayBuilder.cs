@@ -31,7 +31,7 @@ internal static class RewardedVideoOverlayBuilder
         var countdown = WidgetKit.Label("Countdown", t, Placement.At(1f, 1f, -48f, -48f, 480f, 64f), "", HudStyle.SmallPrintSize, TextAlign.MiddleRight);
 
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 280f, 120f), HudStyle.Quiet, overlay.Skip, "ad_skip");
+        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 400f, 120f), HudStyle.Quiet, overlay.Skip, "ad_skip");
 
         WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.76f, 0f, 0f, 960f, 160f), "start_title", 110f, bold: true);
         WidgetKit.Localized("Tagline", t, Placement.Centred(0.5f, 0.69f, 0f, 0f, 960f, 80f), "start_tagline", HudStyle.CounterSize)

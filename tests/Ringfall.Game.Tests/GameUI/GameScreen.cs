@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Reflection;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Gameplay;
+using Ringfall.Game.Scenes;
+using Ringfall.Game.Scenes.Placeholders;
+
+namespace Ringfall.Game.Tests.GameUI;
+
+/// <summary>
+/// The real game scene, headless, on a memory store, with analytics recorded, a scripted rewarded video and
+/// the log captured; outside services are put back on dispose.
+/// </summary>
+internal sealed class GameScreen : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly (IAnalyticsService, IRewardedVideoService, IGamesService) _previous;
+    private PointerState _pointer;
+
+    private GameScreen(World world, (IAnalyticsService, IRewardedVideoService, IGamesService) previous)
+    {
+        World = world;
+        _previous = previous;
+    }
+
+    public World World { get; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public RecordingAnalyticsService Analytics { get; } = new();
+    public ScriptedRewardedVideoService Video { get; } = new(ADSController.Placement);
+    public LocalGamesService Games { get; } = LocalGamesService.InMemory();
+    public CapturedLogSink Log { get; } = CapturedLogSink.Attach();
+
+    public UI Ui => GameObject.FindFirstOfType<UI>()!;
+    public mc Ball => GameObject.FindFirstOfType<mc>()!;
+    public Base Tower => GameObject.FindFirstOfType<Base>()!;
+
+    /// <summary>The game scene at <paramref name="level"/>; <paramref name="saved"/> fills the store first.</summary>
+    public static GameScreen Open(int level, Action? saved = null, Action<GameSceneParts>? adjust = null,
+        int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Store.Current = new MemoryKeyValueStore();
+        Store.SetInt(PP.CURRENT_LEVEL, level);
+        saved?.Invoke();
+        mc.score = 0;
+        mc.FinishLevel = false;
+        UI.PlatformPassedForUI = false;
+        AnalyticsController.Instance = null;
+        AudioListener.Volume = 1f;
+        Rng.Seed(3);
+        MainThreadQueue.Drain();
+        ForgetSingletons();
+
+        var previous = (ExternalServices.Analytics, ExternalServices.RewardedVideo, ExternalServices.Games);
+        var world = new World();
+        var screen = new GameScreen(world, previous) { Width = width, Height = height };
+        ExternalServices.Analytics = screen.Analytics;
+        ExternalServices.RewardedVideo = screen.Video;
+        ExternalServices.Games = screen.Games;
+        screen.Video.Initialize("ringfall-test", testMode: false);
+        world.DrainMainThreadWork = () => MainThreadQueue.Drain();
+        UiPointerRouter.Install(world);
+        world.AddScene(StartPlaceholderScene.Definition);
+        world.AddScene(MenuPlaceholderScene.Definition);
+        world.AddScene(GameScene.Definition(autoplay: false, adjust ?? (_ => { })));
+        world.LoadSceneNow(2);
+        return screen;
+    }
+
+    public void Frame(float seconds = 1f / 60f)
+    {
+        World.RunFrame(seconds, new InputState(_pointer, false, Width, Height));
+        _pointer = _pointer with { Pressed = false, Released = false };
+    }
+
+    public void Frames(int count, float seconds = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) Frame(seconds);
+    }
+
+    /// <summary>Presses and releases the pointer at the middle of a widget, as a finger would.</summary>
+    public void Tap(RectTransform target)
+    {
+        var at = target.GetScreenRect().Center;
+        _pointer = new PointerState(at, Pressed: true, Held: true, Released: false);
+        Frame();
+        _pointer = new PointerState(at, Pressed: false, Held: false, Released: true);
+        Frame();
+    }
+
+    public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active '{name}'.");
+
+    /// <summary>Fails the run the way a danger arc does, after the ball has passed <paramref name="passed"/> entries.</summary>
+    public void FailAfter(int passed)
+    {
+        Ball.currentPlayformId = Math.Max(Ball.currentPlayformId, passed);
+        Ball.Fail();
+        Frame();
+    }
+
+    /// <summary>Keeps only the first <paramref name="count"/> tower entries, so fractions come out round.</summary>
+    public void KeepEntries(int count) => Tower.platforms.RemoveRange(count, Tower.platforms.Count - count);
+
+    public IReadOnlyList<AnalyticsEvent> Revives => Analytics.Events.Where(e => e.Name == ADSController.ReviveEvent).ToList();
+
+    // Worlds of earlier tests are dropped, not unloaded, so their scene singletons still look alive.
+    private static void ForgetSingletons()
+    {
+        foreach (var type in new[] { typeof(BaseSceneManager<mc>), typeof(BaseSceneManager<Base>), typeof(BaseSceneManager<UI>) })
+            type.GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+    }
+
+    public void Dispose()
+    {
+        MainThreadQueue.Drain();
+        Log.Dispose();
+        Games.Dispose();
+        (ExternalServices.Analytics, ExternalServices.RewardedVideo, ExternalServices.Games) = _previous;
+    }
+}
