@@ -18,7 +18,7 @@ namespace Ringfall.Game.Gameplay;
 /// </summary>
 public sealed class Autoplay : Component, IInputFeeder
 {
-    /// <summary>Chance per layer of misreading it and aiming anywhere.</summary>
+    /// <summary>Chance per try at a layer (each approach and each bounce) of misreading it and aiming anywhere.</summary>
     public float MistakeChance = 0.003f;
 
     /// <summary>Whether a failed run is revived with health when there is some, rather than restarted.</summary>
@@ -45,6 +45,7 @@ public sealed class Autoplay : Component, IInputFeeder
     private int _targetIndex = -1;
     private float _surveyWiden;
     private int? _misjudgedDegree;
+    private bool _rising;
     private Vector2 _position;
     private bool _down;
     private bool _tapping;
@@ -160,13 +161,12 @@ public sealed class Autoplay : Component, IInputFeeder
             _surveyWiden = widen;
             float halfWidth = MathF.Asin(MathF.Min(1f, _ballRadius / BallLineRadius)) * MathUtil.Rad2Deg;
             _survey.Read(layer, halfWidth + SafetyDegrees * 0.5f, widen);
-            _misjudgedDegree = null;
-            if (_judgement.NextDouble() < MistakeChance)
-            {
-                _misjudgedDegree = _judgement.Next(0, LayerSurvey.Degrees);
-                Misjudgements++;
-            }
+            Judge();
         }
+        // Each bounce is a fresh try at the layer, and a fresh chance to misjudge it.
+        bool rising = (_body?.Velocity.Y ?? 0f) > 0f;
+        if (rising && !_rising) Judge();
+        _rising = rising;
 
         float seconds = SecondsUntilArrival(clearance);
         float baseYaw = Rotation.YawOf(layer.Transform.LocalRotation) - SwingOffset(animator, 0f);
@@ -179,6 +179,14 @@ public sealed class Autoplay : Component, IInputFeeder
 
         int target = _misjudgedDegree ?? Choose(from, reach, ball.IsInFireMode);
         return Wrap180(underBall - target);
+    }
+
+    private void Judge()
+    {
+        _misjudgedDegree = null;
+        if (_judgement.NextDouble() >= MistakeChance) return;
+        _misjudgedDegree = _judgement.Next(0, LayerSurvey.Degrees);
+        Misjudgements++;
     }
 
     // Nearest spot in reach: an open gap if there is one, else somewhere safe to land, else the safest spot.

@@ -34,11 +34,9 @@ internal sealed class LayerSurvey
             var piece = pieces[i].GameObject;
             if (!piece.ActiveSelf || !HasLiveCollider(piece) || piece.GetComponent<MeshFilter>()?.Mesh is not { } mesh) continue;
             byte kind = piece.CompareTag(Tags.FAIL_ARCH) ? Danger : Landing;
-            var (min, max) = PieceSpans.Of(mesh);
-            float centre = Rotation.YawOf(piece.Transform.LocalRotation);
+            var (from, to) = PieceSpans.Of(mesh, piece.Transform);
             float widen = ballHalfDegrees + swingDegrees;
-            if (max - min >= 359f) Mark(0f, Degrees, kind);
-            else Mark(centre + min - widen, centre + max + widen, kind);
+            Mark(from - widen, to + widen, kind);
         }
         Clearances(_gapClearance, kind => kind == Open);
         Clearances(_safeClearance, kind => kind != Danger);

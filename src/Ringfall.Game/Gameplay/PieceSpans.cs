@@ -1,32 +1,47 @@
+using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
 
 namespace Ringfall.Game.Gameplay;
 
-/// <summary>
-/// How far a piece's mesh reaches round the tower axis either side of the piece's own forward, in degrees,
-/// worked out once per mesh from its vertices.
-/// </summary>
+/// <summary>How far round the tower axis a piece reaches, in degrees of its layer's frame, from its drawn mesh.</summary>
 internal static class PieceSpans
 {
-    private static readonly Dictionary<Mesh, (float Min, float Max)> s_spans = new();
-
-    public static (float Min, float Max) Of(Mesh mesh)
+    /// <summary>The arc from <c>From</c> to <c>To</c> (To ≥ From); a piece that closes round the axis spans 360.</summary>
+    public static (float From, float To) Of(Mesh mesh, Transform piece)
     {
-        if (s_spans.TryGetValue(mesh, out var span)) return span;
-        float min = float.MaxValue, max = float.MinValue;
-        bool closesAround = false;
-        foreach (var v in mesh.Vertices)
+        var toLayer = Matrix4x4.CreateScale(piece.LocalScale)
+                      * Matrix4x4.CreateFromQuaternion(piece.LocalRotation)
+                      * Matrix4x4.CreateTranslation(piece.LocalPosition);
+        var vertices = mesh.Vertices;
+        var sum = Vector2.Zero;
+        foreach (var v in vertices)
         {
-            if (v.X * v.X + v.Z * v.Z < 1e-6f) continue;
-            float angle = MathF.Atan2(v.X, v.Z) * MathUtil.Rad2Deg;
-            min = MathF.Min(min, angle);
-            max = MathF.Max(max, angle);
-            // A vertex straight behind means the mesh wraps all the way round.
-            if (MathF.Abs(angle) > 179f) closesAround = true;
+            var p = Vector3.Transform(v, toLayer);
+            sum += new Vector2(p.X, p.Z);
         }
-        span = closesAround || min > max ? (-180f, 180f) : (min, max);
-        s_spans[mesh] = span;
-        return span;
+        var mean = sum / Math.Max(1, vertices.Length);
+        // Centred on the axis: a full ring.
+        if (mean.Length() < 0.5f) return (0f, 360f);
+
+        float reference = Yaw(mean);
+        float min = 0f, max = 0f;
+        foreach (var v in vertices)
+        {
+            var p = Vector3.Transform(v, toLayer);
+            if (p.X * p.X + p.Z * p.Z < 1e-6f) continue;
+            float relative = Wrap180(Yaw(new Vector2(p.X, p.Z)) - reference);
+            min = MathF.Min(min, relative);
+            max = MathF.Max(max, relative);
+        }
+        return max - min >= 359f ? (0f, 360f) : (reference + min, reference + max);
+    }
+
+    private static float Yaw(Vector2 xz) => MathF.Atan2(xz.X, xz.Y) * MathUtil.Rad2Deg;
+
+    private static float Wrap180(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
     }
 }

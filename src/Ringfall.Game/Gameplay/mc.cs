@@ -136,6 +136,8 @@ public sealed partial class mc : BaseSceneManager<mc>
 
     protected override void OnContactEnter(Contact contact)
     {
+        // Touches of one step arrive together; one taken by a smash earlier in the batch is already gone.
+        if (!contact.Collider.IsActiveAndEnabled) return;
         var touched = contact.GameObject;
         if (touched.CompareTag(Tags.FINISH_PLATFORM))
         {

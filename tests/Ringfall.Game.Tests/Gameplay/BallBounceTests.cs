@@ -137,6 +137,25 @@ public class BallBounceTests
     }
 
     [Fact]
+    public void A_fire_mode_landing_on_a_seam_touches_two_pieces_but_smashes_one_layer()
+    {
+        var session = GameSession.Play(level: 1);
+        session.PassUpTo(1);
+        session.Ball.scoreInRow = 3;
+        session.Frame();
+        var layer = session.Tower.platforms[1];
+        var pieces = LayerPatterns.Begin.Single(p => p.Name == layer.Name).Pieces();
+        var seam = pieces.Zip(pieces.Skip(1)).First(pair => pair.First.FirstSlot + pair.First.Slots == pair.Second.FirstSlot);
+        session.TurnUnderBall(layer, (seam.Second.FirstSlot - 0.5f) * TowerGeometry.SlotDegrees);
+
+        session.Drop(1);
+
+        Assert.Equal(2, session.Ball.currentPlayformId);
+        Assert.All(session.Tower.platforms[2].Transform.Children,
+            piece => Assert.True(piece.GameObject.GetComponent<Ringfall.Engine.Physics.Collider>()!.Enabled));
+    }
+
+    [Fact]
     public void The_finish_wins_even_in_fire_mode()
     {
         var session = GameSession.Play(level: 1);

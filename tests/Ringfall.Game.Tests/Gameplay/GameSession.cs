@@ -120,10 +120,13 @@ internal sealed class GameSession
     }
 
     /// <summary>Turns the tower so the middle of <paramref name="piece"/> is under the ball.</summary>
-    public void TurnUnderBall(GameObject piece)
+    public void TurnUnderBall(GameObject piece) =>
+        TurnUnderBall(piece.Transform.Parent!.GameObject, Rotation.YawOf(piece.Transform.LocalRotation));
+
+    /// <summary>Turns the tower so the yaw <paramref name="layerYaw"/> of <paramref name="layer"/>'s own frame is under the ball.</summary>
+    public void TurnUnderBall(GameObject layer, float layerYaw)
     {
-        var layer = piece.Transform.Parent!;
-        float angle = 180f - Rotation.YawOf(layer.LocalRotation) - Rotation.YawOf(piece.Transform.LocalRotation);
+        float angle = 180f - Rotation.YawOf(layer.Transform.LocalRotation) - layerYaw;
         Tower.currentAngle = angle;
         Tower.Transform.LocalRotation = Rotation.Yaw(angle);
     }
@@ -145,6 +148,12 @@ internal sealed class GameSession
         PassUpTo(index);
         var piece = PieceOf(index, tag) ?? throw new InvalidOperationException($"Entry {index} has no '{tag}' piece.");
         TurnUnderBall(piece);
+        Drop(index);
+    }
+
+    /// <summary>Drops the ball onto entry <paramref name="index"/> as the tower stands, and runs the frames up to the touch.</summary>
+    public void Drop(int index)
+    {
         float top = Tower.platforms[index].Transform.Position.Y + TowerGeometry.Thickness;
         Body.IsKinematic = false;
         Ball.Transform.Position = new Vector3(0f, top + 0.95f, -8f);
