@@ -19,7 +19,7 @@ namespace Ringfall.Game.Gameplay;
 public sealed class Autoplay : Component, IInputFeeder
 {
     /// <summary>Chance per try at a layer (each approach and each bounce) of misreading it and aiming anywhere.</summary>
-    public float MistakeChance = 0.003f;
+    public float MistakeChance = 0.02f;
 
     /// <summary>Whether a failed run is revived with health when there is some, rather than restarted.</summary>
     public bool ReviveWithHealth = true;

@@ -12,7 +12,7 @@ public class LevelEndTests
     private const int StartCoins = 100;
     private const int StartHealth = 3;
 
-    private static GameSession AtLevel(int level, int maxLevel, Action<Scenes.GameSceneParts>? adjust = null)
+    private static GameSession AtLevel(int level, int maxLevel, Action<Ringfall.Game.Scenes.GameSceneParts>? adjust = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.MAX_LEVEL, maxLevel);
