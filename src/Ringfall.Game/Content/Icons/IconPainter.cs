@@ -7,7 +7,7 @@ namespace Ringfall.Game.Content.Icons;
 /// <summary>Paints icon layers into a square texture, each edge blended over about one pixel.</summary>
 internal static class IconPainter
 {
-    public static Texture Paint(string name, int size, IReadOnlyList<IconLayer> layers)
+    public static Texture Paint(string name, int size, IconLayer[] layers)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
         float pixel = 2f / size;
@@ -19,10 +19,10 @@ internal static class IconPainter
             {
                 var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
                 var colour = Color.Clear;
-                foreach (var layer in layers)
+                for (int l = 0; l < layers.Length; l++)
                 {
-                    float coverage = MathUtil.Clamp01(0.5f - layer.Distance(p) / pixel);
-                    if (coverage > 0f) colour = Over(layer.Color, coverage, colour);
+                    float coverage = MathUtil.Clamp01(0.5f - layers[l].Distance(p) / pixel);
+                    if (coverage > 0f) colour = Over(layers[l].Color, coverage, colour);
                 }
                 int i = (y * size + x) * 4;
                 rgba[i] = ToByte(colour.R);
