@@ -17,6 +17,6 @@ public static class GlowTexture
         float dx = (x + 0.5f) / Size * 2f - 1f;
         float dy = (y + 0.5f) / Size * 2f - 1f;
         float fade = MathUtil.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-        return Color.White.WithAlpha(0.45f * fade * fade);
+        return Color.White.WithAlpha(0.6f * fade * MathF.Sqrt(fade));
     }
 }
