@@ -33,12 +33,12 @@ public sealed class PaletteMaterials
     /// <summary>Fresh materials for the six level palettes.</summary>
     public static PaletteMaterials Create() => new(LevelPalettes.All);
 
-    private static Material Make(string name, MaterialKind kind, Color main, Color mid, Color spec)
+    private static Material Make(string name, MaterialKind kind, Color main, Color mid, Color highlight)
     {
         var material = new Material(name, kind);
         material.SetColor(Material.MainColor, main);
         material.SetColor(Material.MidColor, mid);
-        material.SetColor(Material.SpecColor, spec);
+        material.SetColor(Material.SpecColor, highlight);
         return material;
     }
 }
