@@ -11,7 +11,8 @@ namespace Ringfall.Bench;
 
 /// <summary>
 /// What a frame of the turning tower costs to prepare (culling, sorting) and to draw, for a short tower and a
-/// very tall one, beside a bare raylib loop that draws the same visible meshes. Opens a real window, so run it
+/// very tall one, beside a bare raylib loop that draws the same visible meshes with the same shader and sky
+/// (so the difference is what scene management costs). Opens a real window, so run it
 /// under a display (xvfb-run -a -s "-screen 0 1280x2000x24" on a machine without one).
 /// </summary>
 [MemoryDiagnoser]
@@ -23,8 +24,9 @@ public class RenderBenchmarks
     private World _world = null!;
     private Transform _tower = null!;
     private SceneRenderer _renderer = null!;
-    private Raylib_cs.Material _plain;
-    private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World)> _visible = new();
+    private LitShader _bareShader = null!;
+    private Texture2D _white;
+    private readonly List<(Raylib_cs.Mesh Mesh, Ringfall.Engine.Rendering.Material Material, Matrix4x4 World)> _visible = new();
 
     [Params(50, 1000)]
     public int Layers { get; set; }
@@ -43,17 +45,20 @@ public class RenderBenchmarks
         _world.RunFrame(1f / 60f, InputState.Idle(ScreenWidth, ScreenHeight));
         _tower = GameObject.Find("Tower")!.Transform;
         _renderer = new SceneRenderer();
-        _plain = Raylib.LoadMaterialDefault();
+        _bareShader = new LitShader();
+        _white = _renderer.Textures.White;
 
-        // The bare loop draws exactly what culling kept, with nothing else around it.
+        // The bare loop draws exactly what culling kept, already in material order, with the same shader and sky.
         _renderer.Prepare(_world, View());
-        foreach (var item in _renderer.Queue.Opaque) _visible.Add((_renderer.Meshes.Get(item.Mesh), Matrix4x4.Transpose(item.World)));
+        foreach (var item in _renderer.Queue.Opaque)
+            _visible.Add((_renderer.Meshes.Get(item.Mesh), item.Material, Matrix4x4.Transpose(item.World)));
         Frame();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        _bareShader.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -79,8 +84,15 @@ public class RenderBenchmarks
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.DrawRectangleGradientV(0, 0, ScreenWidth, ScreenHeight, Raylib_cs.Color.DarkBlue, Raylib_cs.Color.SkyBlue);
         Raylib.BeginMode3D(new Camera3D(new Vector3(0f, 14f, -50f), new Vector3(0f, -4.2f, 0f), Vector3.UnitY, 40f, CameraProjection.Perspective));
-        foreach (var (mesh, world) in _visible) Raylib.DrawMesh(mesh, _plain, world);
+        Ringfall.Engine.Rendering.Material? current = null;
+        foreach (var (mesh, material, world) in _visible)
+        {
+            if (!ReferenceEquals(material, current)) _bareShader.Use(current = material, _white);
+            Raylib.DrawMesh(mesh, _bareShader.Material, world);
+        }
+
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }

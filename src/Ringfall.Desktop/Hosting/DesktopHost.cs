@@ -10,6 +10,7 @@ using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Services;
+using Ringfall.Game.Services.RewardedVideo;
 
 namespace Ringfall.Desktop.Hosting;
 
@@ -26,6 +27,7 @@ internal static class DesktopHost
     {
         using var services = HostServices.Start(options.DataDirectory);
         AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
+        OverlayRewardedVideoService.Install();
         if (options.Seed is { } seed) Rng.Seed(seed);
         Localization.LoadShippedTables();
 
@@ -74,6 +76,17 @@ internal static class DesktopHost
         var mixer = AudioMixer.For(world);
         var targetFps = int.MinValue;
         var frame = 0;
+        // One callback for the whole run, so a frame allocates nothing for it.
+        var drawn = false;
+        string? screenshot = null;
+        void Draw()
+        {
+            drawn = true;
+            DrawFrame(world, renderer, screenshot);
+        }
+
+        Action draw = Draw;
+
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frame++;
@@ -86,15 +99,12 @@ internal static class DesktopHost
             }
 
             var last = frame == options.Frames;
+            screenshot = last ? options.ScreenshotPath : null;
+            drawn = false;
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
-            var drawn = false;
-            world.RunFrame(seconds, input.Read(), () =>
-            {
-                drawn = true;
-                DrawFrame(world, renderer, last ? options.ScreenshotPath : null);
-            });
+            world.RunFrame(seconds, input.Read(), draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
-            if (!drawn) DrawFrame(world, renderer, last ? options.ScreenshotPath : null);
+            if (!drawn) draw();
 
             mixer.Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
@@ -104,6 +114,8 @@ internal static class DesktopHost
         // Closed by the player: the screenshot shows the frame they last saw.
         if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path);
     }
+
+    private static string? s_lastDrawFailure;
 
     private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath)
     {
@@ -115,7 +127,10 @@ internal static class DesktopHost
         }
         catch (Exception ex)
         {
-            Log.Error($"Drawing failed: {ex}");
+            // Said once per distinct failure: a fault that repeats every frame would flood the log.
+            var failure = ex.ToString();
+            if (failure != s_lastDrawFailure) Log.Error($"Drawing failed: {failure}");
+            s_lastDrawFailure = failure;
         }
         finally
         {

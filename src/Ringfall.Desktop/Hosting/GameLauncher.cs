@@ -1,6 +1,7 @@
 using Ringfall.Desktop.Options;
 using Ringfall.Desktop.Showcase;
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
 using Ringfall.Game;
 
 namespace Ringfall.Desktop.Hosting;
@@ -10,6 +11,8 @@ internal static class GameLauncher
 {
     public static void Start(World world, DesktopOptions options)
     {
+        // The game applies the language itself; the sample pages honour it too.
+        if (options.Showcase is not null && options.LanguageCode is { } language) Localization.SetLanguage(language);
         switch (options.Showcase)
         {
             case ShowcasePage.Scene:

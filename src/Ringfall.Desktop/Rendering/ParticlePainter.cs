@@ -12,8 +12,9 @@ internal static class ParticlePainter
     {
         var right = view.Right;
         var up = view.Up;
-        foreach (var system in systems)
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             var particles = system.Particles;
             if (particles.IsEmpty) continue;
             var material = system.Material;

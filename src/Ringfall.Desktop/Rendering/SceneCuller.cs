@@ -30,9 +30,9 @@ internal sealed class SceneCuller
 
         // Some live renderer hangs under a root the walk did not reach: one kept across scene loads.
         _keptRoots.Clear();
-        foreach (var renderer in registered)
+        for (var i = 0; i < registered.Count; i++)
         {
-            var root = renderer.Transform.Root.GameObject;
+            var root = registered[i].Transform.Root.GameObject;
             if (root.Scene != world.ActiveScene && !_keptRoots.Contains(root)) _keptRoots.Add(root);
         }
 

@@ -9,8 +9,9 @@ internal static class SpritePainter
 {
     public static void Draw(IReadOnlyList<SpriteRenderer> sprites, in CameraView view, GpuTextureCache textures)
     {
-        foreach (var sprite in sprites)
+        for (var i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             var color = sprite.DrawColor;
             if (color.A <= 0f) continue;
             var world = sprite.Transform.LocalToWorld;

@@ -10,8 +10,10 @@ internal static class TrailPainter
 {
     public static void Draw(IReadOnlyList<TrailRenderer> trails, in CameraView view, GpuTextureCache textures)
     {
-        foreach (var trail in trails)
+        // Indexed loops: the registry hands out interface lists, whose enumerators would be garbage each frame.
+        for (var t = 0; t < trails.Count; t++)
         {
+            var trail = trails[t];
             var points = trail.Points;
             if (points.Count < 2) continue;
             var tint = trail.Material?.Color ?? EngineColor.White;

@@ -182,7 +182,8 @@ internal sealed class WidgetPainter
     {
         if (!node.ActiveInHierarchy) return;
         if (node.GetComponent<Dropdown>() is { IsExpanded: true } dropdown) _openDropdowns.Add(dropdown);
-        foreach (var child in node.Transform.Children) CollectOpenDropdowns(child.GameObject);
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectOpenDropdowns(children[i].GameObject);
     }
 
     private static Rectangle Scaled(ScreenRect rect, float scale)
