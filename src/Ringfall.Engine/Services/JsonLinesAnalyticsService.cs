@@ -14,6 +14,8 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 {
     public const string DefaultFileName = "analytics.jsonl";
 
+    // No byte-order mark: a JSON-lines reader expects every line to start with "{".
+    private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly TimeProvider _clock;
 
@@ -32,7 +34,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         var line = FormatLine(eventName, eventData) + "\n";
         try
         {
-            File.AppendAllText(FilePath, line, Encoding.UTF8);
+            File.AppendAllText(FilePath, line, s_utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

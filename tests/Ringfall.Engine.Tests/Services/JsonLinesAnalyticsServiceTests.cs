@@ -28,6 +28,7 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
             ],
             lines);
         Assert.All(lines, line => JsonDocument.Parse(line).Dispose());
+        Assert.Equal((byte)'{', File.ReadAllBytes(_folder.File(JsonLinesAnalyticsService.DefaultFileName))[0]);
     }
 
     [Fact]
