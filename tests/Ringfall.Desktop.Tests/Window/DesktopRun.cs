@@ -13,7 +13,13 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     public static DesktopRun Start(params string[] args) => StartIn(Path.GetDirectoryName(Executable)!, args);
 
     /// <summary>Runs the executable found in <paramref name="folder"/> (a copy of the build, for tests that remove files from it).</summary>
-    public static DesktopRun StartIn(string folder, params string[] args)
+    public static DesktopRun StartIn(string folder, params string[] args) => StartIn(folder, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the executable with some environment variables set for it alone.</summary>
+    public static DesktopRun StartWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartIn(Path.GetDirectoryName(Executable)!, environment, args);
+
+    private static DesktopRun StartIn(string folder, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,6 +27,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             RedirectStandardError = true,
             WorkingDirectory = folder,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(Executable)));
         foreach (var arg in args) start.ArgumentList.Add(arg);
 

@@ -45,6 +45,36 @@ public class StartUpTests
         }
     }
 
+    [DisplayFact]
+    public void WithoutASoundDeviceTheGameSaysSoOnceAndRunsSilent()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-silent-").FullName;
+        try
+        {
+            // No sound server to reach and no sound card configuration to fall back on.
+            var emptyAlsaConfig = Path.Combine(folder, "alsa.conf");
+            File.WriteAllText(emptyAlsaConfig, "");
+            var environment = new Dictionary<string, string>
+            {
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"),
+                ["ALSA_CONFIG_PATH"] = emptyAlsaConfig,
+            };
+            var shot = Path.Combine(folder, "frame.png");
+
+            var run = DesktopRun.StartWith(environment, "--data-dir", Path.Combine(folder, "data"), "--frames", "30", "--showcase", "scene", "--screenshot", shot);
+
+            Assert.Equal(0, run.ExitCode);
+            var audioLines = (run.Output + run.Errors).Split('\n').Where(line => line.Contains("Audio:")).ToList();
+            Assert.Single(audioLines);
+            Assert.Contains("runs silent", audioLines[0]);
+            Assert.True(File.Exists(shot), "the game stopped drawing without sound");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
