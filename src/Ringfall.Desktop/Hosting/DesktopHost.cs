@@ -31,6 +31,14 @@ internal static class DesktopHost
         if (options.Seed is { } seed) Rng.Seed(seed);
         Localization.LoadShippedTables();
 
+        // Raylib crashes rather than fails when there is no display to open a window on, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("Window: there is no display to open the window on (DISPLAY is not set); run under X, Wayland or xvfb-run");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Ringfall");

@@ -22,6 +22,5 @@ internal sealed record DesktopOptions
     /// <summary>Opens one of the renderer's own sample pages instead of the game.</summary>
     public ShowcasePage? Showcase { get; init; }
 
-    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
     public bool ShowHelp { get; init; }
 }

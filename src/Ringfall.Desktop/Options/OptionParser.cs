@@ -12,7 +12,6 @@ internal static class OptionParser
     public static OptionParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
-        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -59,8 +58,8 @@ internal static class OptionParser
                         options = options with { Width = width, Height = height };
                     break;
                 case "--setting":
-                    if (TakeValue(args, ref i, name, out var pair, out error) && ParseSetting(pair, out var key, out var value, out error))
-                        settings[key] = value;
+                    // Only checked here: the game's settings read the pairs from the same command line.
+                    if (TakeValue(args, ref i, name, out var pair, out error)) CheckSetting(pair, out error);
                     break;
                 default:
                     error = $"unknown option \"{name}\"";
@@ -70,7 +69,7 @@ internal static class OptionParser
             if (error is not null) return OptionParseResult.Fail(error);
         }
 
-        return OptionParseResult.Ok(options with { Settings = settings });
+        return OptionParseResult.Ok(options);
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
@@ -161,18 +160,6 @@ internal static class OptionParser
         return false;
     }
 
-    private static bool ParseSetting(string pair, out string key, out string value, out string? error)
-    {
-        var equals = pair.IndexOf('=');
-        key = equals > 0 ? pair[..equals].Trim() : "";
-        value = equals > 0 ? pair[(equals + 1)..] : "";
-        if (key.Length > 0)
-        {
-            error = null;
-            return true;
-        }
-
-        error = $"--setting \"{pair}\" must be KEY=VALUE";
-        return false;
-    }
+    private static void CheckSetting(string pair, out string? error) =>
+        error = pair.IndexOf('=') > 0 ? null : $"--setting \"{pair}\" must be KEY=VALUE";
 }

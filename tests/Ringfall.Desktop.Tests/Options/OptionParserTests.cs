@@ -24,8 +24,6 @@ public class OptionParserTests
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal((int)Language.Russian, options.LanguageCode);
         Assert.Equal((1080, 1920), (options.Width, options.Height));
-        Assert.Equal("abc", options.Settings["leaderboardId"]);
-        Assert.Equal("https://x.example/p?a=b=c", options.Settings["privacyPolicyUrl"]);
         Assert.Equal(ShowcasePage.Glyphs, options.Showcase);
         Assert.False(options.ShowHelp);
     }
@@ -39,7 +37,6 @@ public class OptionParserTests
         Assert.Null(options.Frames);
         Assert.Null(options.Showcase);
         Assert.Null(options.LanguageCode);
-        Assert.Empty(options.Settings);
     }
 
     [Theory]

@@ -21,4 +21,22 @@ public class CommandLineTests
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage:", run.Output);
     }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsInsteadOfCrashing()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-nodisplay-").FullName;
+        try
+        {
+            var run = DesktopRun.StartWith(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" },
+                "--data-dir", folder, "--frames", "1", "--showcase", "scene");
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("no display", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
