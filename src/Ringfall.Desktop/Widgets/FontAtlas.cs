@@ -12,8 +12,14 @@ namespace Ringfall.Desktop.Widgets;
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
-    /// <summary>Rasterising size in pixels; text on large screens is scaled up from it.</summary>
-    public const int BaseSize = 64;
+    /// <summary>Rasterising size in pixels on phone-sized windows; text is scaled from it.</summary>
+    public const int SmallBaseSize = 64;
+
+    /// <summary>Rasterising size on large windows, so big captions stay crisp.</summary>
+    public const int LargeBaseSize = 96;
+
+    // Canvas scale (pixels per reference unit) from which the large size is used.
+    private const float LargeFromScale = 0.75f;
 
     private readonly byte[]? _fontFile;
     private readonly SortedSet<int> _codepoints = new();
@@ -21,6 +27,7 @@ internal sealed class FontAtlas : IDisposable
     private Font _font;
     private bool _ownsFont;
     private bool _dirty = true;
+    private int _baseSize = SmallBaseSize;
 
     public FontAtlas(string? fontPath, IEnumerable<string> knownTexts)
     {
@@ -55,6 +62,15 @@ internal sealed class FontAtlas : IDisposable
             if (_dirty) Rebuild();
             return _font;
         }
+    }
+
+    /// <summary>Picks the rasterising size for a canvas drawn at <paramref name="pixelsPerUnit"/>; a change rebuilds the atlas.</summary>
+    public void UseCanvasScale(float pixelsPerUnit)
+    {
+        var size = pixelsPerUnit >= LargeFromScale ? LargeBaseSize : SmallBaseSize;
+        if (size == _baseSize) return;
+        _baseSize = size;
+        _dirty = true;
     }
 
     /// <summary>Makes sure every character of <paramref name="text"/> will be in the atlas at the next draw.</summary>
@@ -126,13 +142,14 @@ internal sealed class FontAtlas : IDisposable
         if (_fontFile is not null)
         {
             var codepoints = _codepoints.ToArray();
-            var loaded = Raylib.LoadFontFromMemory(".ttf", _fontFile, BaseSize, codepoints, codepoints.Length);
+            var loaded = Raylib.LoadFontFromMemory(".ttf", _fontFile, _baseSize, codepoints, codepoints.Length);
             if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
             {
                 Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 _font = loaded;
                 _ownsFont = true;
+                Log.Info($"Font: {loaded.GlyphCount} characters in a {loaded.Texture.Width}x{loaded.Texture.Height} atlas");
             }
             else
             {

@@ -43,6 +43,7 @@ internal sealed class WidgetPainter
         _openDropdowns.Clear();
         DrawnWidgetCount = 0;
         Rlgl.DisableBackfaceCulling();
+        if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor);
         foreach (var canvas in _canvases)
         {
             _widgets.Clear();
