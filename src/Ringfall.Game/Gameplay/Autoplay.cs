@@ -88,23 +88,27 @@ public sealed class Autoplay : Component, IInputFeeder
         if (_tapping) return FinishTap();
         if (ball.restartMenu.ActiveSelf) return AnswerFailure();
         if (!ball.isActive) return LetGo();
-        if (!ball.isGameStarted) return TapWhenReady(GameObject.Find(ControlNames.StartControl));
+        if (!ball.isGameStarted) return TapWhenReady(ControlNames.StartControl);
         return Steer(width, height);
     }
 
     private PointerState AnswerFailure()
     {
-        if (_down) return LetGo();
-        var revive = GameObject.Find(ControlNames.ReviveByHealthButton);
-        bool canRevive = ReviveWithHealth && revive is not null && Store.GetInt(PP.HEALTH) >= 1;
-        return TapWhenReady(canRevive ? revive : GameObject.Find(ControlNames.RestartButton));
+        bool canRevive = ReviveWithHealth && Store.GetInt(PP.HEALTH) >= 1;
+        return TapWhenReady(canRevive ? ControlNames.ReviveByHealthButton : ControlNames.RestartButton, ControlNames.RestartButton);
     }
 
-    private PointerState TapWhenReady(GameObject? control)
+    // Looks for the control only once the reaction time is up: a search of the scene is not free.
+    private PointerState TapWhenReady(string control, string? otherwise = null)
     {
         if (_down) return LetGo();
-        if (control?.GetComponent<Button>() is not { Interactable: true } button) return Idle();
-        if (_wait-- > 0) return Idle();
+        if (_wait > 0)
+        {
+            _wait--;
+            return Idle();
+        }
+        var found = GameObject.Find(control) ?? (otherwise is null ? null : GameObject.Find(otherwise));
+        if (found?.GetComponent<Button>() is not { Interactable: true } button) return Idle();
         _wait = ReactionFrames;
         _tapping = true;
         _down = true;
@@ -230,7 +234,8 @@ public sealed class Autoplay : Component, IInputFeeder
         var curve = animator?.States.Count > 0 ? animator.States[0].LocalYaw : null;
         if (curve is null) return 0f;
         float amplitude = 0f;
-        foreach (var key in curve.Keys) amplitude = MathF.Max(amplitude, MathF.Abs(key.Value));
+        var keys = curve.Keys;
+        for (int i = 0; i < keys.Count; i++) amplitude = MathF.Max(amplitude, MathF.Abs(keys[i].Value));
         return amplitude;
     }
 
