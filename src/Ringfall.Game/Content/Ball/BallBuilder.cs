@@ -33,7 +33,7 @@ public static class BallBuilder
         ball.AddComponent<SphereCollider>().Radius = ModelRadius;
         var trail = ball.AddComponent<TrailRenderer>();
         trail.Material = materials.Trail;
-        trail.Time = 0.25f;
+        trail.Time = 0.18f;
         trail.StartWidth = 0.9f;
         trail.EndWidth = 0.1f;
         trail.StartColor = Color.White;
