@@ -10,16 +10,17 @@ namespace Ringfall.Engine;
 /// </summary>
 internal static class FieldRemapper
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldAccessor[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, Func<int, IList>> ListFactories = new();
 
     public static void Remap(Component component, Dictionary<object, object> map)
     {
         foreach (var field in FieldsOf(component.GetType()))
         {
-            var value = field.GetValue(component);
+            var value = field.Get(component);
             if (value is null) continue;
             var replaced = Replace(value, map);
-            if (!ReferenceEquals(replaced, value)) field.SetValue(component, replaced);
+            if (!ReferenceEquals(replaced, value)) field.Set(component, replaced);
         }
     }
 
@@ -36,9 +37,9 @@ internal static class FieldRemapper
                         if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsList(value.GetType()):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var copy = ListFactories.GetOrAdd(value.GetType(), FieldAccessor.ListFactory)(list.Count);
                 foreach (var item in list)
                     copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
                 return copy;
@@ -48,22 +49,24 @@ internal static class FieldRemapper
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    private static FieldAccessor[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<FieldAccessor>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsRemappable(field.FieldType)) fields.Add(field);
+                if (IsRemappable(field.FieldType)) fields.Add(new FieldAccessor(field));
         }
         return fields.ToArray();
     });
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     private static bool IsRemappable(Type type) =>
         typeof(GameObject).IsAssignableFrom(type)
         || typeof(Transform).IsAssignableFrom(type)
         || typeof(Component).IsAssignableFrom(type)
         || type.IsArray
-        || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+        || IsList(type)
         || type == typeof(object);
 }

@@ -37,6 +37,30 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Read_only_lists_private_fields_and_arrays_are_redirected_and_never_shared()
+    {
+        TestWorlds.Start(new SceneDefinition("S", () => { }));
+        var template = GameObject.NewTemplate("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(template.Transform);
+        var holder = template.AddComponent<Holder>();
+        holder.Held.Add(child);
+        holder.PrivateTarget = child.Transform;
+        holder.Refs[0] = holder;
+
+        var copy = GameObject.Instantiate(template);
+        var copied = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.GetChild(0);
+
+        Assert.NotSame(holder.Held, copied.Held);
+        Assert.Same(copiedChild.GameObject, Assert.Single(copied.Held));
+        Assert.Same(copiedChild, copied.PrivateTarget);
+        Assert.NotSame(holder.Refs, copied.Refs);
+        Assert.Same(copied, copied.Refs[0]);
+        Assert.Same(child, Assert.Single(holder.Held));
+    }
+
+    [Fact]
     public void A_copy_under_a_parent_keeps_the_template_local_placement()
     {
         TestWorlds.Start(new SceneDefinition("S", () =>
