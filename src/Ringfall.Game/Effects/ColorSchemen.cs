@@ -27,11 +27,16 @@ public sealed class ColorSchemen : Component
     public List<Material> mcC = [];
     public List<Material> platform = [];
     private int _palette;
+    // Looked up once: each singleton read counts the scene's instances, far too costly for every frame.
+    private mc _ball = null!;
+    private Base _tower = null!;
 
     public int PaletteIndex => _palette;
 
     protected override void OnStart()
     {
+        _ball = mc.Instance;
+        _tower = Base.Instance;
         _palette = Base.currentLevel % 6;
         SwitchColors(mcRef, mcC[_palette]);
         SwitchColors(platformRef, platform[_palette]);
@@ -47,7 +52,7 @@ public sealed class ColorSchemen : Component
 
     protected override void OnUpdate()
     {
-        if (mc.Instance.isActive)
+        if (_ball.isActive)
         {
             SwitchColorsLerped(backgroundRef, background[_palette], background2[_palette]);
         }
@@ -63,8 +68,8 @@ public sealed class ColorSchemen : Component
 
     public void SwitchColorsLerped(Material matRef, Material mat, Material matTo)
     {
-        float p = (float)mc.Instance.currentPlayformId / (float)(Base.Instance.platforms.Count - 1);
-        // The rounded constant is kept on purpose: colours match the original easing to the last bit.
+        float p = (float)_ball.currentPlayformId / (float)(_tower.platforms.Count - 1);
+        // 3.141593 rather than MathF.PI: the easing is defined with this rounded constant.
         float t = MathF.Sin(p * 3.141593f * 0.5f);
         foreach (var property in s_properties)
         {
