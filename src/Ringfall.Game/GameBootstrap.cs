@@ -28,5 +28,6 @@ public static class GameBootstrap
         world.AddScene(MenuPlaceholderScene.Definition);
         world.AddScene(GameScene.Definition(options.Autoplay));
         world.LoadSceneNow(options.StartsInGame ? GameSceneIndex : StartSceneIndex);
+        if (options.Screen is { } screen) ScreenTour.Begin(screen);
     }
 }

@@ -1,3 +1,5 @@
+using Ringfall.Game.Scenes;
+
 namespace Ringfall.Game;
 
 /// <summary>What the window was asked to start with: a level to play, the demo player, a random seed, a language.</summary>
@@ -5,6 +7,9 @@ public sealed record LaunchOptions(int? Level, bool Autoplay, int? Seed, int? La
 {
     public static LaunchOptions Default { get; } = new(null, false, null, null);
 
+    /// <summary>A development run's screen to go straight to, or none for a normal start.</summary>
+    public ScreenTourStop? Screen { get; init; }
+
     /// <summary>Whether the game scene opens directly instead of the start scene.</summary>
-    public bool StartsInGame => Level is not null || Autoplay;
+    public bool StartsInGame => Level is not null || Autoplay || Screen is not null;
 }

@@ -24,7 +24,7 @@ internal static class GameLauncher
                 world.LoadSceneNow(0);
                 break;
             default:
-                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode));
+                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen });
                 break;
         }
     }

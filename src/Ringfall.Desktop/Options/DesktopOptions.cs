@@ -1,3 +1,5 @@
+using Ringfall.Game.Scenes;
+
 namespace Ringfall.Desktop.Options;
 
 /// <summary>What the command line asked of one run.</summary>
@@ -21,6 +23,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Opens one of the renderer's own sample pages instead of the game.</summary>
     public ShowcasePage? Showcase { get; init; }
+
+    /// <summary>A development run: the game scene taken straight to this screen.</summary>
+    public ScreenTourStop? Screen { get; init; }
 
     public bool ShowHelp { get; init; }
 }

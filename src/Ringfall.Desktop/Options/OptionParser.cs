@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
+using Ringfall.Game.Scenes;
 
 namespace Ringfall.Desktop.Options;
 
@@ -28,6 +29,10 @@ internal static class OptionParser
                 case "--showcase":
                     if (TakeValue(args, ref i, name, out var page, out error) && ParsePage(page, out var showcase, out error))
                         options = options with { Showcase = showcase };
+                    break;
+                case "--screen":
+                    if (TakeValue(args, ref i, name, out var stopName, out error) && ParseScreen(stopName, out var stop, out error))
+                        options = options with { Screen = stop };
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, out var dir, out error))
@@ -140,6 +145,19 @@ internal static class OptionParser
 
         var known = string.Join(", ", Enum.GetNames<ShowcasePage>().Select(n => n.ToLowerInvariant()));
         error = $"--showcase \"{text}\" is not a sample page (one of {known})";
+        return false;
+    }
+
+    private static bool ParseScreen(string text, out ScreenTourStop stop, out string? error)
+    {
+        if (Enum.TryParse(text, ignoreCase: true, out stop) && Enum.IsDefined(stop) && !int.TryParse(text, out _))
+        {
+            error = null;
+            return true;
+        }
+
+        var known = string.Join(", ", Enum.GetNames<ScreenTourStop>().Select(n => n.ToLowerInvariant()));
+        error = $"--screen \"{text}\" is not a game screen (one of {known})";
         return false;
     }
 

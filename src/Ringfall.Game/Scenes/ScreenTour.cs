@@ -1,0 +1,80 @@
+using System.Collections;
+using Ringfall.Engine;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.UI;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>
+/// Takes a freshly opened game scene to one of its screens through the operations a player's actions
+/// cause (the start control, the pause button, a failure, the finish, the revive-by-video button), so each
+/// screen can be looked at and photographed without playing to it. It acts once: a reloaded scene is left alone.
+/// </summary>
+public sealed class ScreenTour : Component
+{
+    /// <summary>Scaled seconds the scene runs untouched first, so the ball has landed and the caption shows.</summary>
+    public const float SettleSeconds = 1f;
+
+    /// <summary>Seconds the restart menu shows before the video is asked for, as a player would take to choose.</summary>
+    public const float ChoiceSeconds = 0.5f;
+
+    public ScreenTourStop Stop;
+
+    /// <summary>Whether the screen has been reached.</summary>
+    public bool Arrived { get; private set; }
+
+    public static ScreenTour Begin(ScreenTourStop stop)
+    {
+        var tour = new GameObject(nameof(ScreenTour)).AddComponent<ScreenTour>();
+        tour.Stop = stop;
+        return tour;
+    }
+
+    protected override void OnStart() => StartRoutine(Tour());
+
+    private IEnumerator Tour()
+    {
+        yield return new WaitSeconds(SettleSeconds);
+        var ui = GameObject.FindFirstOfType<UI>();
+        var ball = GameObject.FindFirstOfType<mc>();
+        if (ui is null || ball is null)
+        {
+            Log.Error($"Screen tour: no game screen to show \"{Stop}\" on");
+            yield break;
+        }
+
+        if (Stop != ScreenTourStop.Start) PressStart();
+        switch (Stop)
+        {
+            case ScreenTourStop.Playing:
+                new GameObject(nameof(Autoplay)).AddComponent<Autoplay>();
+                break;
+            case ScreenTourStop.Pause:
+                ui.PauseButton();
+                break;
+            case ScreenTourStop.Restart:
+                ball.Fail();
+                break;
+            case ScreenTourStop.Win:
+                mc.FinishLevel = true;
+                ball.Win();
+                break;
+            case ScreenTourStop.Video:
+                ball.Fail();
+                yield return new WaitSeconds(ChoiceSeconds);
+                ui.Revive();
+                break;
+        }
+
+        Arrived = true;
+        Log.Info($"Screen tour: showing \"{Stop.ToString().ToLowerInvariant()}\" from frame {Time.FrameCount}");
+    }
+
+    /// <summary>The first tap of a level: the start control starts play and takes itself away.</summary>
+    private static void PressStart()
+    {
+        if (GameObject.Find(ControlNames.StartControl) is { ActiveSelf: true } control) control.GetComponent<Button>()?.Click();
+    }
+}
