@@ -18,7 +18,7 @@ public sealed class ScreenTour : Component
     public const float SettleSeconds = 1f;
 
     /// <summary>Seconds the restart menu shows before the video is asked for, as a player would take to choose.</summary>
-    public const float ChoiceSeconds = 0.5f;
+    public const float ChoiceSeconds = 0.25f;
 
     public ScreenTourStop Stop;
 

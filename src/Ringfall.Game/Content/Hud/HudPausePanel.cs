@@ -18,8 +18,8 @@ internal static class HudPausePanel
         ui.SoundButtonOn = WidgetKit.Button("SoundButtonOn", t, HudPanels.Row(step), HudStyle.Secondary, ui.SoundOff, "sound_on", IconKind.SpeakerOn).GameObject;
         ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, HudPanels.Row(step), HudStyle.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;
         WidgetKit.Button("LeaderboardButton", t, HudPanels.Row(0f), HudStyle.Secondary, ui.ShowGC, "leaderboard", IconKind.Trophy);
-        WidgetKit.Button("MainMenuButton", t, HudPanels.Row(-step), HudStyle.Quiet, ui.MainMenuButton, "main_menu", IconKind.Back);
-        WidgetKit.Button("QuitButton", t, HudPanels.Row(-2f * step), HudStyle.Quiet, ui.QuitButton, "quit");
+        WidgetKit.Button("MainMenuButton", t, HudPanels.Row(-step), HudStyle.QuietSolid, ui.MainMenuButton, "main_menu", IconKind.Back);
+        WidgetKit.Button("QuitButton", t, HudPanels.Row(-2f * step), HudStyle.QuietSolid, ui.QuitButton, "quit");
         return panel;
     }
 }

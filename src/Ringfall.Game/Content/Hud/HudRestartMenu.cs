@@ -31,11 +31,13 @@ internal static class HudRestartMenu
         var video = WidgetKit.Button("ReviveByVideoButton", t, HudPanels.Row(60f), HudStyle.Primary, ui.Revive, "revive_with_video", IconKind.Play);
         VideoCountdown(video.Transform, ui);
 
+        // Laid first so it lies under the offer: the dimmed offer darkens over it rather than letting the scene through.
+        WidgetKit.Box("ReviveByHealthBed", t, HudPanels.Row(-115f), HudStyle.ButtonBed, cornerRadius: HudStyle.ButtonCornerRadius).RaycastTarget = false;
         var health = WidgetKit.Button(ControlNames.ReviveByHealthButton, t, HudPanels.Row(-115f), HudStyle.Health, ui.ReviveByHealth, "revive_with_health", IconKind.Heart);
         HealthLeft(health.GameObject, ui);
         ui.healthRevive = health.GameObject;
 
-        WidgetKit.Button(ControlNames.RestartButton, t, HudPanels.Row(-320f), HudStyle.Quiet, ball.Restart, "restart");
+        WidgetKit.Button(ControlNames.RestartButton, t, HudPanels.Row(-320f), HudStyle.QuietSolid, ball.Restart, "restart");
         return panel;
     }
 

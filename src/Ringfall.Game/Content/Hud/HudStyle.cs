@@ -21,7 +21,14 @@ public static class HudStyle
     public static readonly Color Primary = Color.FromHex("#FF7A59");
     public static readonly Color Secondary = Color.FromHex("#4F6BED");
     public static readonly Color Positive = Color.FromHex("#2EC4B6");
+    /// <summary>The face of a secondary control over the 3-D view, which may show through it.</summary>
     public static readonly Color Quiet = new(1f, 1f, 1f, 0.18f);
+
+    /// <summary>The face of a secondary button on a panel: solid, so the scene behind the panel cannot show through its label.</summary>
+    public static readonly Color QuietSolid = Color.FromHex("#474B63");
+
+    /// <summary>What lies under a dimmed button on a panel, so dimming darkens it instead of making it see-through.</summary>
+    public static readonly Color ButtonBed = Color.FromHex("#1B1D2E");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color Health = Color.FromHex("#FF4D6D");
 }
