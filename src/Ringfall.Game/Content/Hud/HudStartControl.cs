@@ -7,7 +7,7 @@ using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Content.Hud;
 
-/// <summary>The start control: the whole screen is the button; a pulsing prompt says so. The first tap starts play.</summary>
+/// <summary>The start control: the whole screen is the button; a pulsing prompt on a dark band says so. The first tap starts play.</summary>
 internal static class HudStartControl
 {
     public static void Build(Transform canvas, UI ui)
@@ -16,6 +16,10 @@ internal static class HudStartControl
         var button = control.AddComponent<Button>();
         button.AddListener(ui.Play);
         button.AddListener(() => control.SetActive(false));
+
+        // White type over the pale rings needs a dark ground to read; one band holds the prompt and the hint.
+        WidgetKit.Box("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 260f), HudStyle.Dim, cornerRadius: 60f)
+            .RaycastTarget = false;
 
         // The prompt and its shadow pulse together under one node.
         var pulsing = WidgetKit.Node("Prompt", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, 0f, 940f, 130f));
