@@ -10,7 +10,8 @@ internal static class HudWinPanel
 {
     public static GameObject Build(Transform canvas, UI ui)
     {
-        var panel = HudPanels.Panel("WinMenu", canvas, "level_complete", 420f, HudStyle.Veil);
+        // Gold over the pale tower barely reads, so the caption gets a dark band across the screen.
+        var panel = HudPanels.Panel("WinMenu", canvas, "level_complete", 420f, HudStyle.Veil, titleBand: HudStyle.Panel);
         panel.GetComponentInChildren<Text>()!.Color = HudStyle.Gold;
         var t = panel.Transform;
 
