@@ -4,7 +4,7 @@ using Ringfall.Engine.UI;
 namespace Ringfall.Game.Content.Hud;
 
 /// <summary>The full-screen panels' common parts: a dimmed backdrop that keeps presses from the game, and a caption.</summary>
-internal static class HudPanels
+public static class HudPanels
 {
     public const float ButtonWidth = 860f;
     public const float ButtonHeight = 140f;

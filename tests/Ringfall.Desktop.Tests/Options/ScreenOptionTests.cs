@@ -1,0 +1,32 @@
+using Ringfall.Desktop.Options;
+using Ringfall.Game.Scenes;
+
+namespace Ringfall.Desktop.Tests.Options;
+
+public class ScreenOptionTests
+{
+    [Theory]
+    [InlineData("start", ScreenTourStop.Start)]
+    [InlineData("playing", ScreenTourStop.Playing)]
+    [InlineData("Pause", ScreenTourStop.Pause)]
+    [InlineData("RESTART", ScreenTourStop.Restart)]
+    [InlineData("win", ScreenTourStop.Win)]
+    [InlineData("video", ScreenTourStop.Video)]
+    public void NamesAGameScreenInAnyCase(string name, ScreenTourStop expected) =>
+        Assert.Equal(expected, OptionParser.Parse(["--screen", name]).Options!.Screen);
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("2")]
+    [InlineData("")]
+    public void RefusesWhatIsNotAScreenAndListsTheScreens(string name)
+    {
+        var result = OptionParser.Parse(["--screen", name]);
+
+        Assert.False(result.Succeeded);
+        Assert.Contains("start, playing, pause, restart, win, video", result.Error);
+    }
+
+    [Fact]
+    public void IsAbsentUnlessAsked() => Assert.Null(OptionParser.Parse(["--autoplay"]).Options!.Screen);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Game.Content.Hud;
+
+namespace Ringfall.Desktop.Tests.Window;
+
+/// <summary>
+/// The game taken to each of its panels by --screen, read back by pixels: a panel's button faces in their
+/// colour where the layout puts them, and light label ink inside them.
+/// </summary>
+public class ScreenTourTests
+{
+    // The tour acts after a second (60 frames) and the video a quarter second later; the win panel lasts three.
+    private const int Frames = 95;
+
+    private static readonly Color s_videoBackdrop = new(0.05f, 0.06f, 0.12f, 1f);
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void PauseShowsItsFiveButtonsWithLabels(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "pause"), width, height);
+
+        shot.AssertButton("resume", HudPanels.ButtonStep * 2f, HudStyle.Primary);
+        shot.AssertButton("sound", HudPanels.ButtonStep, HudStyle.Secondary);
+        shot.AssertButton("leaderboard", 0f, HudStyle.Secondary);
+        shot.AssertButton("main menu", -HudPanels.ButtonStep, HudStyle.QuietSolid);
+        shot.AssertButton("quit", -HudPanels.ButtonStep * 2f, HudStyle.QuietSolid);
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void RestartShowsTheVideoOfferAndTheRestartButton(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "restart"), width, height);
+
+        shot.AssertButton("revive with video", 60f, HudStyle.Primary);
+        shot.AssertButton("restart", -320f, HudStyle.QuietSolid);
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void WinShowsTheGoldCaptionOnADarkBand(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "win"), width, height);
+
+        // Strips at both ends of the band, beside the caption; a firework spark may cross one now and then.
+        var band = shot.Box(0f, 420f, 1080f, 180f);
+        var strips = new[] { band with { Width = band.Width / 20 }, band with { X = band.X + band.Width * 19 / 20, Width = band.Width / 20 } };
+        var dark = strips.Sum(strip => shot.Count(strip, p => p.R + p.G + p.B < 3 * 110));
+        var area = strips.Sum(strip => strip.Width * strip.Height);
+        Assert.True(dark > area * 7 / 10, $"only {dark} of {area} pixels at the band's ends are dark");
+        var caption = shot.Box(0f, 420f, 700f, 120f);
+        var gold = shot.Count(caption, p => Palette.Distance(p, HudStyle.Gold) < 60f);
+        Assert.True(gold > caption.Width * caption.Height / 30, $"only {gold} gold pixels in the caption's box");
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void VideoCoversTheGameAndShowsItsCountdownAndSkipControl(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "video"), width, height);
+
+        // Left of the bouncing balls, where only the backdrop lies.
+        var backdrop = shot.Image[width / 20, height * 6 / 10];
+        Assert.True(Palette.Distance(backdrop, s_videoBackdrop) < 20f, $"the backdrop is {backdrop}");
+        // Both sit at the top right: the countdown's text, then the skip button below it.
+        var countdown = shot.Corner(48f, 48f, 480f, 64f);
+        Assert.True(shot.Count(countdown, Shot.IsLightInk) > 20, "no countdown text");
+        var skip = shot.Corner(48f, 136f, 400f, 120f);
+        Assert.True(shot.Count(skip, Shot.IsLightInk) > 20, "no skip label");
+        var face = shot.Image[skip.X + skip.Width / 10, skip.Y + skip.Height / 2];
+        Assert.True(Palette.Distance(face, s_videoBackdrop) > 25f, $"the skip control's face {face} does not stand out from the backdrop");
+    }
+
+    /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>
+    private sealed class Shot(PngImage image, int width, int height)
+    {
+        private readonly float _scale = Math.Min(width / 1080f, height / 1920f);
+
+        public PngImage Image => image;
+
+        public static bool IsLightInk((byte R, byte G, byte B) p) => p.R > 210 && p.G > 210 && p.B > 210;
+
+        /// <summary>A box centred on the canvas's middle, offset by (x, y) reference units with y up, in pixels.</summary>
+        public (int X, int Y, int Width, int Height) Box(float x, float y, float boxWidth, float boxHeight)
+        {
+            var centre = new Vector2(width / 2f + x * _scale, height / 2f - y * _scale);
+            return ((int)(centre.X - boxWidth * _scale / 2f), (int)(centre.Y - boxHeight * _scale / 2f), (int)(boxWidth * _scale), (int)(boxHeight * _scale));
+        }
+
+        /// <summary>A box whose top right corner lies (right, down) reference units in from the canvas's.</summary>
+        public (int X, int Y, int Width, int Height) Corner(float right, float down, float boxWidth, float boxHeight) =>
+            ((int)(width - (right + boxWidth) * _scale), (int)(down * _scale), (int)(boxWidth * _scale), (int)(boxHeight * _scale));
+
+        public int Count((int X, int Y, int Width, int Height) box, Func<(byte R, byte G, byte B), bool> match)
+        {
+            var n = 0;
+            for (var y = box.Y; y < box.Y + box.Height; y++)
+                for (var x = box.X; x < box.X + box.Width; x++)
+                    if (match(image[x, y])) n++;
+            return n;
+        }
+
+        /// <summary>A panel row's button: its face colour near its right end, and white ink where its label is centred.</summary>
+        public void AssertButton(string name, float y, Color face)
+        {
+            var button = Box(0f, y, HudPanels.ButtonWidth, HudPanels.ButtonHeight);
+            var sample = image[button.X + button.Width * 19 / 20, button.Y + button.Height / 2];
+            Assert.True(Palette.Distance(sample, face) < 30f, $"{name}: the face is {sample}, not {face}");
+            var label = Box(0f, y, HudPanels.ButtonWidth / 2f, HudPanels.ButtonHeight / 2f);
+            var ink = Count(label, IsLightInk);
+            Assert.True(ink > label.Width * label.Height / 40, $"{name}: only {ink} light pixels where its label is");
+        }
+    }
+}
