@@ -76,7 +76,7 @@ internal static class HudTopBar
         marker.RaycastTarget = false;
         ball.finishPrefab = marker.GameObject;
 
-        ui.LevelPercent = WidgetKit.ShadowedLabel("LevelPercent", canvas, Placement.Centred(0.5f, 1f, 0f, RowY - 50f, 300f, 50f), "0%", HudStyle.SmallPrintSize, bold: true);
+        ui.LevelPercent = WidgetKit.ShadowedLabel("LevelPercent", canvas, Placement.Centred(0.5f, 1f, 0f, RowY - 52f, 300f, 56f), "0%", HudStyle.SmallPrintSize + 8f, bold: true);
     }
 
     private static (GameObject Badge, Text Number) Badge(string name, Transform canvas, float x)
