@@ -8,7 +8,7 @@ namespace Ringfall.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private RenderRegistry? _registry;
+    private RegistryMembership _membership;
 
     /// <summary>The live camera marked <see cref="IsMain"/>, else the first live one, else none.</summary>
     public static Camera? Main
@@ -52,15 +52,7 @@ public sealed class Camera : Component
             clip.W);
     }
 
-    protected internal override void OnActivate()
-    {
-        _registry = RenderRegistry.Of(this);
-        _registry?.Enlist(this, live: true);
-    }
+    protected internal override void OnActivate() => _membership.Join(this);
 
-    protected internal override void OnDeactivate()
-    {
-        _registry?.Enlist(this, live: false);
-        _registry = null;
-    }
+    protected internal override void OnDeactivate() => _membership.Leave(this);
 }

@@ -44,5 +44,4 @@ public sealed class MeshRenderer : Renderer
         _boundsVersion = -1;
     }
 
-    private protected override void Enlist(RenderRegistry registry, bool live) => registry.Enlist(this, live);
 }

@@ -20,7 +20,7 @@ public sealed class ParticleSystem : Component, IListedComponent
     private float _emissionDebt;
     private bool _playing;
     private bool _emitting;
-    private RenderRegistry? _registry;
+    private RegistryMembership _membership;
     private int _listSlot = -1;
 
     public float Duration { get; set; } = 5f;
@@ -86,15 +86,13 @@ public sealed class ParticleSystem : Component, IListedComponent
 
     protected internal override void OnActivate()
     {
-        _registry = RenderRegistry.Of(this);
-        _registry?.Enlist(this, live: true);
+        _membership.Join(this);
         if (PlayOnActivate) Play();
     }
 
     protected internal override void OnDeactivate()
     {
-        _registry?.Enlist(this, live: false);
-        _registry = null;
+        _membership.Leave(this);
         Stop();
         Clear();
     }
@@ -111,7 +109,7 @@ public sealed class ParticleSystem : Component, IListedComponent
         _count = 0;
         _playing = _emitting = false;
         _elapsed = _emissionDebt = 0f;
-        _registry = null;
+        _membership = default;
         _listSlot = -1;
     }
 

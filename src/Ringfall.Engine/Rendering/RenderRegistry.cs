@@ -51,12 +51,25 @@ public sealed class RenderRegistry
     internal static RenderRegistry? Of(Component component) =>
         component.GameObject.World is { } world ? For(world) : null;
 
-    internal void Enlist(MeshRenderer r, bool live) { if (live) _meshRenderers.Add(r); else _meshRenderers.Remove(r); }
-    internal void Enlist(TrailRenderer r, bool live) { if (live) _trailRenderers.Add(r); else _trailRenderers.Remove(r); }
-    internal void Enlist(SpriteRenderer r, bool live) { if (live) _spriteRenderers.Add(r); else _spriteRenderers.Remove(r); }
-    internal void Enlist(ParticleSystem p, bool live) { if (live) _particleSystems.Add(p); else _particleSystems.Remove(p); }
-    internal void Enlist(Camera c, bool live) => Ordered(_cameras, c, live);
-    internal void Enlist(Canvas c, bool live) => Ordered(_canvases, c, live);
+    internal void Enlist(Component component, bool live)
+    {
+        switch (component)
+        {
+            case MeshRenderer r: Unordered(_meshRenderers, r, live); break;
+            case TrailRenderer r: Unordered(_trailRenderers, r, live); break;
+            case SpriteRenderer r: Unordered(_spriteRenderers, r, live); break;
+            case ParticleSystem p: Unordered(_particleSystems, p, live); break;
+            case Camera c: Ordered(_cameras, c, live); break;
+            case Canvas c: Ordered(_canvases, c, live); break;
+            default: throw new ArgumentException($"{component.GetType().Name} is not drawn.", nameof(component));
+        }
+    }
+
+    private static void Unordered<T>(LiveList<T> list, T item, bool live) where T : Component, IListedComponent
+    {
+        if (live) list.Add(item);
+        else list.Remove(item);
+    }
 
     private static void Ordered<T>(List<T> list, T item, bool live) where T : class
     {

@@ -4,7 +4,7 @@ namespace Ringfall.Engine.Rendering;
 public abstract class Renderer : Component, IListedComponent
 {
     private List<Material> _materials = new();
-    private RenderRegistry? _registry;
+    private RegistryMembership _membership;
 
     /// <summary>The materials in use, one per sub-mesh; the list itself may be replaced.</summary>
     public List<Material> Materials
@@ -29,17 +29,7 @@ public abstract class Renderer : Component, IListedComponent
 
     int IListedComponent.ListSlot { get => _listSlot; set => _listSlot = value; }
 
-    protected internal override void OnActivate()
-    {
-        _registry = RenderRegistry.Of(this);
-        if (_registry is not null) Enlist(_registry, live: true);
-    }
+    protected internal override void OnActivate() => _membership.Join(this);
 
-    protected internal override void OnDeactivate()
-    {
-        if (_registry is not null) Enlist(_registry, live: false);
-        _registry = null;
-    }
-
-    private protected abstract void Enlist(RenderRegistry registry, bool live);
+    protected internal override void OnDeactivate() => _membership.Leave(this);
 }

@@ -8,7 +8,7 @@ namespace Ringfall.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component, IListedComponent
 {
-    private RenderRegistry? _registry;
+    private RegistryMembership _membership;
 
     public Texture? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -21,15 +21,7 @@ public sealed class SpriteRenderer : Component, IListedComponent
 
     int IListedComponent.ListSlot { get => _listSlot; set => _listSlot = value; }
 
-    protected internal override void OnActivate()
-    {
-        _registry = RenderRegistry.Of(this);
-        _registry?.Enlist(this, live: true);
-    }
+    protected internal override void OnActivate() => _membership.Join(this);
 
-    protected internal override void OnDeactivate()
-    {
-        _registry?.Enlist(this, live: false);
-        _registry = null;
-    }
+    protected internal override void OnDeactivate() => _membership.Leave(this);
 }

@@ -67,5 +67,4 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void OnCloned(Component source) => Clear();
 
-    private protected override void Enlist(RenderRegistry registry, bool live) => registry.Enlist(this, live);
 }

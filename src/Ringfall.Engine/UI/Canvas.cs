@@ -12,7 +12,7 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    private RenderRegistry? _registry;
+    private RegistryMembership _membership;
 
     public int SortOrder { get; set; }
 
@@ -54,17 +54,9 @@ public sealed class Canvas : Component
 
     internal RectFrame RootFrame => new(Vector2.Zero, Size, Vector2.One, Vector2.Zero);
 
-    protected internal override void OnActivate()
-    {
-        _registry = RenderRegistry.Of(this);
-        _registry?.Enlist(this, live: true);
-    }
+    protected internal override void OnActivate() => _membership.Join(this);
 
-    protected internal override void OnDeactivate()
-    {
-        _registry?.Enlist(this, live: false);
-        _registry = null;
-    }
+    protected internal override void OnDeactivate() => _membership.Leave(this);
 
     private static void CollectOpen(GameObject node, List<Dropdown> into)
     {
