@@ -5,20 +5,23 @@ namespace Ringfall.Engine.Physics;
 /// already a frame, carries a <see cref="Rigidbody"/>, or is a hierarchy's root. A frame can turn every step at no
 /// cost; only a change of a transform between a collider and its frame re-indexes the colliders below it. A
 /// transform that carries several colliders and moves step after step (a swinging layer, a tower under a still
-/// root) becomes a frame itself, so its motion stops costing re-indexing.
+/// root) becomes a frame itself, so its motion stops costing re-indexing. Newly registered colliders enter their
+/// frame's tree at the next step, all together.
 /// </summary>
-internal sealed class ColliderIndex : IPlacementWatcher
+internal sealed class ColliderIndex
 {
-    private readonly Dictionary<Transform, ColliderFrame> _frames = new();
-    private readonly List<ColliderFrame> _frameList = new();
-    private readonly Dictionary<Transform, List<ColliderEntry>> _dependents = new();
-    private readonly HashSet<ColliderEntry> _stale = new();
+    private readonly AabbForest<ColliderEntry> _trees = new();
+    private readonly ChainLinks _links = new();
+    private readonly PendingInserts _pending;
+    private readonly List<TransformWatch> _frames = new();
+    private List<ColliderEntry> _stale = new();
+    private List<ColliderEntry> _staleBatch = new();
     private HashSet<Transform> _moved = new();
     private HashSet<Transform> _movedBefore = new();
     private readonly List<Transform> _promotions = new();
-    private readonly List<ColliderEntry> _staleBatch = new();
-    private readonly List<Transform> _chainScratch = new();
     private int _nextId;
+
+    public ColliderIndex() => _pending = new PendingInserts(_trees);
 
     public void Add(Collider collider)
     {
@@ -33,94 +36,128 @@ internal sealed class ColliderIndex : IPlacementWatcher
         var entry = collider.Entry;
         if (entry is null || entry.Index != this) return;
         Unplace(entry);
-        _stale.Remove(entry);
+        Unstale(entry);
         collider.Entry = null;
     }
 
     /// <summary>The collider's shape settings changed; it is re-indexed before the next step.</summary>
-    public void ShapeChanged(ColliderEntry entry) => _stale.Add(entry);
+    public void ShapeChanged(ColliderEntry entry) => MarkStale(entry);
 
-    void IPlacementWatcher.PlacementChanged(Transform transform)
+    /// <summary>The collider's own transform moved while its entry watches it alone.</summary>
+    public void OwnTransformMoved(ColliderEntry entry)
     {
-        if (!_dependents.TryGetValue(transform, out var entries)) return;
-        _moved.Add(transform);
-        for (int i = 0; i < entries.Count; i++) _stale.Add(entries[i]);
+        _moved.Add(entry.Collider.Transform);
+        MarkStale(entry);
     }
 
-    /// <summary>Re-indexes the colliders whose placement within their frame changed since the last call.</summary>
+    /// <summary>A transform in the chains of colliders below it moved.</summary>
+    public void ChainLinkMoved(TransformWatch watch)
+    {
+        _moved.Add(watch.Transform);
+        for (int link = watch.FirstDependent; link != ChainLinks.None; link = _links[link].Next)
+            MarkStale(_links[link].Entry!);
+    }
+
+    /// <summary>
+    /// Brings the index up to date before a step: promotes repeated movers to frames, re-indexes the colliders
+    /// whose placement within their frame changed, and puts the newly registered ones into their trees.
+    /// </summary>
     public void RefreshStale()
     {
         if (_moved.Count > 0 || _movedBefore.Count > 0) PromoteRepeatedMovers();
-        if (_stale.Count == 0) return;
-        foreach (var entry in _stale) _staleBatch.Add(entry);
-        _stale.Clear();
-        for (int i = 0; i < _staleBatch.Count; i++)
+        if (_stale.Count > 0)
         {
-            var entry = _staleBatch[i];
-            if (entry.Collider.Entry == entry) Refresh(entry);
+            (_stale, _staleBatch) = (_staleBatch, _stale);
+            for (int i = 0; i < _staleBatch.Count; i++)
+            {
+                var entry = _staleBatch[i];
+                entry.StaleSlot = -1;
+                if (entry.Collider.Entry == entry) Refresh(entry);
+            }
+            _staleBatch.Clear();
         }
-        _staleBatch.Clear();
+        _pending.Flush();
     }
 
     /// <summary>Adds every indexed collider whose loose box overlaps the world box, skipping one frame.</summary>
-    public void Query(in Aabb worldBox, ColliderFrame? skip, List<ColliderEntry> into)
+    public void Query(in Aabb worldBox, TransformWatch? skip, List<ColliderEntry> into)
     {
-        for (int i = 0; i < _frameList.Count; i++)
+        for (int i = 0; i < _frames.Count; i++)
         {
-            var frame = _frameList[i];
-            if (frame == skip || frame.Tree.IsEmpty || !frame.TryGetWorldToFrame(out var worldToFrame)) continue;
-            var local = worldBox.Transformed(worldToFrame);
-            if (!frame.Tree.RootBounds.Overlaps(local)) continue;
-            frame.Tree.Query(local, into);
+            var frame = _frames[i];
+            if (frame == skip || _trees.IsEmpty(frame.Tree) || !frame.TryGetWorldToFrame(out var worldToFrame)) continue;
+            _trees.Query(frame.Tree, worldBox.Transformed(worldToFrame), into);
         }
     }
 
-    public ColliderFrame? FrameOf(Transform transform) => _frames.GetValueOrDefault(transform);
+    public TransformWatch? FrameOf(Transform transform) => WatchOf(transform) is { IsFrame: true } frame ? frame : null;
+
+    private TransformWatch? WatchOf(Transform transform) =>
+        transform.PlacementWatcher is TransformWatch watch && watch.Index == this ? watch : null;
+
+    private void MarkStale(ColliderEntry entry)
+    {
+        if (entry.StaleSlot >= 0) return;
+        entry.StaleSlot = _stale.Count;
+        _stale.Add(entry);
+    }
+
+    private void Unstale(ColliderEntry entry)
+    {
+        int slot = entry.StaleSlot;
+        if (slot < 0) return;
+        var last = _stale[^1];
+        _stale[slot] = last;
+        last.StaleSlot = slot;
+        _stale.RemoveAt(_stale.Count - 1);
+        entry.StaleSlot = -1;
+    }
 
     /// <summary>Makes a frame of each transform that moved since the last call and the one before, carrying several colliders.</summary>
     private void PromoteRepeatedMovers()
     {
         foreach (var transform in _moved)
-            if (_movedBefore.Contains(transform) && _dependents.TryGetValue(transform, out var entries) && entries.Count > 1)
+            if (_movedBefore.Contains(transform) && WatchOf(transform) is { DependentCount: > 1 })
                 _promotions.Add(transform);
         (_movedBefore, _moved) = (_moved, _movedBefore);
         _moved.Clear();
 
         foreach (var transform in _promotions)
         {
-            if (!_dependents.TryGetValue(transform, out var entries)) continue;
-            if (!_frames.ContainsKey(transform)) NewFrame(transform);
-            _staleBatch.AddRange(entries);
-            foreach (var entry in _staleBatch)
+            if (WatchOf(transform) is not { DependentCount: > 0 } watch) continue;
+            if (!watch.IsFrame) MakeFrame(watch);
+            var batch = _staleBatch;
+            for (int link = watch.FirstDependent; link != ChainLinks.None; link = _links[link].Next)
+                batch.Add(_links[link].Entry!);
+            foreach (var entry in batch)
             {
                 // Placing again walks up from the collider and now stops at the new frame.
                 Unplace(entry);
                 Place(entry);
             }
-            _staleBatch.Clear();
+            batch.Clear();
         }
         _promotions.Clear();
     }
 
     private void Place(ColliderEntry entry)
     {
-        var frame = FindFrame(entry.Collider.Transform);
+        var frame = LinkChain(entry);
         entry.Frame = frame;
-        entry.Chain = _chainScratch.ToArray();
-        _chainScratch.Clear();
         frame.EntryCount++;
-        foreach (var link in entry.Chain) Watch(link, entry);
         entry.Collider.PrepareShape();
-        if (TryFrameBounds(entry, out var bounds)) Insert(entry, bounds);
+        if (!FrameBounds.TryGet(entry, out var bounds)) return;
+        entry.LooseBounds = FrameBounds.Loosen(bounds, entry.HasMoved);
+        _pending.Add(entry);
     }
 
     private void Unplace(ColliderEntry entry)
     {
         var frame = entry.Frame!;
-        if (entry.Proxy >= 0) frame.Tree.Remove(entry.Proxy);
+        _pending.Remove(entry);
+        if (entry.Proxy >= 0) _trees.Remove(frame.Tree, entry.Proxy);
         entry.Proxy = -1;
-        foreach (var link in entry.Chain) Unwatch(link, entry);
-        entry.Chain = [];
+        UnlinkChain(entry);
         entry.Frame = null;
         if (--frame.EntryCount == 0) DropFrame(frame);
     }
@@ -136,113 +173,118 @@ internal sealed class ColliderIndex : IPlacementWatcher
             return;
         }
         entry.Collider.PrepareShape();
-        var tree = entry.Frame!.Tree;
-        if (!TryFrameBounds(entry, out var bounds))
+        int tree = entry.Frame!.Tree;
+        if (!FrameBounds.TryGet(entry, out var bounds))
         {
-            if (entry.Proxy >= 0) tree.Remove(entry.Proxy);
+            _pending.Remove(entry);
+            if (entry.Proxy >= 0) _trees.Remove(tree, entry.Proxy);
             entry.Proxy = -1;
             return;
         }
-        if (entry.Proxy >= 0 && entry.LooseBounds.Contains(bounds)) return;
+        bool listed = entry.Proxy >= 0 || entry.IsPending;
+        if (listed && entry.LooseBounds.Contains(bounds)) return;
         entry.HasMoved = true;
-        if (entry.Proxy < 0)
+        entry.LooseBounds = FrameBounds.Loosen(bounds, moving: true);
+        if (entry.Proxy >= 0) _trees.Move(tree, entry.Proxy, entry.LooseBounds);
+        else if (!entry.IsPending) _pending.Add(entry);
+    }
+
+    private bool ChainHolds(ColliderEntry entry)
+    {
+        Transform? transform = entry.Collider.Transform;
+        for (int link = entry.FirstLink; link != ChainLinks.None; link = _links[link].Up)
         {
-            Insert(entry, bounds);
-            return;
+            if (transform != _links[link].Transform) return false;
+            transform = transform!.Parent;
         }
-        entry.LooseBounds = Loosen(bounds, entry.HasMoved);
-        tree.Move(entry.Proxy, entry.LooseBounds);
+        return transform == entry.Frame!.Transform;
     }
 
-    private void Insert(ColliderEntry entry, in Aabb bounds)
+    /// <summary>Walks up from the collider to its frame, linking and watching every transform passed; returns the frame.</summary>
+    private TransformWatch LinkChain(ColliderEntry entry)
     {
-        entry.LooseBounds = Loosen(bounds, entry.HasMoved);
-        entry.Proxy = entry.Frame!.Tree.Insert(entry.LooseBounds, entry);
-    }
-
-    /// <summary>A still shape gets a thin margin; one that has moved gets room to turn in place without re-indexing.</summary>
-    private static Aabb Loosen(in Aabb bounds, bool moving)
-    {
-        var e = bounds.Extent;
-        float size = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
-        return bounds.Grown(moving ? 0.5f * size + 0.05f : 0.02f * size + 0.01f);
-    }
-
-    private static bool TryFrameBounds(ColliderEntry entry, out Aabb bounds)
-    {
-        bounds = default;
-        if (!entry.Frame!.TryGetWorldToFrame(out var worldToFrame)) return false;
-        var toFrame = entry.Collider.Transform.LocalToWorld * worldToFrame;
-        return entry.Collider.TryGetBounds(toFrame, out bounds) && IsFinite(bounds);
-    }
-
-    private static bool IsFinite(in Aabb box) =>
-        float.IsFinite(box.Min.X) && float.IsFinite(box.Min.Y) && float.IsFinite(box.Min.Z) &&
-        float.IsFinite(box.Max.X) && float.IsFinite(box.Max.Y) && float.IsFinite(box.Max.Z);
-
-    private static bool ChainHolds(ColliderEntry entry)
-    {
-        Transform? link = entry.Collider.Transform;
-        foreach (var expected in entry.Chain)
-        {
-            if (link != expected) return false;
-            link = link.Parent;
-        }
-        return link == entry.Frame!.Transform;
-    }
-
-    /// <summary>Walks up from the collider to its frame, leaving the transforms passed in the chain scratch list.</summary>
-    private ColliderFrame FindFrame(Transform start)
-    {
-        _chainScratch.Clear();
-        var link = start;
+        var transform = entry.Collider.Transform;
+        int previous = ChainLinks.None;
         while (true)
         {
-            if (_frames.TryGetValue(link, out var existing)) return existing;
-            if (link.Parent is not { } parent || link.GameObject.GetComponent<Rigidbody>() is not null) return NewFrame(link);
-            _chainScratch.Add(link);
-            link = parent;
+            var watch = WatchOf(transform);
+            if (watch is { IsFrame: true }) return watch;
+            if (transform.Parent is not { } parent || transform.GameObject.GetComponent<Rigidbody>() is not null)
+                return MakeFrame(watch ?? Watch(transform));
+
+            int link = _links.Allocate(transform, entry);
+            if (previous == ChainLinks.None) entry.FirstLink = link;
+            else _links[previous].Up = link;
+            previous = link;
+            WatchLink(entry, transform, link);
+            transform = parent;
         }
     }
 
-    private ColliderFrame NewFrame(Transform transform)
+    private void WatchLink(ColliderEntry entry, Transform transform, int link)
     {
-        var frame = new ColliderFrame(transform) { Slot = _frameList.Count };
-        _frames.Add(transform, frame);
-        _frameList.Add(frame);
-        return frame;
-    }
-
-    private void DropFrame(ColliderFrame frame)
-    {
-        _frames.Remove(frame.Transform);
-        int last = _frameList.Count - 1;
-        var moved = _frameList[last];
-        _frameList[frame.Slot] = moved;
-        moved.Slot = frame.Slot;
-        _frameList.RemoveAt(last);
-    }
-
-    private void Watch(Transform transform, ColliderEntry entry)
-    {
-        if (!_dependents.TryGetValue(transform, out var entries))
+        if (WatchOf(transform) is { } watch)
         {
-            entries = new List<ColliderEntry>(1);
-            _dependents.Add(transform, entries);
-            transform.PlacementWatcher = this;
+            _links.AddDependent(watch, link);
+            return;
         }
-        entries.Add(entry);
+        bool watchedBySolo = transform.PlacementWatcher is ColliderEntry solo && solo.Index == this;
+        if (link == entry.FirstLink && !watchedBySolo)
+        {
+            // The collider's own transform, needed by no one else: its entry watches it.
+            transform.PlacementWatcher = entry;
+            return;
+        }
+        _links.AddDependent(Watch(transform), link);
     }
 
-    private void Unwatch(Transform transform, ColliderEntry entry)
+    private void UnlinkChain(ColliderEntry entry)
     {
-        if (!_dependents.TryGetValue(transform, out var entries)) return;
-        int at = entries.IndexOf(entry);
-        if (at < 0) return;
-        entries[at] = entries[^1];
-        entries.RemoveAt(entries.Count - 1);
-        if (entries.Count > 0) return;
-        _dependents.Remove(transform);
-        if (transform.PlacementWatcher == this) transform.PlacementWatcher = null;
+        int link = entry.FirstLink;
+        while (link != ChainLinks.None)
+        {
+            ref var chainLink = ref _links[link];
+            var transform = chainLink.Transform!;
+            int up = chainLink.Up;
+            if (transform.PlacementWatcher == entry) transform.PlacementWatcher = null;
+            else if (WatchOf(transform) is { } watch)
+            {
+                _links.RemoveDependent(watch, link);
+                if (watch.IsUnused) transform.PlacementWatcher = null;
+            }
+            _links.Release(link);
+            link = up;
+        }
+        entry.FirstLink = ChainLinks.None;
+    }
+
+    /// <summary>The transform's watch, made now; a collider entry watching the transform alone hands its link over.</summary>
+    private TransformWatch Watch(Transform transform)
+    {
+        var watch = new TransformWatch(this, transform);
+        if (transform.PlacementWatcher is ColliderEntry solo && solo.Index == this)
+            _links.AddDependent(watch, solo.FirstLink);
+        transform.PlacementWatcher = watch;
+        return watch;
+    }
+
+    private TransformWatch MakeFrame(TransformWatch watch)
+    {
+        watch.Tree = _trees.NewTree();
+        watch.Slot = _frames.Count;
+        _frames.Add(watch);
+        return watch;
+    }
+
+    private void DropFrame(TransformWatch frame)
+    {
+        _trees.ReleaseTree(frame.Tree);
+        frame.Tree = -1;
+        int last = _frames.Count - 1;
+        var moved = _frames[last];
+        _frames[frame.Slot] = moved;
+        moved.Slot = frame.Slot;
+        _frames.RemoveAt(last);
+        if (frame.IsUnused && frame.Transform.PlacementWatcher == frame) frame.Transform.PlacementWatcher = null;
     }
 }

@@ -114,7 +114,7 @@ internal sealed class SphereMotion
         return push;
     }
 
-    private void Gather(Rigidbody body, ColliderFrame? ownFrame, Vector3 center, float half)
+    private void Gather(Rigidbody body, TransformWatch? ownFrame, Vector3 center, float half)
     {
         _candidates.Clear();
         _colliders.Query(Aabb.Around(center, new Vector3(half)), ownFrame, _candidates);

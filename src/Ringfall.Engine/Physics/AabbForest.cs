@@ -1,58 +1,105 @@
 namespace Ringfall.Engine.Physics;
 
 /// <summary>
-/// A dynamic bounding-volume tree: leaves hold loose ("fat") boxes so small moves need no tree work,
-/// inserts descend by the least growth in surface area, and rotations keep the tree balanced.
-/// Queries cost in proportion to the depth and to what overlaps, not to the number of leaves.
+/// Dynamic bounding-volume trees sharing one node store, so a new tree costs no allocation once the store has
+/// grown. Leaves hold loose ("fat") boxes so small moves need no tree work; single inserts descend by the least
+/// growth in surface area and rotations keep each tree balanced; a large batch is built top down in one go,
+/// which is far cheaper than as many single inserts. Queries cost in proportion to the depth and to what
+/// overlaps, not to the number of leaves.
 /// </summary>
-internal sealed class AabbTree<T> where T : class
+internal sealed partial class AabbForest<T> where T : class
 {
     private const int Null = -1;
 
     private Node[] _nodes = new Node[16];
-    private int _root = Null;
-    private int _free = Null;
     private int _used;
+    private int _free = Null;
+    private int _freeCount;
     private int[] _stack = new int[64];
+    private TreeSlot[] _trees = new TreeSlot[4];
+    private int _treeCount;
+    private int _freeTree = Null;
 
-    public int Count { get; private set; }
-
-    public bool IsEmpty => _root == Null;
-
-    public Aabb RootBounds => _nodes[_root].Box;
-
-    public int Insert(in Aabb box, T item)
+    public int NewTree()
     {
-        int leaf = Allocate();
-        _nodes[leaf].Box = box;
-        _nodes[leaf].Item = item;
-        _nodes[leaf].Height = 0;
-        InsertLeaf(leaf);
-        Count++;
+        int tree = _freeTree;
+        if (tree == Null)
+        {
+            if (_treeCount == _trees.Length) Array.Resize(ref _trees, _trees.Length * 2);
+            tree = _treeCount++;
+        }
+        else _freeTree = _trees[tree].NextFree;
+        _trees[tree] = new TreeSlot { Root = Null, NextFree = Null };
+        return tree;
+    }
+
+    /// <summary>Gives the nodes of <paramref name="tree"/> back to the store; the id may be handed out again.</summary>
+    public void ReleaseTree(int tree)
+    {
+        int root = _trees[tree].Root;
+        if (root != Null)
+        {
+            int top = 0;
+            _stack[top++] = root;
+            while (top > 0)
+            {
+                int index = _stack[--top];
+                if (!_nodes[index].IsLeaf)
+                {
+                    EnsureStack(top + 2);
+                    _stack[top++] = _nodes[index].Left;
+                    _stack[top++] = _nodes[index].Right;
+                }
+                Release(index);
+            }
+        }
+        _trees[tree] = new TreeSlot { Root = Null, NextFree = _freeTree };
+        _freeTree = tree;
+        // With every node free, the next trees are laid out in order again rather than along the free list.
+        if (_freeCount == _used)
+        {
+            _used = _freeCount = 0;
+            _free = Null;
+        }
+    }
+
+    public int Count(int tree) => _trees[tree].Count;
+
+    public bool IsEmpty(int tree) => _trees[tree].Root == Null;
+
+    public Aabb Bounds(int tree) => _nodes[_trees[tree].Root].Box;
+
+    public int Insert(int tree, in Aabb box, T item)
+    {
+        int leaf = NewLeaf(box, item);
+        InsertLeaf(ref _trees[tree].Root, leaf);
+        _trees[tree].Count++;
         return leaf;
     }
 
-    public void Remove(int proxy)
+    public void Remove(int tree, int proxy)
     {
-        RemoveLeaf(proxy);
+        RemoveLeaf(ref _trees[tree].Root, proxy);
         Release(proxy);
-        Count--;
+        _trees[tree].Count--;
     }
 
     /// <summary>Gives a leaf a new box; the caller only moves leaves whose box has outgrown the old one.</summary>
-    public void Move(int proxy, in Aabb box)
+    public void Move(int tree, int proxy, in Aabb box)
     {
-        RemoveLeaf(proxy);
+        ref int root = ref _trees[tree].Root;
+        RemoveLeaf(ref root, proxy);
         _nodes[proxy].Box = box;
-        InsertLeaf(proxy);
+        InsertLeaf(ref root, proxy);
     }
 
-    /// <summary>Adds every item whose box overlaps <paramref name="box"/> to <paramref name="into"/>.</summary>
-    public void Query(in Aabb box, List<T> into)
+    /// <summary>Adds every item of <paramref name="tree"/> whose box overlaps <paramref name="box"/> to <paramref name="into"/>.</summary>
+    public void Query(int tree, in Aabb box, List<T> into)
     {
-        if (_root == Null) return;
+        int root = _trees[tree].Root;
+        if (root == Null) return;
         int top = 0;
-        _stack[top++] = _root;
+        _stack[top++] = root;
         while (top > 0)
         {
             int index = _stack[--top];
@@ -63,22 +110,46 @@ internal sealed class AabbTree<T> where T : class
                 into.Add(node.Item!);
                 continue;
             }
-            if (top + 2 > _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
+            EnsureStack(top + 2);
             _stack[top++] = node.Left;
             _stack[top++] = node.Right;
         }
     }
 
+    private int NewLeaf(in Aabb box, T item)
+    {
+        int leaf = Allocate();
+        _nodes[leaf].Box = box;
+        _nodes[leaf].Item = item;
+        return leaf;
+    }
+
+    /// <summary>Makes room for <paramref name="nodes"/> more nodes with one resize at most.</summary>
+    private void Reserve(int nodes)
+    {
+        int needed = _used + Math.Max(0, nodes - _freeCount);
+        if (needed > _nodes.Length) Array.Resize(ref _nodes, Math.Max(needed, 2 * _nodes.Length));
+    }
+
+    private void EnsureStack(int size)
+    {
+        if (size > _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
+    }
+
     private int Allocate()
     {
+        int index;
         if (_free == Null)
         {
             if (_used == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
-            _nodes[_used] = new Node { Parent = Null, Left = Null, Right = Null };
-            return _used++;
+            index = _used++;
         }
-        int index = _free;
-        _free = _nodes[index].Parent;
+        else
+        {
+            index = _free;
+            _free = _nodes[index].Parent;
+            _freeCount--;
+        }
         _nodes[index] = new Node { Parent = Null, Left = Null, Right = Null };
         return index;
     }
@@ -87,19 +158,20 @@ internal sealed class AabbTree<T> where T : class
     {
         _nodes[index] = new Node { Parent = _free, Left = Null, Right = Null, Height = -1 };
         _free = index;
+        _freeCount++;
     }
 
-    private void InsertLeaf(int leaf)
+    private void InsertLeaf(ref int root, int leaf)
     {
-        if (_root == Null)
+        if (root == Null)
         {
-            _root = leaf;
+            root = leaf;
             _nodes[leaf].Parent = Null;
             return;
         }
 
         var box = _nodes[leaf].Box;
-        int index = _root;
+        int index = root;
         while (!_nodes[index].IsLeaf)
         {
             ref var node = ref _nodes[index];
@@ -122,13 +194,13 @@ internal sealed class AabbTree<T> where T : class
         _nodes[newParent].Height = _nodes[sibling].Height + 1;
         _nodes[newParent].Left = sibling;
         _nodes[newParent].Right = leaf;
-        if (oldParent == Null) _root = newParent;
+        if (oldParent == Null) root = newParent;
         else if (_nodes[oldParent].Left == sibling) _nodes[oldParent].Left = newParent;
         else _nodes[oldParent].Right = newParent;
         _nodes[sibling].Parent = newParent;
         _nodes[leaf].Parent = newParent;
 
-        Refit(_nodes[leaf].Parent);
+        Refit(ref root, _nodes[leaf].Parent);
     }
 
     private float DescentCost(int child, in Aabb box)
@@ -138,11 +210,11 @@ internal sealed class AabbTree<T> where T : class
         return node.IsLeaf ? combined : combined - node.Box.Area;
     }
 
-    private void RemoveLeaf(int leaf)
+    private void RemoveLeaf(ref int root, int leaf)
     {
-        if (leaf == _root)
+        if (leaf == root)
         {
-            _root = Null;
+            root = Null;
             return;
         }
         int parent = _nodes[leaf].Parent;
@@ -150,7 +222,7 @@ internal sealed class AabbTree<T> where T : class
         int sibling = _nodes[parent].Left == leaf ? _nodes[parent].Right : _nodes[parent].Left;
         if (grandParent == Null)
         {
-            _root = sibling;
+            root = sibling;
             _nodes[sibling].Parent = Null;
         }
         else
@@ -158,16 +230,16 @@ internal sealed class AabbTree<T> where T : class
             if (_nodes[grandParent].Left == parent) _nodes[grandParent].Left = sibling;
             else _nodes[grandParent].Right = sibling;
             _nodes[sibling].Parent = grandParent;
-            Refit(grandParent);
+            Refit(ref root, grandParent);
         }
         Release(parent);
     }
 
-    private void Refit(int index)
+    private void Refit(ref int root, int index)
     {
         while (index != Null)
         {
-            index = Balance(index);
+            index = Balance(ref root, index);
             ref var node = ref _nodes[index];
             node.Height = 1 + Math.Max(_nodes[node.Left].Height, _nodes[node.Right].Height);
             node.Box = _nodes[node.Left].Box.Union(_nodes[node.Right].Box);
@@ -176,26 +248,26 @@ internal sealed class AabbTree<T> where T : class
     }
 
     /// <summary>Rotates the taller grandchild up when one side of <paramref name="a"/> is two levels deeper.</summary>
-    private int Balance(int a)
+    private int Balance(ref int root, int a)
     {
         ref var nodeA = ref _nodes[a];
         if (nodeA.IsLeaf || nodeA.Height < 2) return a;
         int b = nodeA.Left, c = nodeA.Right;
         int balance = _nodes[c].Height - _nodes[b].Height;
-        if (balance > 1) return RotateUp(a, c, b, rightSide: true);
-        if (balance < -1) return RotateUp(a, b, c, rightSide: false);
+        if (balance > 1) return RotateUp(ref root, a, c, b, rightSide: true);
+        if (balance < -1) return RotateUp(ref root, a, b, c, rightSide: false);
         return a;
     }
 
     /// <summary>Lifts <paramref name="up"/> (a child of <paramref name="a"/>) above it; <paramref name="other"/> is a's other child.</summary>
-    private int RotateUp(int a, int up, int other, bool rightSide)
+    private int RotateUp(ref int root, int a, int up, int other, bool rightSide)
     {
         int f = _nodes[up].Left, g = _nodes[up].Right;
         _nodes[up].Left = a;
         _nodes[up].Parent = _nodes[a].Parent;
         _nodes[a].Parent = up;
         int parent = _nodes[up].Parent;
-        if (parent == Null) _root = up;
+        if (parent == Null) root = up;
         else if (_nodes[parent].Left == a) _nodes[parent].Left = up;
         else _nodes[parent].Right = up;
 
@@ -224,5 +296,12 @@ internal sealed class AabbTree<T> where T : class
         public int Height;
 
         public readonly bool IsLeaf => Left == Null;
+    }
+
+    private struct TreeSlot
+    {
+        public int Root;
+        public int Count;
+        public int NextFree; // next released tree id while released
     }
 }
