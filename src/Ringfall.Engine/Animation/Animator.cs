@@ -13,7 +13,8 @@ namespace Ringfall.Engine.Animation;
 public sealed class Animator : Component
 {
     private List<AnimationState> _states = new();
-    private Playback[] _layers = Array.Empty<Playback>();
+    // The base layer is there from the start, so the first Play (a layer waking near the ball) allocates nothing.
+    private Playback[] _layers = new Playback[1];
 
     public IReadOnlyList<AnimationState> States => _states;
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Ringfall.Engine;
@@ -183,11 +184,24 @@ public sealed class GameObject
         scene?.AddRoot(this);
     }
 
+    /// <summary>Destroys the children there are now, from a pooled copy of the list so ending an object allocates nothing.</summary>
+    private void DestroyChildren()
+    {
+        int count = Transform.ChildCount;
+        if (count == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) children[i] = Transform.GetChild(i);
+        try
+        {
+            for (int i = 0; i < count; i++) children[i].GameObject.DestroyNow();
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+    }
+
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.DestroyNow();
+        DestroyChildren();
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;

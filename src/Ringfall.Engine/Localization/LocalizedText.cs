@@ -9,8 +9,13 @@ namespace Ringfall.Engine.Localization;
 /// </summary>
 public sealed class LocalizedText : Component
 {
+    // All labels share one subscription: starting and stopping to listen is then a list operation, where
+    // subscribing each label made and combined delegates every time a label came or went.
+    private static readonly List<LocalizedText> Listening = new();
+    private static bool s_subscribed;
+
     private string _key = "";
-    private bool _listening;
+    private int _listeningSlot = -1;
 
     /// <summary>The translation key; changing it while active shows the new text at once.</summary>
     public string Key
@@ -19,7 +24,7 @@ public sealed class LocalizedText : Component
         set
         {
             _key = value ?? "";
-            if (_listening)
+            if (_listeningSlot >= 0)
             {
                 Apply();
             }
@@ -28,10 +33,16 @@ public sealed class LocalizedText : Component
 
     protected internal override void OnActivate()
     {
-        if (!_listening)
+        if (_listeningSlot < 0)
         {
-            Localization.Changed += Apply;
-            _listening = true;
+            if (!s_subscribed)
+            {
+                Localization.Changed += ApplyAll;
+                s_subscribed = true;
+            }
+
+            _listeningSlot = Listening.Count;
+            Listening.Add(this);
         }
 
         Apply();
@@ -42,15 +53,38 @@ public sealed class LocalizedText : Component
 
     protected internal override void OnDestroyed() => StopListening();
 
-    protected internal override void OnCloned(Component source) => _listening = false;
+    protected internal override void OnCloned(Component source) => _listeningSlot = -1;
+
+    private static void ApplyAll()
+    {
+        // Labels may come and go while texts change; the ones listening at the start are the ones updated.
+        foreach (var label in Listening.ToArray())
+        {
+            // One failing label must not stop the others from switching language.
+            try
+            {
+                label.Apply();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Translations: a label failed to re-apply its text: {ex.Message}");
+            }
+        }
+    }
 
     private void StopListening()
     {
-        if (_listening)
+        int slot = _listeningSlot;
+        if (slot < 0)
         {
-            Localization.Changed -= Apply;
-            _listening = false;
+            return;
         }
+
+        var last = Listening[^1];
+        Listening[slot] = last;
+        last._listeningSlot = slot;
+        Listening.RemoveAt(Listening.Count - 1);
+        _listeningSlot = -1;
     }
 
     private void Apply()

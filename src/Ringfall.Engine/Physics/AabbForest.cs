@@ -16,7 +16,7 @@ internal sealed partial class AabbForest<T> where T : class
     private int _free = Null;
     private int _freeCount;
     private int[] _stack = new int[64];
-    private TreeSlot[] _trees = new TreeSlot[4];
+    private TreeSlot[] _trees = new TreeSlot[16]; // one per frame; see the index's frame list
     private int _treeCount;
     private int _freeTree = Null;
 

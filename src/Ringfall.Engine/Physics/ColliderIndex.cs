@@ -13,7 +13,8 @@ internal sealed class ColliderIndex
     private readonly AabbForest<ColliderEntry> _trees = new();
     private readonly ChainLinks _links = new();
     private readonly PendingInserts _pending;
-    private readonly List<TransformWatch> _frames = new();
+    // Room for the frames a level has at once (tower, ball, the swinging layers near it), so promoting one grows nothing.
+    private readonly List<TransformWatch> _frames = new(16);
     private List<ColliderEntry> _stale = new();
     private List<ColliderEntry> _staleBatch = new();
     private HashSet<Transform> _moved = new();

@@ -20,6 +20,9 @@ public sealed class UI : BaseSceneManager<UI>
 {
     public const float VideoOfferSeconds = 10f;
 
+    // One wait shared by every step of the caption's fade, so the fade allocates nothing per step.
+    private static readonly WaitSeconds CaptionFadeStep = new(0.03f);
+
     public Text CoinsCount = null!;
     public Text HealthCount = null!;
     public Text LevelPercent = null!;
@@ -224,7 +227,7 @@ public sealed class UI : BaseSceneManager<UI>
         {
             LevelText.Color = working.WithAlpha(working.A - 0.02f);
             working = LevelText.Color;
-            yield return new WaitSeconds(0.03f);
+            yield return CaptionFadeStep;
         }
 
         LevelText.Enabled = false;

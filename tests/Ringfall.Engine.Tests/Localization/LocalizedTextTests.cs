@@ -79,9 +79,10 @@ public sealed class LocalizedTextTests : IDisposable
         Assert.Equal("Shop", _text.Value);
     }
 
+    // Labels listen through one shared subscription and a list of the labels listening.
     private static int Listeners() =>
-        (typeof(Translations).GetField(nameof(Translations.Changed), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-            .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+        ((System.Collections.ICollection)typeof(LocalizedText).GetField("Listening", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null)!).Count;
 
     [Fact]
     public void ADestroyedLabelStopsListening()
