@@ -11,7 +11,7 @@ namespace Ringfall.Desktop.Rendering;
 internal readonly struct CameraView
 {
     // Row-vector form of z' = 2z − w: depth from the engine's 0..1 to OpenGL's −1..1.
-    private static readonly Matrix4x4 s_depthToOpenGl = new(
+    private static readonly Matrix4x4 DepthToOpenGl = new(
         1, 0, 0, 0,
         0, 1, 0, 0,
         0, 0, 2, 0,
@@ -21,7 +21,7 @@ internal readonly struct CameraView
     {
         var aspect = screenHeight > 0 ? screenWidth / (float)screenHeight : 1f;
         View = camera.ViewMatrix;
-        Projection = camera.ProjectionMatrix(aspect) * s_depthToOpenGl;
+        Projection = camera.ProjectionMatrix(aspect) * DepthToOpenGl;
         Frustum = Frustum.FromViewProjection(View * Projection);
         Position = camera.Transform.Position;
         Rotation = camera.Transform.Rotation;

@@ -10,10 +10,10 @@ namespace Ringfall.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawQueue
 {
-    private static readonly Comparison<DrawItem> s_byMaterial = static (a, b) =>
+    private static readonly Comparison<DrawItem> ByMaterial = static (a, b) =>
         a.MaterialKey != b.MaterialKey ? a.MaterialKey.CompareTo(b.MaterialKey) : RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
 
-    private static readonly Comparison<DrawItem> s_farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();
@@ -39,7 +39,7 @@ internal sealed class DrawQueue
 
     public void Sort()
     {
-        Opaque.Sort(s_byMaterial);
-        Transparent.Sort(s_farToNear);
+        Opaque.Sort(ByMaterial);
+        Transparent.Sort(FarToNear);
     }
 }

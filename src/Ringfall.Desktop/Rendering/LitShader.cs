@@ -66,7 +66,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     // Toward the light in the camera's frame: up, to the left and from behind the viewer.
-    private static readonly Vector3 s_lightInCameraFrame = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
+    private static readonly Vector3 LightInCameraFrame = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
 
     private readonly int _mainColor, _midColor, _specColor, _lightDirection, _viewPosition, _lit;
     private Raylib_cs.Material _material;
@@ -91,7 +91,7 @@ internal sealed class LitShader : IDisposable
 
     public void SetCamera(Vector3 position, Quaternion rotation)
     {
-        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Transform(s_lightInCameraFrame, rotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Transform(LightInCameraFrame, rotation), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, position, ShaderUniformDataType.Vec3);
     }
 

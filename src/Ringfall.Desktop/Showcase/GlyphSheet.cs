@@ -63,7 +63,7 @@ internal static class GlyphSheet
         text.ShrinkToFit = false;
     }
 
-    private static IEnumerable<string> TableTexts(string path)
+    private static List<string> TableTexts(string path)
     {
         if (!File.Exists(path)) return [];
         using var document = JsonDocument.Parse(File.ReadAllText(path));

@@ -57,7 +57,7 @@ internal sealed class RoutineScheduler
         _endOfFrameNext.Clear();
     }
 
-    private bool IsDue(Routine r, TimeState time) => r.Kind switch
+    private static bool IsDue(Routine r, TimeState time) => r.Kind switch
     {
         WaitKind.NextFrame => r.YieldFrame < time.FrameCount,
         WaitKind.ScaledSeconds => time.ScaledTimeExact >= r.ResumeAt,

@@ -8,14 +8,14 @@ namespace Ringfall.Engine;
 /// </summary>
 internal static class TemplateCloner
 {
-    [ThreadStatic] private static Dictionary<object, object>? _map;
-    [ThreadStatic] private static List<(Component Source, Component Copy)>? _components;
+    [ThreadStatic] private static Dictionary<object, object>? s_map;
+    [ThreadStatic] private static List<(Component Source, Component Copy)>? s_components;
 
     public static GameObject Clone(GameObject source, Transform? parent, (Vector3 Position, Quaternion Rotation)? worldPlacement)
     {
         if (source.IsDestroyed) throw new InvalidOperationException($"'{source.Name}' is destroyed and cannot be copied.");
-        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = _components ??= new List<(Component, Component)>();
+        var map = s_map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = s_components ??= new List<(Component, Component)>();
         try
         {
             var copy = CopyHierarchy(source, map, components);

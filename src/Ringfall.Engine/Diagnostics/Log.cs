@@ -6,7 +6,7 @@ namespace Ringfall.Engine.Diagnostics;
 /// </summary>
 public static class Log
 {
-    private static readonly object s_gate = new();
+    private static readonly object Gate = new();
     // Copy-on-write so writers never take the lock.
     private static ILogSink[] s_sinks = [];
 
@@ -34,7 +34,7 @@ public static class Log
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (s_gate)
+        lock (Gate)
         {
             if (Array.IndexOf(s_sinks, sink) < 0)
             {
@@ -45,7 +45,7 @@ public static class Log
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (s_gate)
+        lock (Gate)
         {
             s_sinks = Array.FindAll(s_sinks, existing => !ReferenceEquals(existing, sink));
         }
@@ -53,7 +53,7 @@ public static class Log
 
     public static void ClearSinks()
     {
-        lock (s_gate)
+        lock (Gate)
         {
             s_sinks = [];
         }

@@ -5,6 +5,7 @@ public static class Input
 {
     private static InputState State => World.Require().GameInput;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The pointing device (mouse or touch), not a memory pointer.")]
     public static PointerState Pointer => State.Pointer;
     public static bool BackPressed => State.BackPressed;
     public static int ScreenWidth => State.ScreenWidth;

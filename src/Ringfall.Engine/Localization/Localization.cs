@@ -9,7 +9,7 @@ namespace Ringfall.Engine.Localization;
 /// </summary>
 public static class Localization
 {
-    private static readonly HashSet<string> s_reportedMissingKeys = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedMissingKeys = new(StringComparer.Ordinal);
     private static TranslationTables s_tables = TranslationTables.Empty;
 
     /// <summary>Raised at once when the language changes and on every <see cref="Refresh"/>.</summary>
@@ -36,7 +36,7 @@ public static class Localization
     public static void Use(TranslationTables tables)
     {
         s_tables = tables ?? throw new ArgumentNullException(nameof(tables));
-        s_reportedMissingKeys.Clear();
+        ReportedMissingKeys.Clear();
     }
 
     public static void SetLanguage(int code)
@@ -61,7 +61,7 @@ public static class Localization
             return text;
         }
 
-        if (s_reportedMissingKeys.Add(key))
+        if (ReportedMissingKeys.Add(key))
         {
             Log.Warning($"Translations: no text for key \"{key}\"");
         }

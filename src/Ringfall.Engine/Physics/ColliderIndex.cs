@@ -155,7 +155,7 @@ internal sealed class ColliderIndex
     private void Unplace(ColliderEntry entry)
     {
         var frame = entry.Frame!;
-        _pending.Remove(entry);
+        PendingInserts.Remove(entry);
         if (entry.Proxy >= 0) _trees.Remove(frame.Tree, entry.Proxy);
         entry.Proxy = -1;
         UnlinkChain(entry);
@@ -177,7 +177,7 @@ internal sealed class ColliderIndex
         int tree = entry.Frame!.Tree;
         if (!FrameBounds.TryGet(entry, out var bounds))
         {
-            _pending.Remove(entry);
+            PendingInserts.Remove(entry);
             if (entry.Proxy >= 0) _trees.Remove(tree, entry.Proxy);
             entry.Proxy = -1;
             return;

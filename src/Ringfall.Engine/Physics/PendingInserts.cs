@@ -29,7 +29,7 @@ internal sealed class PendingInserts
         _frames.Add(frame);
     }
 
-    public void Remove(ColliderEntry entry)
+    public static void Remove(ColliderEntry entry)
     {
         if (!entry.IsPending) return;
         if (entry.PreviousPending is { } previous) previous.NextPending = entry.NextPending;

@@ -5,7 +5,7 @@ namespace Ringfall.Engine.Platform;
 /// <summary>The language of the user's desktop, as a <see cref="Language"/> number.</summary>
 public static class SystemLanguage
 {
-    private static readonly Dictionary<string, Language> s_byIsoCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Language> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = Language.Afrikaans, ["ar"] = Language.Arabic, ["eu"] = Language.Basque,
         ["be"] = Language.Belarusian, ["bg"] = Language.Bulgarian, ["ca"] = Language.Catalan,
@@ -26,7 +26,7 @@ public static class SystemLanguage
     };
 
     // Chinese regions whose usual script is the traditional one.
-    private static readonly HashSet<string> s_traditionalRegions = new(StringComparer.OrdinalIgnoreCase) { "TW", "HK", "MO" };
+    private static readonly HashSet<string> TraditionalRegions = new(StringComparer.OrdinalIgnoreCase) { "TW", "HK", "MO" };
 
     /// <summary>The desktop's interface language: the UI culture, else LC_ALL, LC_MESSAGES, LANG.</summary>
     public static Language Current => Detect(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
@@ -76,7 +76,7 @@ public static class SystemLanguage
             return ChineseVariant(parts.AsSpan(1));
         }
 
-        return s_byIsoCode.GetValueOrDefault(parts[0], Language.Unknown);
+        return ByIsoCode.GetValueOrDefault(parts[0], Language.Unknown);
     }
 
     private static Language ChineseVariant(ReadOnlySpan<string> qualifiers)
@@ -99,6 +99,6 @@ public static class SystemLanguage
             }
         }
 
-        return s_traditionalRegions.Contains(qualifiers[0]) ? Language.ChineseTraditional : Language.ChineseSimplified;
+        return TraditionalRegions.Contains(qualifiers[0]) ? Language.ChineseTraditional : Language.ChineseSimplified;
     }
 }

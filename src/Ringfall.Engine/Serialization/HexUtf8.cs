@@ -9,12 +9,12 @@ namespace Ringfall.Engine.Serialization;
 /// </summary>
 public static class HexUtf8
 {
-    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string Encode(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return Convert.ToHexString(s_strictUtf8.GetBytes(text));
+        return Convert.ToHexString(StrictUtf8.GetBytes(text));
     }
 
     /// <summary>
@@ -39,7 +39,7 @@ public static class HexUtf8
 
         try
         {
-            text = s_strictUtf8.GetString(bytes);
+            text = StrictUtf8.GetString(bytes);
             return true;
         }
         catch (DecoderFallbackException)

@@ -11,7 +11,7 @@ namespace Ringfall.Engine.Serialization;
 /// </summary>
 public static class Json
 {
-    private static readonly JsonSerializerOptions s_options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         WriteIndented = false,
@@ -21,7 +21,7 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PutMembersInDeclarationOrder } },
     };
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, s_options);
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <exception cref="JsonFormatException">The text is not JSON of type <typeparamref name="T"/>.</exception>
     public static T Deserialize<T>(string text)
@@ -30,7 +30,7 @@ public static class Json
         T? result;
         try
         {
-            result = JsonSerializer.Deserialize<T>(text, s_options);
+            result = JsonSerializer.Deserialize<T>(text, Options);
         }
         catch (JsonException ex)
         {

@@ -15,8 +15,8 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     public const string DefaultFileName = "analytics.jsonl";
 
     // No byte-order mark: a JSON-lines reader expects every line to start with "{".
-    private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-    private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly TimeProvider _clock;
 
     public JsonLinesAnalyticsService(string dataDirectory, TimeProvider? clock = null)
@@ -34,7 +34,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         var line = FormatLine(eventName, eventData) + "\n";
         try
         {
-            File.AppendAllText(FilePath, line, s_utf8);
+            File.AppendAllText(FilePath, line, Utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +45,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     private string FormatLine(string eventName, IReadOnlyDictionary<string, object> eventData)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteString("time", _clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture));

@@ -7,16 +7,17 @@ namespace Ringfall.Engine.Services;
 /// Carries service results back to the main thread: services post, the frame drains once per frame.
 /// Posting is safe from any thread.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "It is a first-in, first-out queue of work, and the name says so.")]
 public static class MainThreadQueue
 {
-    private static readonly ConcurrentQueue<Action> s_pending = new();
+    private static readonly ConcurrentQueue<Action> Pending = new();
 
-    public static int PendingCount => s_pending.Count;
+    public static int PendingCount => Pending.Count;
 
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        s_pending.Enqueue(action);
+        Pending.Enqueue(action);
     }
 
     /// <summary>
@@ -26,9 +27,9 @@ public static class MainThreadQueue
     /// </summary>
     public static int Drain()
     {
-        var count = s_pending.Count;
+        var count = Pending.Count;
         var ran = 0;
-        for (; ran < count && s_pending.TryDequeue(out var action); ran++)
+        for (; ran < count && Pending.TryDequeue(out var action); ran++)
         {
             try
             {

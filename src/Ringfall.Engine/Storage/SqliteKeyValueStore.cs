@@ -68,7 +68,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Read(key, StoredKind.Integer, out var value) ? Convert.ToInt32(value) : defaultValue;
+        return Read(key, StoredKind.Integer, out var value) ? Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture) : defaultValue;
     }
 
     public void SetInt(string key, int value)

@@ -5,11 +5,11 @@ namespace Ringfall.Desktop.Tests.Audio;
 /// <summary>A test that plays through a real sound device; skipped, saying why, when no sound server answers.</summary>
 public sealed class SoundServerFactAttribute : FactAttribute
 {
-    private static readonly bool s_serverAnswers = Probe();
+    private static readonly bool ServerAnswers = Probe();
 
     public SoundServerFactAttribute()
     {
-        if (!s_serverAnswers) Skip = "No sound server answered (pactl info); start one, e.g. pulseaudio -D with a null sink, to run this test";
+        if (!ServerAnswers) Skip = "No sound server answered (pactl info); start one, e.g. pulseaudio -D with a null sink, to run this test";
     }
 
     private static bool Probe()

@@ -5,7 +5,7 @@ namespace Ringfall.Desktop.Tests.Window;
 /// <summary>The desktop executable started as a player would start it, with its output and exit code.</summary>
 internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     /// <summary>The built executable: beside the tests when the build copied it, else in its own project's output.</summary>
     public static string Executable { get; } = FindExecutable();
@@ -34,10 +34,10 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
+        if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Ringfall.Desktop {string.Join(' ', args)} did not end within {s_timeout}");
+            throw new TimeoutException($"Ringfall.Desktop {string.Join(' ', args)} did not end within {Timeout}");
         }
 
         return new DesktopRun(process.ExitCode, output.Result, errors.Result);
@@ -51,7 +51,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         {
             var path = Path.Combine(folder, "frame.png");
             var run = Start([
-                "--data-dir", Path.Combine(folder, "data"), "--frames", frames.ToString(), "--size", $"{width}x{height}",
+                "--data-dir", Path.Combine(folder, "data"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}",
                 "--screenshot", path, .. extra]);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(path), $"no screenshot written\n{run.Output}\n{run.Errors}");

@@ -6,7 +6,7 @@ namespace Ringfall.Desktop.Tests.Window;
 /// <summary>Tells which of the sample scene's surfaces a screenshot pixel shows, by the nearest of their colours.</summary>
 internal static class Palette
 {
-    private static readonly (string Surface, Color Color)[] s_colors =
+    private static readonly (string Surface, Color Color)[] Colors =
     [
         ("sky", ShowcasePalette.SkyTop), ("sky", ShowcasePalette.SkyBottom),
         ("safe", ShowcasePalette.Safe), ("safe", ShowcasePalette.SafeShade),
@@ -19,7 +19,7 @@ internal static class Palette
     {
         var best = "";
         var bestDistance = float.MaxValue;
-        foreach (var (surface, color) in s_colors)
+        foreach (var (surface, color) in Colors)
         {
             var distance = Distance(pixel, color);
             if (distance < bestDistance) (best, bestDistance) = (surface, distance);

@@ -10,7 +10,7 @@ namespace Ringfall.Desktop.Tests.Window;
 /// </summary>
 internal sealed class PngImage
 {
-    private static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private readonly byte[] _rgba;
 
     private PngImage(int width, int height, byte[] rgba)
@@ -36,7 +36,7 @@ internal sealed class PngImage
 
     public static PngImage Decode(ReadOnlySpan<byte> file)
     {
-        if (!file[..8].SequenceEqual(s_signature)) throw new InvalidDataException("not a PNG file");
+        if (!file[..8].SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file");
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (var at = 8; at < file.Length;)

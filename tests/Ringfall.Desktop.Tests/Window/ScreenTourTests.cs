@@ -13,7 +13,7 @@ public class ScreenTourTests
     // The tour acts after a second (60 frames) and the video a quarter second later; the win panel lasts three.
     private const int Frames = 95;
 
-    private static readonly Color s_videoBackdrop = new(0.05f, 0.06f, 0.12f, 1f);
+    private static readonly Color VideoBackdrop = new(0.05f, 0.06f, 0.12f, 1f);
 
     [DisplayTheory]
     [InlineData(540, 960)]
@@ -67,14 +67,14 @@ public class ScreenTourTests
 
         // Left of the bouncing balls, where only the backdrop lies.
         var backdrop = shot.Image[width / 20, height * 6 / 10];
-        Assert.True(Palette.Distance(backdrop, s_videoBackdrop) < 20f, $"the backdrop is {backdrop}");
+        Assert.True(Palette.Distance(backdrop, VideoBackdrop) < 20f, $"the backdrop is {backdrop}");
         // Both sit at the top right: the countdown's text, then the skip button below it.
         var countdown = shot.Corner(48f, 48f, 480f, 64f);
         Assert.True(shot.Count(countdown, Shot.IsLightInk) > 20, "no countdown text");
         var skip = shot.Corner(48f, 136f, 400f, 120f);
         Assert.True(shot.Count(skip, Shot.IsLightInk) > 20, "no skip label");
         var face = shot.Image[skip.X + skip.Width / 10, skip.Y + skip.Height / 2];
-        Assert.True(Palette.Distance(face, s_videoBackdrop) > 25f, $"the skip control's face {face} does not stand out from the backdrop");
+        Assert.True(Palette.Distance(face, VideoBackdrop) > 25f, $"the skip control's face {face} does not stand out from the backdrop");
     }
 
     /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>

@@ -4,7 +4,7 @@ using Ringfall.Engine.Tests.Core;
 
 namespace Ringfall.Engine.Tests.Audio;
 
-public class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : IDisposable
 {
     // Half a second of silence at 1 kHz.
     private static readonly AudioClip Pass = new("pass", 1000, new float[500]);
@@ -138,6 +138,6 @@ public class AudioSourceTests : IDisposable
 
         Assert.Equal(0, mixer.PendingCount);
         Assert.True(source.IsPlaying);
-        Assert.Single(log.TextsAt(LogLevel.Error), t => t.StartsWith("Audio output failed, sounds are dropped: device gone"));
+        Assert.Single(log.TextsAt(LogLevel.Error), t => t.StartsWith("Audio output failed, sounds are dropped: device gone", StringComparison.Ordinal));
     }
 }

@@ -20,7 +20,7 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "a.create", "a.activate", "b.create", "b.activate" }, journal);
         world.Frames(1);
-        Assert.Equal(new[] { "a.start", "b.start", "a.update", "b.update", "a.late", "b.late" }, journal.Skip(4).Where(e => !e.EndsWith("fixed")));
+        Assert.Equal(new[] { "a.start", "b.start", "a.update", "b.update", "a.late", "b.late" }, journal.Skip(4).Where(e => !e.EndsWith("fixed", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class LifecycleTests
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () => new GameObject("a").AddComponent<Probe>()));
         var probe = GameObject.FindFirstOfType<Probe>()!;
-        int Fixed() => probe.Journal.Count(e => e.EndsWith("fixed"));
+        int Fixed() => probe.Journal.Count(e => e.EndsWith("fixed", StringComparison.Ordinal));
 
         world.Frames(1, dt: 0.05f);
         Assert.Equal(2, Fixed());

@@ -16,7 +16,7 @@ public class SceneTests
                 var gone = new GameObject("gone").AddComponent<Probe>();
                 gone.Label = "gone"; gone.Journal = journal;
             }),
-            new SceneDefinition("Second", () => new GameObject("fresh")));
+            new SceneDefinition("Second", () => _ = new GameObject("fresh")));
         GameObject.DontDestroyOnLoad(GameObject.Find("kept")!);
         world.Frames(1);
         journal.Clear();
@@ -38,7 +38,7 @@ public class SceneTests
     public void Reloading_the_active_scene_by_name_builds_it_afresh()
     {
         int builds = 0;
-        var world = TestWorlds.Start(new SceneDefinition("Game", () => { builds++; new GameObject("x"); }));
+        var world = TestWorlds.Start(new SceneDefinition("Game", () => { builds++; _ = new GameObject("x"); }));
         var first = GameObject.Find("x");
         var load = SceneManager.LoadSceneAsync(SceneManager.ActiveScene.Name);
         Assert.False(load.IsDone);

@@ -8,7 +8,7 @@ public class TemplateTests
     [Fact]
     public void A_copy_points_to_its_own_parts_and_keeps_references_outside_the_template()
     {
-        var world = TestWorlds.Start(new SceneDefinition("S", () => new GameObject("outside")));
+        var world = TestWorlds.Start(new SceneDefinition("S", () => _ = new GameObject("outside")));
         var outside = GameObject.Find("outside")!;
 
         var template = GameObject.NewTemplate("layer");

@@ -10,7 +10,16 @@ public abstract class KeyValueStoreContract : IDisposable
 
     protected abstract IKeyValueStore Store { get; }
 
-    public virtual void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing) _log.Dispose();
+    }
 
     [Fact]
     public void AbsentKeysReadAsZeroEmptyOrTheGivenDefault()

@@ -6,7 +6,7 @@ namespace Ringfall.Engine.Tests.Storage;
 
 public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract
 {
-    private static readonly DateTimeOffset s_now = new(2026, 12, 22, 21, 50, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Now = new(2026, 12, 22, 21, 50, 0, TimeSpan.Zero);
     private readonly TempFolder _folder = new();
     private readonly SqliteKeyValueStore _store;
 
@@ -19,11 +19,14 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract
 
     private string DatabasePath => _folder.File(SqliteDatabase.DefaultFileName);
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        _store.Dispose();
-        _folder.Dispose();
-        base.Dispose();
+        if (disposing)
+        {
+            _store.Dispose();
+            _folder.Dispose();
+        }
+        base.Dispose(disposing);
     }
 
     [Fact]
@@ -76,7 +79,7 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract
         File.WriteAllBytes(DatabasePath, content);
         using var log = CapturedLogSink.Attach();
 
-        using var database = SqliteDatabase.Open(DatabasePath, new FixedClock(s_now));
+        using var database = SqliteDatabase.Open(DatabasePath, new FixedClock(Now));
         using var fresh = new SqliteKeyValueStore(database);
         fresh.SetInt("currentLevel", 4);
 
@@ -92,7 +95,7 @@ public sealed class SqliteKeyValueStoreTests : KeyValueStoreContract
     public void ASecondBadFileInTheSameSecondGetsItsOwnName()
     {
         _store.Dispose();
-        var clock = new FixedClock(s_now);
+        var clock = new FixedClock(Now);
         File.WriteAllText(DatabasePath, "first broken file");
         SqliteDatabase.Open(DatabasePath, clock).Dispose();
         File.Delete(DatabasePath);

@@ -123,6 +123,6 @@ public class PointerRoutingTests
         button.Click();
 
         Assert.Equal(new[] { 2 }, ran);
-        Assert.Contains(log.TextsAt(LogLevel.Error), t => t.StartsWith("Button 'play' click handler failed") && t.Contains("boom"));
+        Assert.Contains(log.TextsAt(LogLevel.Error), t => t.StartsWith("Button 'play' click handler failed", StringComparison.Ordinal) && t.Contains("boom"));
     }
 }

@@ -54,7 +54,7 @@ public class CoinPiecesTests
         screen.Frames(10);
 
         Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
-        Assert.Equal((10 + coin.PickUpCoinCount).ToString(), screen.Ui.CoinsCount.Value);
+        Assert.Equal((10 + coin.PickUpCoinCount).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Ui.CoinsCount.Value);
         Assert.False(coin.active);
     }
 

@@ -20,8 +20,8 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
         Engine.Localization.Localization.LoadShippedTables();
         MainThreadQueue.Drain();
         _world = new World();
-        _world.AddScene(new SceneDefinition("First", () => new GameObject("Thing")));
-        _world.AddScene(new SceneDefinition("Second", () => new GameObject("Other")));
+        _world.AddScene(new SceneDefinition("First", () => _ = new GameObject("Thing")));
+        _world.AddScene(new SceneDefinition("Second", () => _ = new GameObject("Other")));
         _world.DrainMainThreadWork = () => MainThreadQueue.Drain();
         _world.LoadSceneNow(0);
         _world.Time.TimeScale = 0f;

@@ -58,7 +58,7 @@ public class SoundSwitchTests
         Assert.True(screen.Ui.SoundButtonOn.ActiveSelf);
     }
 
-    private static IKeyValueStore CopyWithout(string key)
+    private static MemoryKeyValueStore CopyWithout(string key)
     {
         var fresh = new MemoryKeyValueStore();
         foreach (var other in new[] { PP.CURRENT_LEVEL, PP.COINS, PP.HEALTH, PP.BEST_SCORE })

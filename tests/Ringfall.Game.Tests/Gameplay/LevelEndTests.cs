@@ -55,7 +55,7 @@ public class LevelEndTests
         if (coins != 0) Assert.Equal($"+ {coins}", ui.PlusCoinsText.Value);
         Assert.Equal(health != 0, ui.PlusHealthText.GameObject.ActiveSelf);
         if (health != 0) Assert.Equal($"+ {health}", ui.PlusHealthText.Value);
-        Assert.Equal((StartCoins + coins).ToString(), ui.CoinsCount.Value);
+        Assert.Equal((StartCoins + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.CoinsCount.Value);
         Assert.Equal(sound == "great", session.Ball.GreatWin.IsPlaying);
         Assert.Equal(sound == "simple", session.Ball.SimpleWin.IsPlaying);
 

@@ -4,7 +4,7 @@ namespace Ringfall.Game.Content.Ball;
 
 public static class BallMeshes
 {
-    private static readonly Lazy<Mesh> s_sphere = new(() => MeshBuilder.Sphere(BallBuilder.ModelRadius, 28));
+    private static readonly Lazy<Mesh> LazySphere = new(() => MeshBuilder.Sphere(BallBuilder.ModelRadius, 28));
 
-    public static Mesh Sphere => s_sphere.Value;
+    public static Mesh Sphere => LazySphere.Value;
 }

@@ -9,7 +9,7 @@ public static class SplashTexture
 {
     public const int Size = 64;
 
-    private static readonly Lazy<Texture> s_shared = new(Paint);
+    private static readonly Lazy<Texture> LazyShared = new(Paint);
 
     // Droplets as (centre, radius) in texture units around the middle.
     private static readonly (Vector2 Centre, float Radius)[] Droplets =
@@ -21,7 +21,7 @@ public static class SplashTexture
         (new(-0.86f, -0.22f), 0.04f),
     ];
 
-    public static Texture Shared => s_shared.Value;
+    public static Texture Shared => LazyShared.Value;
 
     private static Texture Paint() => Texture.Generate(Size, Size, Pixel, "Splash");
 

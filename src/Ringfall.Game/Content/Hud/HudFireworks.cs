@@ -9,8 +9,8 @@ namespace Ringfall.Game.Content.Hud;
 /// <summary>Three bursts of sparks in the interface's warm colours, set off at random while the win panel shows.</summary>
 internal static class HudFireworks
 {
-    private static readonly Vector3[] s_spots = [new(-7f, 3f, 0f), new(7f, 5f, 0f), new(0f, 9f, 0f)];
-    private static readonly Color[] s_colours = [HudStyle.Gold, HudStyle.Primary, HudStyle.Positive];
+    private static readonly Vector3[] Spots = [new(-7f, 3f, 0f), new(7f, 5f, 0f), new(0f, 9f, 0f)];
+    private static readonly Color[] Colours = [HudStyle.Gold, HudStyle.Primary, HudStyle.Positive];
 
     public static Fireworks Build(Transform winPanel)
     {
@@ -18,13 +18,13 @@ internal static class HudFireworks
         holder.Transform.SetParent(winPanel, keepWorldPlacement: false);
         holder.AddComponent<PlaceBeforeCamera>().Distance = 30f;
 
-        var bursts = new ParticleSystem[s_spots.Length];
-        for (int i = 0; i < s_spots.Length; i++)
+        var bursts = new ParticleSystem[Spots.Length];
+        for (int i = 0; i < Spots.Length; i++)
         {
             var spot = new GameObject($"Burst{i}");
             spot.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
-            spot.Transform.LocalPosition = s_spots[i];
-            bursts[i] = Burst(spot, s_colours[i]);
+            spot.Transform.LocalPosition = Spots[i];
+            bursts[i] = Burst(spot, Colours[i]);
         }
 
         var fireworks = holder.AddComponent<Fireworks>();

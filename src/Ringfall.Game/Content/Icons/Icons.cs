@@ -11,15 +11,15 @@ public static class Icons
     /// <summary>Edge length of the shared textures; large enough for a full-width button at 1080 wide.</summary>
     public const int DefaultSize = 128;
 
-    private static readonly Dictionary<IconKind, Texture> s_shared = new();
+    private static readonly Dictionary<IconKind, Texture> Shared = new();
 
     /// <summary>The shared texture of an icon, painted on first use.</summary>
     public static Texture Get(IconKind kind)
     {
-        if (!s_shared.TryGetValue(kind, out var texture))
+        if (!Shared.TryGetValue(kind, out var texture))
         {
             texture = Render(kind, DefaultSize);
-            s_shared[kind] = texture;
+            Shared[kind] = texture;
         }
         return texture;
     }

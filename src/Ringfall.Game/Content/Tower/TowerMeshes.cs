@@ -9,21 +9,21 @@ namespace Ringfall.Game.Content.Tower;
 /// </summary>
 public static class TowerMeshes
 {
-    private static readonly Lazy<Mesh[]> s_pieces = new(BuildPieces);
-    private static readonly Lazy<Mesh> s_fullRing = new(() =>
+    private static readonly Lazy<Mesh[]> LazyPieces = new(BuildPieces);
+    private static readonly Lazy<Mesh> LazyFullRing = new(() =>
         MeshBuilder.RingSector(TowerGeometry.InnerRadius, TowerGeometry.OuterRadius, 0f, 360f, TowerGeometry.Thickness, 72));
-    private static readonly Lazy<Mesh> s_column = new(() => MeshBuilder.Cylinder(TowerGeometry.ColumnModelRadius, 2f, 40));
-    private static readonly Lazy<Mesh> s_startCap = new(() => MeshBuilder.Cylinder(TowerGeometry.InnerRadius + 0.3f, 0.8f, 40));
+    private static readonly Lazy<Mesh> LazyColumn = new(() => MeshBuilder.Cylinder(TowerGeometry.ColumnModelRadius, 2f, 40));
+    private static readonly Lazy<Mesh> LazyStartCap = new(() => MeshBuilder.Cylinder(TowerGeometry.InnerRadius + 0.3f, 0.8f, 40));
 
     /// <summary>A piece spanning <paramref name="slots"/> neighbouring slots (1 to 12).</summary>
-    public static Mesh Piece(int slots) => s_pieces.Value[slots - 1];
+    public static Mesh Piece(int slots) => LazyPieces.Value[slots - 1];
 
     /// <summary>A closed ring of the pieces' size, for the finish.</summary>
-    public static Mesh FullRing => s_fullRing.Value;
+    public static Mesh FullRing => LazyFullRing.Value;
 
-    public static Mesh Column => s_column.Value;
+    public static Mesh Column => LazyColumn.Value;
 
-    public static Mesh StartCap => s_startCap.Value;
+    public static Mesh StartCap => LazyStartCap.Value;
 
     private static Mesh[] BuildPieces()
     {
