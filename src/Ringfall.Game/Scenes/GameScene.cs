@@ -6,7 +6,6 @@ using Ringfall.Game.Content;
 using Ringfall.Game.Content.Ball;
 using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Tower;
-using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 

@@ -9,7 +9,7 @@ using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Tests.GameUI;
 
-namespace Ringfall.Game.Tests.Effects;
+namespace Ringfall.Game.Tests.Content;
 
 public class CoinPiecesTests
 {

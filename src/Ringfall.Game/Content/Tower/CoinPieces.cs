@@ -4,10 +4,10 @@ using Ringfall.Engine.Audio;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Sounds;
-using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 
-namespace Ringfall.Game.Effects;
+namespace Ringfall.Game.Content.Tower;
 
 /// <summary>
 /// Puts a spinning coin over the longest safe piece of every other easy and mid layer template, on the
