@@ -3,6 +3,7 @@ using Ringfall.Engine.Localization;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Scenes;
 using Ringfall.Game.Scenes.Placeholders;

@@ -1,4 +1,4 @@
-using Ringfall.Game.Scenes;
+using Ringfall.Game.Drivers;
 
 namespace Ringfall.Game;
 

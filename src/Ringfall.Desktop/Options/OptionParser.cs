@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
-using Ringfall.Game.Scenes;
+using Ringfall.Game.Drivers;
 
 namespace Ringfall.Desktop.Options;
 

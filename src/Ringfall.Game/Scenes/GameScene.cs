@@ -6,8 +6,8 @@ using Ringfall.Game.Content;
 using Ringfall.Game.Content.Ball;
 using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Scenes;
 

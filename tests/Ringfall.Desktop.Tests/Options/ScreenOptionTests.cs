@@ -1,5 +1,5 @@
 using Ringfall.Desktop.Options;
-using Ringfall.Game.Scenes;
+using Ringfall.Game.Drivers;
 
 namespace Ringfall.Desktop.Tests.Options;
 

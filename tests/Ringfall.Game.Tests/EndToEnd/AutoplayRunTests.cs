@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Tests.Gameplay;

@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Scenes.Placeholders;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
 
-namespace Ringfall.Game.Gameplay;
+namespace Ringfall.Game.Drivers;
 
 /// <summary>How far round the tower axis a piece reaches, in degrees of its layer's frame, from its drawn mesh.</summary>
 internal static class PieceSpans

@@ -1,13 +1,13 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Gameplay;
 using Ringfall.Game.GameUI;
-using Ringfall.Game.Scenes;
+using Ringfall.Game.Gameplay;
 using Ringfall.Game.Tests.Gameplay;
 
-namespace Ringfall.Game.Tests.Scenes;
+namespace Ringfall.Game.Tests.Drivers;
 
 public class ScreenTourTests
 {

@@ -1,4 +1,4 @@
-namespace Ringfall.Game.Scenes;
+namespace Ringfall.Game.Drivers;
 
 /// <summary>The screens of the game scene a development run can be taken straight to.</summary>
 public enum ScreenTourStop

@@ -3,7 +3,7 @@ using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Foundations;
 
-namespace Ringfall.Game.Gameplay;
+namespace Ringfall.Game.Drivers;
 
 /// <summary>
 /// What a layer offers the ball at each whole degree of its own frame, as a player would read it: open gap,

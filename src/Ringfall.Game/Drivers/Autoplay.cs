@@ -7,8 +7,9 @@ using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
 
-namespace Ringfall.Game.Gameplay;
+namespace Ringfall.Game.Drivers;
 
 /// <summary>
 /// A demo player. It only moves the pointer, through the same input a person gives: it taps the start

@@ -5,7 +5,7 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
 
-namespace Ringfall.Game.Scenes;
+namespace Ringfall.Game.Drivers;
 
 /// <summary>
 /// Takes a freshly opened game scene to one of its screens through the operations a player's actions
