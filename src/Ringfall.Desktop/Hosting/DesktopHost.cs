@@ -9,7 +9,7 @@ using Ringfall.Engine.Platform;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Services;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.RewardedVideo;
 
 namespace Ringfall.Desktop.Hosting;

@@ -3,7 +3,6 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Services;
 
 namespace Ringfall.Game.GameUI;
 

@@ -8,7 +8,6 @@ using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Services;
 
 namespace Ringfall.Game.Gameplay;
 

@@ -3,7 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Services;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.RewardedVideo;
 using Ringfall.Game.Tests.Effects;
 

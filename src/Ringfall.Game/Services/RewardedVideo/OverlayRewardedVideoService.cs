@@ -1,6 +1,7 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Services.RewardedVideo;
 

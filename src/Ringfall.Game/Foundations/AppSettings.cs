@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ringfall.Engine.Diagnostics;
 
-namespace Ringfall.Game.Services;
+namespace Ringfall.Game.Foundations;
 
 /// <summary>
 /// The three settings that stand outside the game rules, read from settings.json beside the executable

@@ -1,8 +1,8 @@
 using Ringfall.Engine.Diagnostics;
-using Ringfall.Game.Services;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Tests.Content;
 
-namespace Ringfall.Game.Tests.Services;
+namespace Ringfall.Game.Tests.Foundations;
 
 public sealed class AppSettingsTests : IDisposable
 {
