@@ -9,6 +9,7 @@ using Ringfall.Engine.Platform;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.RewardedVideo;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.RewardedVideo;
 
@@ -27,7 +28,7 @@ internal static class DesktopHost
     {
         using var services = HostServices.Start(options.DataDirectory);
         AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
-        OverlayRewardedVideoService.Install();
+        OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
         if (options.Seed is { } seed) Rng.Seed(seed);
         Localization.LoadShippedTables();
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.RewardedVideo;
 using Ringfall.Game.Effects;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;

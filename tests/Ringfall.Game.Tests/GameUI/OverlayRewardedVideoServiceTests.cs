@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.RewardedVideo;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.RewardedVideo;
 using Ringfall.Game.Tests.Effects;
@@ -13,7 +14,7 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
 {
     private readonly List<ShowResult> _results = [];
     private readonly World _world;
-    private readonly OverlayRewardedVideoService _service = new();
+    private readonly OverlayRewardedVideoService _service = new(RewardedVideoOverlayBuilder.Build);
 
     public OverlayRewardedVideoServiceTests()
     {
@@ -165,7 +166,7 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
         {
             AppSettings.Current = AppSettings.Defaults with { AdvertisingGameId = "ringfall-test" };
 
-            var installed = OverlayRewardedVideoService.Install();
+            var installed = OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
 
             Assert.Same(installed, ExternalServices.RewardedVideo);
             Assert.Equal(("ringfall-test", false, true), (installed.GameId, installed.TestMode, installed.IsInitialized));

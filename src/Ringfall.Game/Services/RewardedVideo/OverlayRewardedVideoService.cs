@@ -16,7 +16,15 @@ public sealed class OverlayRewardedVideoService : IRewardedVideoService
     public const string Placement = "rewardedVideo";
     public const float DefaultDuration = 5f;
 
+    private readonly Func<float, RewardedVideoOverlay> _buildOverlay;
     private RewardedVideoOverlay? _showing;
+
+    /// <param name="buildOverlay">Lays out an overlay that runs for the given seconds; the overlay's look is content, not the service's.</param>
+    public OverlayRewardedVideoService(Func<float, RewardedVideoOverlay> buildOverlay)
+    {
+        ArgumentNullException.ThrowIfNull(buildOverlay);
+        _buildOverlay = buildOverlay;
+    }
 
     public float Duration { get; set; } = DefaultDuration;
 
@@ -30,9 +38,9 @@ public sealed class OverlayRewardedVideoService : IRewardedVideoService
     public RewardedVideoOverlay? Showing => _showing is { HasEnded: false } overlay && overlay.IsAlive() ? overlay : null;
 
     /// <summary>Puts a new service in place for the game and initialises it with the configured game identifier, test mode off.</summary>
-    public static OverlayRewardedVideoService Install()
+    public static OverlayRewardedVideoService Install(Func<float, RewardedVideoOverlay> buildOverlay)
     {
-        var service = new OverlayRewardedVideoService();
+        var service = new OverlayRewardedVideoService(buildOverlay);
         ExternalServices.RewardedVideo = service;
         service.Initialize(AppSettings.Current.AdvertisingGameId, testMode: false);
         return service;
@@ -69,7 +77,7 @@ public sealed class OverlayRewardedVideoService : IRewardedVideoService
             return;
         }
 
-        _showing = RewardedVideoOverlayBuilder.Build(Duration);
+        _showing = _buildOverlay(Duration);
         _showing.Begin(callback);
     }
 }

@@ -4,15 +4,16 @@ using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Services.RewardedVideo;
 
-namespace Ringfall.Game.Services.RewardedVideo;
+namespace Ringfall.Game.Content.RewardedVideo;
 
 /// <summary>
 /// Lays out the promotion overlay: a dark full-screen backdrop that takes every press, the advert tag, the
 /// countdown and the skip control at the top, the game's title, its ball colours bouncing over a strip of
 /// its palettes, and a progress line at the bottom.
 /// </summary>
-internal static class RewardedVideoOverlayBuilder
+public static class RewardedVideoOverlayBuilder
 {
     public const int SortOrder = 1000;
     private const float BallSize = 110f;
