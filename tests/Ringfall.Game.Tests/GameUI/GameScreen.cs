@@ -12,7 +12,6 @@ using Ringfall.Game.Foundations;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Scenes;
-using Ringfall.Game.Scenes.Placeholders;
 
 namespace Ringfall.Game.Tests.GameUI;
 
@@ -71,10 +70,8 @@ internal sealed class GameScreen : IDisposable
         screen.Video.Initialize("ringfall-test", testMode: false);
         world.DrainMainThreadWork = () => MainThreadQueue.Drain();
         UiPointerRouter.Install(world);
-        world.AddScene(StartPlaceholderScene.Definition);
-        world.AddScene(MenuPlaceholderScene.Definition);
-        world.AddScene(GameScene.Definition(autoplay: false, adjust ?? (_ => { })));
-        world.LoadSceneNow(2);
+        SceneList.Register(world, adjustGame: adjust);
+        world.LoadSceneNow(SceneList.GameSceneIndex);
         return screen;
     }
 

@@ -10,7 +10,6 @@ using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Scenes;
-using Ringfall.Game.Scenes.Placeholders;
 
 namespace Ringfall.Game.Tests.Gameplay;
 
@@ -55,10 +54,8 @@ internal sealed class GameSession
         Rng.Seed(seed);
         var world = new World();
         UiPointerRouter.Install(world);
-        world.AddScene(StartPlaceholderScene.Definition);
-        world.AddScene(MenuPlaceholderScene.Definition);
-        world.AddScene(GameScene.Definition(autoplay: false, adjust ?? (_ => { })));
-        world.LoadSceneNow(GameBootstrap.GameSceneIndex);
+        SceneList.Register(world, adjustGame: adjust);
+        world.LoadSceneNow(SceneList.GameSceneIndex);
         return new GameSession(world);
     }
 

@@ -6,6 +6,7 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.Scenes;
 using Ringfall.Game.Scenes.Placeholders;
 using Ringfall.Game.Tests.Gameplay;
 
@@ -19,14 +20,26 @@ public class GameBootstrapTests
         var session = GameSession.Boot(LaunchOptions.Default);
 
         Assert.Equal([StartPlaceholderScene.Name, SceneNames.SCENE_MAIN_MENU, SceneNames.SCENE_GAME], session.World.BuildList.Select(s => s.Name));
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, session.World.BuildList[SceneList.MenuSceneIndex].Name);
+        Assert.Equal(SceneNames.SCENE_GAME, session.World.BuildList[SceneList.GameSceneIndex].Name);
         Assert.IsType<Func<InputState, InputState>>(session.World.PointerRouter);
+    }
+
+    [Fact]
+    public void The_scene_list_refuses_a_world_whose_build_positions_are_already_taken()
+    {
+        var world = new World();
+        world.AddScene(new SceneDefinition("Other", () => { }));
+
+        Assert.Throws<InvalidOperationException>(() => SceneList.Register(world));
+        Assert.Single(world.BuildList);
     }
 
     [Fact]
     public void Without_options_the_start_scene_hands_over_to_the_menu_whose_play_button_starts_a_fresh_run()
     {
         var session = GameSession.Boot(LaunchOptions.Default);
-        Assert.Equal(GameBootstrap.StartSceneIndex, SceneManager.ActiveScene.BuildIndex);
+        Assert.Equal(SceneList.StartSceneIndex, SceneManager.ActiveScene.BuildIndex);
 
         session.Frame();
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);

@@ -9,5 +9,5 @@ public static class StartPlaceholderScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
-    private static void Build() => new GameObject("Start").AddComponent<LoadSceneAtStart>().BuildIndex = 1;
+    private static void Build() => new GameObject("Start").AddComponent<LoadSceneAtStart>().BuildIndex = SceneList.MenuSceneIndex;
 }
