@@ -6,6 +6,9 @@ public static class Time
     private static TimeState State => World.Require().Time;
 
     public static float DeltaTime => State.DeltaTime;
+
+    /// <summary>Scaled duration of the frame, also while physics steps run (where <see cref="DeltaTime"/> is the step).</summary>
+    public static float FrameDeltaTime => State.FrameDeltaTime;
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
     public static float FixedDeltaTime => State.FixedDeltaTime;
     public static float ScaledTime => State.ScaledTime;

@@ -11,6 +11,12 @@ public abstract class Collider : Component
     /// <summary>Surface response; without one the world's default material applies.</summary>
     public PhysicsMaterial? Material { get; set; }
 
+    /// <summary>
+    /// A trigger reports the touch of a ball (contact-enter on both sides, once per touch) but never pushes
+    /// it or changes its velocity: things that are passed through, such as pickups.
+    /// </summary>
+    public bool IsTrigger { get; set; }
+
     internal ColliderEntry? Entry { get; set; }
 
     protected internal sealed override void OnActivate() => GameObject.World?.Physics.Colliders.Add(this);

@@ -9,7 +9,8 @@ namespace Ringfall.Engine.Physics;
 /// <see cref="MaxMoves"/> moves a step; a tiny ball grazing surfaces at great speed finishes its step in one
 /// last move). Where it meets a surface it is pushed out along the contact normal, with the part of the move
 /// that went in mirrored by the bounciness; its velocity's normal part is reflected and its sliding part
-/// slowed by friction.
+/// slowed by friction. A trigger (on either side) is only reported: the ball passes through it, though near
+/// one it still moves in short steps, so a fast ball cannot skip a small trigger between two steps.
 /// </summary>
 internal sealed class SphereMotion
 {
@@ -42,6 +43,7 @@ internal sealed class SphereMotion
         var ownFrame = _colliders.FrameOf(transform);
         float skin = MathF.Max(1e-3f, 0.01f * radius);
         float minimumMove = MathF.Max(0.5f * radius, 1e-4f);
+        bool passesThrough = sphere.IsTrigger;
 
         float remaining = dt;
         var queryCenter = center;
@@ -66,6 +68,11 @@ internal sealed class SphereMotion
                 if (hit.Distance >= radius + skin)
                 {
                     nearest = MathF.Min(nearest, hit.Distance);
+                    continue;
+                }
+                if (passesThrough || entry.Collider.IsTrigger)
+                {
+                    _contacts.Touch(ownEntry, entry, hit.Point, hit.Normal);
                     continue;
                 }
                 float push = Resolve(ref velocity, ref center, radius, hit, ownMaterial, entry.Collider.Material ?? _world.DefaultMaterial);

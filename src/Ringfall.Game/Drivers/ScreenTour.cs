@@ -20,6 +20,12 @@ public sealed class ScreenTour : Component
     /// <summary>Seconds the restart menu shows before the video is asked for, as a player would take to choose.</summary>
     public const float ChoiceSeconds = 0.25f;
 
+    /// <summary>Failures revived before the last one, on the way to the restart menu after several revives.</summary>
+    public const int RevivedFailures = 3;
+
+    /// <summary>Scaled seconds of play before each of those failures, time for the score to pass the best.</summary>
+    public const float PlaySecondsBetweenFailures = 1.5f;
+
     public ScreenTourStop Stop;
 
     /// <summary>Whether the screen has been reached.</summary>
@@ -65,6 +71,22 @@ public sealed class ScreenTour : Component
                 ball.Fail();
                 yield return new WaitSeconds(ChoiceSeconds);
                 ui.Revive();
+                break;
+            case ScreenTourStop.Revives:
+                var player = new GameObject(nameof(Autoplay));
+                player.SetActive(false);
+                // The demo player steers; the tour answers the restart menu itself.
+                player.AddComponent<Autoplay>().ReactionFrames = int.MaxValue;
+                player.SetActive(true);
+                for (int i = 0; i < RevivedFailures; i++)
+                {
+                    yield return new WaitSeconds(PlaySecondsBetweenFailures);
+                    ball.Fail();
+                    yield return new WaitSeconds(ChoiceSeconds);
+                    ui.ReviveSuccessful(true);
+                }
+                yield return new WaitSeconds(PlaySecondsBetweenFailures);
+                ball.Fail();
                 break;
         }
 

@@ -20,4 +20,7 @@ public enum ScreenTourStop
 
     /// <summary>The rewarded-video overlay, asked for by the revive-by-video button after a failure.</summary>
     Video,
+
+    /// <summary>The restart menu after several failures, each revived after play had raised the best score.</summary>
+    Revives,
 }

@@ -14,6 +14,7 @@ namespace Ringfall.Game.Effects;
 /// <summary>
 /// A coin on a tower layer: spins while it waits; touched by the ball (or smashed with its layer) it adds its
 /// worth to the saved coins at once and hides, staying in the scene without collider or renderer.
+/// Its collider is a trigger: the ball passes through it.
 /// </summary>
 public sealed class Pickup : Component, ICoinPickup
 {
@@ -50,9 +51,10 @@ public sealed class Pickup : Component, ICoinPickup
         }
     }
 
-    /// <summary>Counts the coin; every call counts again, so a collected coin is not asked twice by the game.</summary>
+    /// <summary>Counts the coin once: a coin already collected (touched, then smashed with its layer) pays nothing more.</summary>
     public void PickupCoin()
     {
+        if (!active) return;
         if (pickupSound is not null)
         {
             pickupSound.Play();

@@ -105,7 +105,8 @@ public sealed partial class mc
                 layer.SetActive(false);
                 yield break;
             }
-            float dt = Time.DeltaTime;
+            // The frame's time even on the first move, which a smash makes from inside a physics step.
+            float dt = Time.FrameDeltaTime;
             time += dt;
             speed += dt * gravity;
             foreach (var piece in objectList)

@@ -138,6 +138,8 @@ public sealed partial class mc : BaseSceneManager<mc>
     {
         // Touches of one step arrive together; one taken by a smash earlier in the batch is already gone.
         if (!contact.Collider.IsActiveAndEnabled) return;
+        // Pickups are passed through and handle their own touch: nothing to land on.
+        if (contact.Collider.IsTrigger) return;
         var touched = contact.GameObject;
         if (touched.CompareTag(Tags.FINISH_PLATFORM))
         {

@@ -7,6 +7,7 @@ using Ringfall.Game.Content;
 using Ringfall.Game.Content.Tower;
 using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
 using Ringfall.Game.Tests.GameUI;
 
 namespace Ringfall.Game.Tests.Content;
@@ -35,14 +36,56 @@ public class CoinPiecesTests
     }
 
     [Fact]
-    public void A_bounce_on_a_coin_in_play_collects_it_into_the_saved_coins()
+    public void A_ball_falling_through_a_coin_collects_it_and_lands_on_the_face_below_with_its_splash()
     {
         using var screen = GameScreen.Open(level: 4, saved: () => Store.SetInt(PP.COINS, 10));
         screen.Frame();
         var (entry, coin) = FirstCoin(screen);
-        screen.Ball.currentPlayformId = entry;
+        var layer = DropThroughCoin(screen, entry, coin);
 
-        // Turn the tower so the coin is under the ball's line, then drop the ball onto it.
+        float lowest = float.MaxValue;
+        var body = screen.Ball.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 20 && body.Velocity.Y <= 0f; i++)
+        {
+            screen.Frame();
+            lowest = MathF.Min(lowest, screen.Ball.Transform.Position.Y);
+        }
+
+        Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
+        Assert.Equal((10 + coin.PickUpCoinCount).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Ui.CoinsCount.Value);
+        Assert.False(coin.active);
+        // The bounce is off the top face, not off the coin floating over it.
+        float radius = screen.Ball.GetComponent<SphereCollider>()!.Radius * screen.Ball.Transform.LossyScale.Y;
+        Assert.Equal(layer.Position.Y + TowerGeometry.Thickness, lowest - radius, 1);
+        Assert.Equal(mc.BounceSpeed, body.Velocity.Y);
+        Assert.Empty(coin.Transform.Children);
+        Assert.Single(layer.Children.Where(p => p != coin.Transform).SelectMany(p => p.Children));
+    }
+
+    [Fact]
+    public void A_coin_collected_by_touch_pays_nothing_more_when_its_layer_is_smashed()
+    {
+        using var screen = GameScreen.Open(level: 4, saved: () => Store.SetInt(PP.COINS, 10));
+        screen.Frame();
+        var (entry, coin) = FirstCoin(screen);
+        DropThroughCoin(screen, entry, coin);
+        screen.Frames(3);
+        Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
+
+        // Fire mode: the next touch of that layer smashes it, coins and all.
+        screen.Ball.scoreInRow = 3 * 4;
+        screen.Frame();
+        screen.Ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, -10f, 0f);
+        screen.Frames(10);
+
+        Assert.Equal(entry + 1, screen.Ball.currentPlayformId);
+        Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
+    }
+
+    /// <summary>Turns the coin under the ball's line and drops the ball onto it from just above.</summary>
+    private static Transform DropThroughCoin(GameScreen screen, int entry, Pickup coin)
+    {
+        screen.Ball.currentPlayformId = entry;
         var layer = coin.Transform.Parent!;
         float coinYaw = MathF.Atan2(coin.Transform.LocalPosition.X, coin.Transform.LocalPosition.Z) * MathUtil.Rad2Deg;
         float angle = 180f - Rotation.YawOf(layer.LocalRotation) - coinYaw;
@@ -51,11 +94,7 @@ public class CoinPiecesTests
         var body = screen.Ball.GetComponent<Rigidbody>()!;
         screen.Ball.Transform.Position = new Vector3(0f, coin.Transform.Position.Y + 2.5f, -8f);
         body.Velocity = new Vector3(0f, -10f, 0f);
-        screen.Frames(10);
-
-        Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
-        Assert.Equal((10 + coin.PickUpCoinCount).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Ui.CoinsCount.Value);
-        Assert.False(coin.active);
+        return layer;
     }
 
     private static (int Entry, Pickup Coin) FirstCoin(GameScreen screen)

@@ -39,6 +39,19 @@ public class ScreenTourTests
     }
 
     [Fact]
+    public void The_revives_screen_fails_and_revives_until_the_restart_menu_holds_several_records()
+    {
+        var session = GameSession.Boot(new LaunchOptions(null, false, 4, null) { Screen = ScreenTourStop.Revives });
+        var frames = (ScreenTour.SettleSeconds + (ScreenTour.RevivedFailures + 1) * ScreenTour.PlaySecondsBetweenFailures
+                      + ScreenTour.RevivedFailures * ScreenTour.ChoiceSeconds) * 60 + 10;
+        for (var i = 0; i < frames; i++) session.Frame();
+
+        Assert.True(GameObject.FindFirstOfType<ScreenTour>()!.Arrived);
+        Assert.True(session.Ball.restartMenu.ActiveSelf);
+        Assert.True(session.Ball.newRecord.Value.Split('\n').Length > 2, session.Ball.newRecord.Value);
+    }
+
+    [Fact]
     public void The_video_screen_asks_for_the_video_from_the_restart_menu()
     {
         var previous = ExternalServices.RewardedVideo;

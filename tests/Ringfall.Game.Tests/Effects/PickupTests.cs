@@ -54,7 +54,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void Every_call_counts_again_even_for_a_collected_coin()
+    public void A_collected_coin_pays_nothing_more()
     {
         var (world, coin) = Build(withSound: true);
         world.Frame();
@@ -62,7 +62,7 @@ public sealed class PickupTests : IDisposable
         coin.PickupCoin();
         coin.PickupCoin();
 
-        Assert.Equal(10, Store.GetInt(PP.COINS));
+        Assert.Equal(5, Store.GetInt(PP.COINS));
     }
 
     [Fact]
@@ -115,6 +115,7 @@ public sealed class PickupTests : IDisposable
             capsule.Radius = 0.6f;
             capsule.Height = 0.3f;
             capsule.Direction = 2;
+            capsule.IsTrigger = true;
             piece.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(0.6f, 0.2f, 16);
             piece.AddComponent<MeshRenderer>();
             if (withSound) piece.AddComponent<AudioSource>().Clip = SoundBank.Shared.Coin;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Storage;
@@ -166,6 +167,25 @@ public class ScoringTests
 
         Assert.All(pieces.Where(p => !p.CompareTag(Tags.COIN)), piece =>
             Assert.Same(session.Ball.destroyMat, piece.GetComponent<Ringfall.Engine.Rendering.MeshRenderer>()!.Material));
+    }
+
+    [Fact]
+    public void A_smash_made_inside_a_physics_step_moves_its_pieces_by_the_frame_s_time_first()
+    {
+        var session = GameSession.Play(level: 1);
+        session.PassUpTo(1);
+        session.Ball.scoreInRow = 3;
+        session.Frame();
+        var piece = session.PieceOf(1, Tags.NORMAL_ARCH)!;
+        session.TurnUnderBall(piece);
+        session.Frame();
+        var before = piece.Transform.Position;
+
+        session.Drop(1);
+
+        Assert.Equal(2, session.Ball.currentPlayformId);
+        var moved = piece.Transform.Position - before;
+        Assert.Equal(mc.PieceFlySpeed * GameSession.FrameSeconds, new Vector2(moved.X, moved.Z).Length(), 3);
     }
 
     private static string NewestPopupText(GameSession session) =>

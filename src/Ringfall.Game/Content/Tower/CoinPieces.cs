@@ -11,7 +11,7 @@ namespace Ringfall.Game.Content.Tower;
 
 /// <summary>
 /// Puts a spinning coin over the longest safe piece of every other easy and mid layer template, on the
-/// ball's line, so a bounce there collects it. Easy coins are worth 1, mid coins 2.
+/// ball's line, so a ball bouncing or falling there collects it. Easy coins are worth 1, mid coins 2.
 /// </summary>
 public sealed class CoinPieces
 {
@@ -60,12 +60,12 @@ public sealed class CoinPieces
         coin.AddComponent<MeshFilter>().Mesh = _mesh;
         coin.AddComponent<MeshRenderer>().Material = _material;
 
-        // Low on the coin, so the ball meets it only a little above the face it would land on anyway.
+        // A trigger around the whole coin: the ball collects it by passing through, and lands on the face below.
         var collider = coin.AddComponent<CapsuleCollider>();
+        collider.IsTrigger = true;
         collider.Direction = 2;
-        collider.Radius = 0.5f;
-        collider.Height = 1f;
-        collider.Center = new Vector3(0f, 0f, -0.6f);
+        collider.Radius = CoinRadius;
+        collider.Height = 2f * CoinRadius;
 
         coin.AddComponent<AudioSource>().Clip = SoundBank.Shared.Coin;
         coin.AddComponent<Pickup>().PickUpCoinCount = worth;
