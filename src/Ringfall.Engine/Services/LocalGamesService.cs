@@ -14,6 +14,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private readonly SqliteDatabase _database;
     private readonly bool _ownsDatabase;
     private readonly TimeProvider _clock;
+    private readonly bool _keepsScores;
 
     public LocalGamesService(SqliteDatabase database, TimeProvider? clock = null)
         : this(database, ownsDatabase: false, clock)
@@ -25,11 +26,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         _database = database;
         _ownsDatabase = ownsDatabase;
         _clock = clock ?? TimeProvider.System;
-        using var create = database.Connection.CreateCommand();
-        create.CommandText =
-            "CREATE TABLE IF NOT EXISTS leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL);" +
-            "CREATE INDEX IF NOT EXISTS leaderboard_scores_by_score ON leaderboard_scores (leaderboard, score DESC);";
-        create.ExecuteNonQuery();
+        _keepsScores = CreateTable(database);
     }
 
     /// <summary>Raised when the game asks for the leaderboard screen, so the host can show the local table.</summary>
@@ -96,7 +93,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     {
         ArgumentNullException.ThrowIfNull(leaderboardId);
         ArgumentNullException.ThrowIfNull(callback);
-        var success = !PostsFail && Store(score, leaderboardId);
+        var success = !PostsFail && _keepsScores && Store(score, leaderboardId);
         Trace($"score {score} to {leaderboardId} {(success ? "kept" : "refused")}");
         MainThreadQueue.Post(() => callback(success));
     }
@@ -132,6 +129,25 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         if (_ownsDatabase)
         {
             _database.Dispose();
+        }
+    }
+
+    /// <summary>A table of the same name left by something else only costs the leaderboard, never the save.</summary>
+    private static bool CreateTable(SqliteDatabase database)
+    {
+        try
+        {
+            using var create = database.Connection.CreateCommand();
+            create.CommandText =
+                "CREATE TABLE IF NOT EXISTS leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL);" +
+                "CREATE INDEX IF NOT EXISTS leaderboard_scores_by_score ON leaderboard_scores (leaderboard, score DESC);";
+            create.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException ex)
+        {
+            Log.Warning($"Games service: the local leaderboard table cannot be used ({ex.Message}); posted scores are not kept, progress is saved as usual");
+            return false;
         }
     }
 

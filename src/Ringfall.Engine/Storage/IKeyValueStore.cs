@@ -3,6 +3,7 @@ namespace Ringfall.Engine.Storage;
 /// <summary>
 /// Small persistent store of integers and texts under text keys.
 /// Integers and texts are kept apart: reading one kind where the other was stored gives the absent value.
+/// No operation throws for what the stored data holds: a value that cannot be what its key holds reads as absent.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -21,4 +22,7 @@ public interface IKeyValueStore
 
     /// <summary>Whether the key holds a value of either kind.</summary>
     bool HasKey(string key);
+
+    /// <summary>Writes every value of the batch at once: a crash leaves all of them stored or none.</summary>
+    void Commit(StoreBatch batch);
 }

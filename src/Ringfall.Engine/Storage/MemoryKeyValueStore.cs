@@ -5,6 +5,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly StoreWarnings _warnings = new();
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -18,7 +19,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
         if (_texts.ContainsKey(key))
         {
-            KindMismatch.Report(key, StoredKind.Text, StoredKind.Integer);
+            _warnings.KindMismatch(key, StoredKind.Text, StoredKind.Integer);
         }
 
         return defaultValue;
@@ -29,6 +30,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         _texts.Remove(key);
         _integers[key] = value;
+        _warnings.Written(key);
     }
 
     public string GetString(string key)
@@ -41,7 +43,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
         if (_integers.ContainsKey(key))
         {
-            KindMismatch.Report(key, StoredKind.Integer, StoredKind.Text);
+            _warnings.KindMismatch(key, StoredKind.Integer, StoredKind.Text);
         }
 
         return "";
@@ -53,11 +55,28 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(value);
         _integers.Remove(key);
         _texts[key] = value;
+        _warnings.Written(key);
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         return _integers.ContainsKey(key) || _texts.ContainsKey(key);
+    }
+
+    internal void Clear()
+    {
+        _integers.Clear();
+        _texts.Clear();
+    }
+
+    public void Commit(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        foreach (var entry in batch.Entries)
+        {
+            if (entry.Kind == StoredKind.Integer) SetInt(entry.Key, (int)entry.Value);
+            else SetString(entry.Key, (string)entry.Value);
+        }
     }
 }

@@ -4,20 +4,28 @@ using Ringfall.Engine.Diagnostics;
 namespace Ringfall.Engine.Storage;
 
 /// <summary>
-/// The save file's key/value table. Every write is its own committed statement,
+/// The save file's key/value table. Every write is its own committed statement (a batch is one transaction),
 /// done before the call returns; the commands are prepared once and reused.
-/// A database error is logged and reads as the absent value, so play goes on.
+/// Nothing here throws to the game: a value that cannot be what its key holds reads as absent with a warning,
+/// and a write the file refuses (full disk, read-only save) is kept in memory for this run so play stays consistent.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
+    public const string TableName = "key_values";
+
     private readonly SqliteDatabase _database;
     private readonly bool _ownsDatabase;
-    private readonly SqliteCommand _read;
-    private readonly SqliteParameter _readKey;
-    private readonly SqliteCommand _write;
-    private readonly SqliteParameter _writeKey;
-    private readonly SqliteParameter _writeKind;
-    private readonly SqliteParameter _writeValue;
+    private readonly SqliteCommand? _read;
+    private readonly SqliteParameter? _readKey;
+    private readonly SqliteCommand? _write;
+    private readonly SqliteParameter? _writeKey;
+    private readonly SqliteParameter? _writeKind;
+    private readonly SqliteParameter? _writeValue;
+    private readonly StoreWarnings _warnings = new();
+    // Values the file did not take; they are read from here and written again once the file takes writes.
+    private readonly MemoryKeyValueStore _unsaved = new();
+    private readonly List<StoreBatchEntry> _unsavedEntries = [];
+    private string? _writeFailure;
 
     public SqliteKeyValueStore(SqliteDatabase database)
         : this(database, ownsDatabase: false)
@@ -29,31 +37,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _database = database;
         _ownsDatabase = ownsDatabase;
         var connection = database.Connection;
-        using (var create = connection.CreateCommand())
+        if (!database.IsReadOnly)
         {
+            using var create = connection.CreateCommand();
             create.CommandText =
-                "CREATE TABLE IF NOT EXISTS key_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+                $"CREATE TABLE IF NOT EXISTS {TableName} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
             create.ExecuteNonQuery();
+
+            _write = connection.CreateCommand();
+            _write.CommandText =
+                $"INSERT INTO {TableName} (key, kind, value) VALUES ($key, $kind, $value) " +
+                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            _writeKey = _write.Parameters.Add("$key", SqliteType.Text);
+            _writeKind = _write.Parameters.Add("$kind", SqliteType.Integer);
+            // No declared type: the value binds as an integer or a text from what it holds.
+            _writeValue = new SqliteParameter { ParameterName = "$value" };
+            _write.Parameters.Add(_writeValue);
+            _write.Prepare();
         }
 
-        _read = connection.CreateCommand();
-        _read.CommandText = "SELECT kind, value FROM key_values WHERE key = $key;";
-        _readKey = _read.Parameters.Add("$key", SqliteType.Text);
-        _read.Prepare();
-
-        _write = connection.CreateCommand();
-        _write.CommandText =
-            "INSERT INTO key_values (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        _writeKey = _write.Parameters.Add("$key", SqliteType.Text);
-        _writeKind = _write.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: the value binds as an integer or a text from what it holds.
-        _writeValue = new SqliteParameter { ParameterName = "$value" };
-        _write.Parameters.Add(_writeValue);
-        _write.Prepare();
+        // A read-only file that never held progress has no table to read.
+        if (!database.IsReadOnly || SaveLayout.HasTable(connection))
+        {
+            _read = connection.CreateCommand();
+            _read.CommandText = $"SELECT kind, value FROM {TableName} WHERE key = $key;";
+            _readKey = _read.Parameters.Add("$key", SqliteType.Text);
+            _read.Prepare();
+        }
     }
 
     public SqliteDatabase Database => _database;
+
+    /// <summary>Whether some values of this run live only in memory (the file refused them).</summary>
+    public bool HasUnsavedValues => _unsavedEntries.Count > 0;
 
     /// <summary>Opens (or creates) the save file in the data directory; the store then owns the database.</summary>
     public static SqliteKeyValueStore OpenInDataDirectory(string dataDirectory) =>
@@ -63,101 +79,194 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static SqliteKeyValueStore Open(string filePath) =>
         new(SqliteDatabase.Open(filePath), ownsDatabase: true);
 
+    /// <summary>Reads the file in the data directory without ever writing it; changes live for this run only.</summary>
+    public static SqliteKeyValueStore OpenReadOnlyInDataDirectory(string dataDirectory) =>
+        new(SqliteDatabase.OpenReadOnly(Path.Combine(dataDirectory, SqliteDatabase.DefaultFileName)), ownsDatabase: true);
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Read(key, StoredKind.Integer, out var value) ? Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture) : defaultValue;
+        if (_unsaved.HasKey(key)) return _unsaved.GetInt(key, defaultValue);
+        if (!Lookup(key, out var kind, out var raw)) return defaultValue;
+        if (kind != StoredKind.Integer)
+        {
+            _warnings.KindMismatch(key, kind, StoredKind.Integer);
+            return defaultValue;
+        }
+
+        if (StoredRow.TryInteger(raw, out var value, out var problem)) return value;
+        _warnings.Unusable(key, problem);
+        return defaultValue;
     }
 
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(key, StoredKind.Integer, value);
+        Commit(new StoreBatch().SetInt(key, value));
     }
 
     public string GetString(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Read(key, StoredKind.Text, out var value) ? (string)value : "";
+        if (_unsaved.HasKey(key)) return _unsaved.GetString(key);
+        if (!Lookup(key, out var kind, out var raw)) return "";
+        if (kind != StoredKind.Text)
+        {
+            _warnings.KindMismatch(key, kind, StoredKind.Text);
+            return "";
+        }
+
+        if (StoredRow.TryText(raw, out var value, out var problem)) return value;
+        _warnings.Unusable(key, problem);
+        return "";
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StoredKind.Text, value);
+        Commit(new StoreBatch().SetString(key, value));
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Lookup(key, out _, out _);
+        return _unsaved.HasKey(key) || Lookup(key, out _, out _);
+    }
+
+    public void Commit(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        foreach (var entry in batch.Entries) _warnings.Written(entry.Key);
+        if (_write is null)
+        {
+            Keep(batch.Entries);
+            return;
+        }
+
+        // Values that waited in memory go first, so a later value of the same key wins.
+        var pending = _unsavedEntries.Count == 0 ? batch.Entries : [.. _unsavedEntries, .. batch.Entries];
+        if (TryWrite(pending, out var failure))
+        {
+            if (_writeFailure is not null)
+                Log.Info($"Store: the save file takes writes again; {_unsavedEntries.Count} values kept in memory are saved now");
+            _writeFailure = null;
+            _unsavedEntries.Clear();
+            _unsaved.Clear();
+            return;
+        }
+
+        // Said once per kind of failure: a full disk would otherwise log every coin picked up.
+        if (failure != _writeFailure)
+            Log.Error($"Store: writing \"{LogText.Clip(batch.Entries[0].Key)}\" failed, values are kept for this run only until the file takes writes again: {failure}");
+        _writeFailure = failure;
+        Keep(batch.Entries);
     }
 
     public void Dispose()
     {
-        _read.Dispose();
-        _write.Dispose();
+        if (HasUnsavedValues && !_database.IsReadOnly)
+            Log.Warning($"Store: {_unsavedEntries.Count} values of this run could not be saved");
+        _read?.Dispose();
+        _write?.Dispose();
         if (_ownsDatabase)
         {
             _database.Dispose();
         }
     }
 
-    private bool Read(string key, StoredKind asked, out object value)
+    private void Keep(IReadOnlyList<StoreBatchEntry> entries)
     {
-        if (!Lookup(key, out var stored, out value))
+        foreach (var entry in entries)
         {
+            if (entry.Kind == StoredKind.Integer) _unsaved.SetInt(entry.Key, (int)entry.Value);
+            else _unsaved.SetString(entry.Key, (string)entry.Value);
+            // Only the last value of a key waits, however long the file refuses writes.
+            _unsavedEntries.RemoveAll(waiting => waiting.Key == entry.Key);
+            _unsavedEntries.Add(entry);
+        }
+    }
+
+    private bool TryWrite(IReadOnlyList<StoreBatchEntry> entries, out string failure)
+    {
+        failure = "";
+        SqliteTransaction? transaction = null;
+        try
+        {
+            if (entries.Count > 1)
+            {
+                transaction = _database.Connection.BeginTransaction();
+                _write!.Transaction = transaction;
+            }
+
+            foreach (var entry in entries)
+            {
+                _writeKey!.Value = entry.Key;
+                _writeKind!.Value = (int)entry.Kind;
+                _writeValue!.Value = entry.Value;
+                _write!.ExecuteNonQuery();
+            }
+
+            transaction?.Commit();
+            return true;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            failure = ex.Message;
+            TryRollBack(transaction);
             return false;
         }
-
-        if (stored != asked)
+        finally
         {
-            KindMismatch.Report(key, stored, asked);
-            return false;
+            if (transaction is not null)
+            {
+                _write!.Transaction = null;
+                transaction.Dispose();
+            }
         }
+    }
 
-        return true;
+    private static void TryRollBack(SqliteTransaction? transaction)
+    {
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            // SQLite has already rolled back a transaction that failed on a full disk.
+        }
     }
 
     private bool Lookup(string key, out StoredKind kind, out object value)
     {
         kind = default;
         value = "";
+        if (_read is null) return false;
         try
         {
-            _readKey.Value = key;
+            _readKey!.Value = key;
             using var reader = _read.ExecuteReader();
             if (!reader.Read())
             {
                 return false;
             }
 
-            kind = (StoredKind)reader.GetInt32(0);
-            value = kind == StoredKind.Integer ? reader.GetInt64(1) : reader.GetString(1);
+            var rawKind = reader.GetValue(0);
+            value = reader.GetValue(1);
+            if (StoredRow.TryKind(rawKind, out kind)) return true;
+
+            // The key is there, but nothing in it is usable: present, with the absent value.
+            _warnings.Unusable(key, "a kind column of " + StoredRow.Describe(rawKind));
+            kind = (StoredKind)(-1);
             return true;
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            Log.Error($"Store: reading \"{key}\" failed: {ex.Message}");
+            _warnings.Unusable(key, "a row that cannot be read (" + ex.Message + ")");
             return false;
-        }
-    }
-
-    private void Write(string key, StoredKind kind, object value)
-    {
-        try
-        {
-            _writeKey.Value = key;
-            _writeKind.Value = (int)kind;
-            _writeValue.Value = value;
-            _write.ExecuteNonQuery();
-        }
-        catch (SqliteException ex)
-        {
-            Log.Error($"Store: writing \"{key}\" failed, the value is not saved: {ex.Message}");
         }
     }
 }

@@ -25,4 +25,6 @@ public static class Store
     public static void SetString(string key, string value) => s_current.SetString(key, value);
 
     public static bool HasKey(string key) => s_current.HasKey(key);
+
+    public static void Commit(StoreBatch batch) => s_current.Commit(batch);
 }

@@ -112,4 +112,28 @@ public sealed class LocalGamesServiceTests : IDisposable
 
         Assert.Equal([Board, null], requested);
     }
+
+    [Fact]
+    public void AForeignLeaderboardTableCostsOnlyTheLeaderboard()
+    {
+        var path = _folder.File("foreign.db");
+        SaveFile.Execute(path,
+            "CREATE TABLE key_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;" +
+            "CREATE TABLE leaderboard_scores (player TEXT, points INTEGER);");
+        using var log = Engine.Diagnostics.CapturedLogSink.Attach();
+        using var database = SqliteDatabase.Open(path);
+        using var store = new SqliteKeyValueStore(database);
+        var service = new LocalGamesService(database);
+        bool? result = null;
+
+        service.ReportScore(40, Board, success => result = success);
+        MainThreadQueue.Drain();
+        store.SetInt("coins", 5);
+
+        Assert.False(result);
+        Assert.Equal(5, store.GetInt("coins"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Contains("leaderboard", warning.Text);
+        Assert.Contains("progress is saved", warning.Text);
+    }
 }
