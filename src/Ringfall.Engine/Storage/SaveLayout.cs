@@ -10,9 +10,9 @@ namespace Ringfall.Engine.Storage;
 /// </summary>
 internal static class SaveLayout
 {
-    private static readonly string[] s_columns = ["key", "kind", "value"];
+    private static readonly string[] Columns = ["key", "kind", "value"];
     // Tables the game keeps beside its progress; a file with one of them is ours even before progress was saved.
-    private static readonly string[] s_otherOwnTables = ["leaderboard_scores"];
+    private static readonly string[] OtherOwnTables = ["leaderboard_scores"];
 
     public static bool HasTable(SqliteConnection connection) => Tables(connection).Contains(SqliteKeyValueStore.TableName);
 
@@ -23,7 +23,7 @@ internal static class SaveLayout
         if (tables.Count == 0) return null;
         if (!tables.Contains(SqliteKeyValueStore.TableName))
         {
-            return tables.Any(s_otherOwnTables.Contains)
+            return tables.Any(OtherOwnTables.Contains)
                 ? null
                 : $"it holds tables ({string.Join(", ", tables.Take(5))}) but no {SqliteKeyValueStore.TableName} table";
         }
@@ -42,7 +42,7 @@ internal static class SaveLayout
             }
         }
 
-        if (!columns.SequenceEqual(s_columns, StringComparer.OrdinalIgnoreCase) || !keyIsPrimary)
+        if (!columns.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase) || !keyIsPrimary)
             return $"its {SqliteKeyValueStore.TableName} table has the columns ({string.Join(", ", columns)}){(keyIsPrimary ? "" : " without key as its primary key")}";
         return null;
     }

@@ -6,7 +6,7 @@ namespace Ringfall.Engine.Tests.Storage;
 /// <summary>Save files edited by hand, left by another program or version: the store reads what it can and never throws.</summary>
 public sealed class HostileSaveTests : IDisposable
 {
-    private static readonly DateTimeOffset s_now = new(2026, 12, 23, 23, 40, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset Now = new(2026, 12, 23, 23, 40, 0, TimeSpan.Zero);
     private readonly TempFolder _folder = new();
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
 
@@ -88,7 +88,7 @@ public sealed class HostileSaveTests : IDisposable
         SaveFile.Execute(DatabasePath, sql);
         var original = File.ReadAllBytes(DatabasePath);
 
-        using (var database = SqliteDatabase.Open(DatabasePath, new FixedClock(s_now)))
+        using (var database = SqliteDatabase.Open(DatabasePath, new FixedClock(Now)))
         using (var store = new SqliteKeyValueStore(database))
         {
             store.SetInt("coins", 12);
