@@ -1,4 +1,4 @@
 namespace Ringfall.Engine.Services;
 
-/// <summary>One posted score of the local leaderboard.</summary>
-public readonly record struct LeaderboardEntry(long Score, DateTimeOffset PostedAt);
+/// <summary>One player's best posted score on the local leaderboard, and when it was posted.</summary>
+public readonly record struct LeaderboardEntry(string Player, long Score, DateTimeOffset PostedAt);

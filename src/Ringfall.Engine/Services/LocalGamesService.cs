@@ -6,15 +6,19 @@ using Ringfall.Engine.Storage;
 namespace Ringfall.Engine.Services;
 
 /// <summary>
-/// The games service kept on this machine: sign-in is local and posted scores go to a table
-/// of the save database. <see cref="PostsFail"/> and <see cref="SignInFails"/> let tests walk the failure paths.
+/// The games service kept on this machine: the player signs in under the system's user name, and posted
+/// scores go to a table of the save database, where the leaderboard reads each player's best.
+/// <see cref="PostsFail"/> and <see cref="SignInFails"/> let tests walk the failure paths.
 /// </summary>
 public sealed class LocalGamesService : IGamesService, IDisposable
 {
     private readonly SqliteDatabase _database;
     private readonly bool _ownsDatabase;
+    private const int LongestName = 32;
+    private const string FallbackName = "Player";
     private readonly TimeProvider _clock;
     private readonly bool _keepsScores;
+    private string _playerName = NameOf(Environment.UserName);
 
     public LocalGamesService(SqliteDatabase database, TimeProvider? clock = null)
         : this(database, ownsDatabase: false, clock)
@@ -41,6 +45,13 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     public bool IsSignedIn { get; private set; }
 
     public PopupPosition PopupPosition { get; private set; } = PopupPosition.Top;
+
+    /// <summary>Who signs in and whose posts are kept: the system's user name unless set, cut to 32 characters.</summary>
+    public string PlayerName
+    {
+        get => _playerName;
+        set => _playerName = NameOf(value);
+    }
 
     /// <summary>When set, every post reports failure and stores nothing.</summary>
     public bool PostsFail { get; set; }
@@ -73,7 +84,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
 
         IsSignedIn = success;
-        Trace($"sign-in {(success ? "succeeded" : "failed")}");
+        Trace(success ? $"signed in as \"{PlayerName}\"" : "sign-in failed");
         MainThreadQueue.Post(() => callback(success));
     }
 
@@ -98,25 +109,38 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         MainThreadQueue.Post(() => callback(success));
     }
 
-    /// <summary>The best posted scores of one leaderboard, highest first.</summary>
+    /// <summary>
+    /// Each player's best posted score on one leaderboard, highest first (an earlier post first on a tie).
+    /// Posts kept before names were recorded count as this player's.
+    /// </summary>
     public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, int count)
     {
+        var entries = new List<LeaderboardEntry>();
+        if (!_keepsScores)
+        {
+            return entries;
+        }
+
         using var query = _database.Connection.CreateCommand();
         query.CommandText =
-            "SELECT score, posted_at FROM leaderboard_scores WHERE leaderboard = $leaderboard ORDER BY score DESC, posted_at LIMIT $count;";
+            "SELECT who, score, posted_at FROM (" +
+            " SELECT CASE WHEN player = '' THEN $me ELSE player END AS who, score, posted_at," +
+            " ROW_NUMBER() OVER (PARTITION BY CASE WHEN player = '' THEN $me ELSE player END ORDER BY score DESC, posted_at) AS nth" +
+            " FROM leaderboard_scores WHERE leaderboard = $leaderboard)" +
+            " WHERE nth = 1 ORDER BY score DESC, posted_at LIMIT $count;";
         query.Parameters.AddWithValue("$leaderboard", leaderboardId);
+        query.Parameters.AddWithValue("$me", PlayerName);
         query.Parameters.AddWithValue("$count", count);
-        var entries = new List<LeaderboardEntry>();
         try
         {
             using var reader = query.ExecuteReader();
             while (reader.Read())
             {
-                entries.Add(new LeaderboardEntry(reader.GetInt64(0),
-                    DateTimeOffset.Parse(reader.GetString(1), CultureInfo.InvariantCulture)));
+                entries.Add(new LeaderboardEntry(reader.GetString(0), reader.GetInt64(1),
+                    DateTimeOffset.Parse(reader.GetString(2), CultureInfo.InvariantCulture)));
             }
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or FormatException or InvalidCastException)
         {
             Log.Error($"Games service: reading leaderboard {leaderboardId} failed: {ex.Message}");
         }
@@ -139,9 +163,10 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         {
             using var create = database.Connection.CreateCommand();
             create.CommandText =
-                "CREATE TABLE IF NOT EXISTS leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL);" +
+                "CREATE TABLE IF NOT EXISTS leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL, player TEXT NOT NULL DEFAULT '');" +
                 "CREATE INDEX IF NOT EXISTS leaderboard_scores_by_score ON leaderboard_scores (leaderboard, score DESC);";
             create.ExecuteNonQuery();
+            AddPlayerColumnToOlderTable(database);
             return true;
         }
         catch (SqliteException ex)
@@ -156,8 +181,9 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         try
         {
             using var insert = _database.Connection.CreateCommand();
-            insert.CommandText = "INSERT INTO leaderboard_scores (leaderboard, score, posted_at) VALUES ($leaderboard, $score, $postedAt);";
+            insert.CommandText = "INSERT INTO leaderboard_scores (leaderboard, score, posted_at, player) VALUES ($leaderboard, $score, $postedAt, $player);";
             insert.Parameters.AddWithValue("$leaderboard", leaderboardId);
+            insert.Parameters.AddWithValue("$player", PlayerName);
             insert.Parameters.AddWithValue("$score", score);
             insert.Parameters.AddWithValue("$postedAt", _clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture));
             insert.ExecuteNonQuery();
@@ -168,6 +194,38 @@ public sealed class LocalGamesService : IGamesService, IDisposable
             Log.Error($"Games service: keeping score {score} failed: {ex.Message}");
             return false;
         }
+    }
+
+    // Tables kept before posts carried a name gain the column; their posts read as unnamed.
+    private static void AddPlayerColumnToOlderTable(SqliteDatabase database)
+    {
+        using var columns = database.Connection.CreateCommand();
+        columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('leaderboard_scores') WHERE name = 'player';";
+        if (Convert.ToInt64(columns.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+        {
+            return;
+        }
+
+        using var alter = database.Connection.CreateCommand();
+        alter.CommandText = "ALTER TABLE leaderboard_scores ADD COLUMN player TEXT NOT NULL DEFAULT '';";
+        alter.ExecuteNonQuery();
+    }
+
+    private static string NameOf(string? name)
+    {
+        var trimmed = (name ?? "").Trim();
+        if (trimmed.Length == 0)
+        {
+            return FallbackName;
+        }
+
+        if (trimmed.Length <= LongestName)
+        {
+            return trimmed;
+        }
+
+        // Never cut a character made of two UTF-16 units in half.
+        return trimmed[..(char.IsHighSurrogate(trimmed[LongestName - 1]) ? LongestName - 1 : LongestName)];
     }
 
     private void Trace(string text)

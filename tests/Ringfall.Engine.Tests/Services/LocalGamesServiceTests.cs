@@ -53,8 +53,9 @@ public sealed class LocalGamesServiceTests : IDisposable
     [Fact]
     public void ScoresAreListedHighestFirstPerLeaderboardAndSurviveAReopen()
     {
-        foreach (var score in new long[] { 30, 5_000_000_000, 120 })
+        foreach (var (player, score) in new[] { ("ana", 30L), ("ben", 5_000_000_000L), ("cleo", 120L) })
         {
+            _service.PlayerName = player;
             _service.ReportScore(score, Board, _ => { });
         }
 
@@ -79,6 +80,65 @@ public sealed class LocalGamesServiceTests : IDisposable
 
         Assert.Equal(120, store.GetInt("bestScore"));
         Assert.Single(_service.TopScores(Board, 10));
+    }
+
+    [Fact]
+    public void TheLeaderboardListsEachPlayersBestOnceHighestFirstWithTheDateOfThatPost()
+    {
+        var clock = new SteppingClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var service = new LocalGamesService(_database, clock);
+        void Post(string player, long score)
+        {
+            service.PlayerName = player;
+            service.ReportScore(score, Board, _ => { });
+        }
+
+        Post("ana", 40);
+        Post("ben", 90);
+        Post("ana", 120);   // ana's best
+        Post("ana", 60);
+        Post("cleo", 90);   // ties ben, but posted later
+        MainThreadQueue.Drain();
+
+        var rows = service.TopScores(Board, 10);
+
+        Assert.Equal(["ana 120 03-04", "ben 90 03-03", "cleo 90 03-06"],
+            rows.Select(r => $"{r.Player} {r.Score} {r.PostedAt:MM-dd}"));
+        Assert.Equal(["ana", "ben"], service.TopScores(Board, 2).Select(r => r.Player));
+    }
+
+    [Fact]
+    public void ScoresKeptBeforeNamesWereRecordedCountAsThePlayersOwn()
+    {
+        var path = _folder.File("older.db");
+        using (var old = SqliteDatabase.Open(path))
+        {
+            using var create = old.Connection.CreateCommand();
+            create.CommandText =
+                "CREATE TABLE leaderboard_scores (leaderboard TEXT NOT NULL, score INTEGER NOT NULL, posted_at TEXT NOT NULL);" +
+                "INSERT INTO leaderboard_scores VALUES ('best-score', 75, '2026-01-02T10:00:00.0000000+00:00');";
+            create.ExecuteNonQuery();
+        }
+
+        using var reopened = SqliteDatabase.Open(path);
+        var service = new LocalGamesService(reopened) { PlayerName = "dana" };
+        service.ReportScore(50, Board, _ => { });
+        MainThreadQueue.Drain();
+
+        Assert.Equal([("dana", 75L)], service.TopScores(Board, 10).Select(r => (r.Player, r.Score)));
+    }
+
+    [Theory]
+    [InlineData("  sam  ", "sam")]
+    [InlineData("", "Player")]
+    [InlineData("   ", "Player")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123456789", "abcdefghijklmnopqrstuvwxyz012345")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz01234😀", "abcdefghijklmnopqrstuvwxyz01234")]
+    public void PlayerNamesAreTrimmedCutAndNeverEmpty(string given, string kept)
+    {
+        _service.PlayerName = given;
+
+        Assert.Equal(kept, _service.PlayerName);
     }
 
     [Theory]
@@ -135,5 +195,13 @@ public sealed class LocalGamesServiceTests : IDisposable
         var warning = Assert.Single(log.Lines);
         Assert.Contains("leaderboard", warning.Text);
         Assert.Contains("progress is saved", warning.Text);
+    }
+
+    private sealed class SteppingClock(DateTimeOffset start) : TimeProvider
+    {
+        private DateTimeOffset _next = start;
+
+        // Every reading is one day after the last, so each post has its own date.
+        public override DateTimeOffset GetUtcNow() => _next = _next.AddDays(1);
     }
 }
