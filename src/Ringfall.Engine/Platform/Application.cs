@@ -3,7 +3,7 @@ using Ringfall.Engine.Diagnostics;
 
 namespace Ringfall.Engine.Platform;
 
-/// <summary>What the game asks of the application around it: quitting, the browser, the editor flag.</summary>
+/// <summary>What the game asks of the application around it: quitting, the browser, the editor flag, the system's language.</summary>
 public static class Application
 {
     /// <summary>Raised once per <see cref="Quit"/>; the host closes its window on it.</summary>
@@ -13,6 +13,15 @@ public static class Application
 
     /// <summary>True only in development runs that stand in for the editor; the shipped game keeps it false.</summary>
     public static bool IsEditor { get; set; }
+
+    private static Language? s_deviceLanguage;
+
+    /// <summary>The language the user's system is set to; tests and hosts may set another.</summary>
+    public static Language DeviceLanguage
+    {
+        get => s_deviceLanguage ??= SystemLanguage.Current;
+        set => s_deviceLanguage = value;
+    }
 
     /// <summary>Where <see cref="OpenUrl"/> sends checked addresses; tests put a recorder here.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
