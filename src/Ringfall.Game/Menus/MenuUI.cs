@@ -1,0 +1,185 @@
+using System.Globalization;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Menus;
+
+/// <summary>
+/// The main menu screen: stored counters, the sound switch, the new-items markers, and the buttons that lead
+/// to the game, the shop, the language panel and the level chooser. Its click sound serves the whole menu.
+/// </summary>
+public sealed class MenuUI : Component
+{
+    /// <summary>The menu's normal time scale, slow enough that the ball behind it floats.</summary>
+    public const float MenuTimeScale = 0.3f;
+
+    public Text Health = null!;
+    public Text Coins = null!;
+    public Text BestScore = null!;
+    public Text Level = null!;
+    public GameObject SoundButtonOn = null!;
+    public GameObject SoundButtonOff = null!;
+    public AudioSource clickAudio = null!;
+    public GameObject BuyMenu = null!;
+    public GameObject LanguageMenu = null!;
+    public GameObject ChangeLevelMenu = null!;
+    public Image MainAttentionImage = null!;
+    public Image BallsAttentionImage = null!;
+    public Image ThemesAttentionImage = null!;
+    public int AttentionBallCurrentNumber;
+    public int AttentionThemeCurrentNumber;
+    public int StartHealthCount = FirstStartValues.DefaultHealth;
+    public int StartCoinsCount = FirstStartValues.DefaultCoins;
+
+    protected override void OnStart()
+    {
+        if (Store.HasKey(PP.HEALTH))
+        {
+            Health.Value = Decimal(Store.GetInt(PP.HEALTH));
+        }
+        else
+        {
+            Store.SetInt(PP.HEALTH, StartHealthCount);
+            Health.Value = Decimal(StartHealthCount);
+        }
+
+        Coins.Value = Decimal(GetCoins());
+        RefreshLevel();
+        BestScore.Value = Decimal(Store.GetInt(PP.BEST_SCORE));
+        if (!Store.HasKey(PP.SOUNDS_ON) || Store.GetInt(PP.SOUNDS_ON) != 0)
+        {
+            SoundOn();
+        }
+        else
+        {
+            SoundOff();
+        }
+
+        CheckAttentionImages();
+    }
+
+    protected override void OnUpdate()
+    {
+        // While the shop is open the back key is the shop's.
+        if (Input.BackPressed && !BuyMenu.ActiveInHierarchy)
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>A fresh run in the scene after this one; the game scene sets its own time scale.</summary>
+    public void PlayButton()
+    {
+        mc.score = 0;
+        SceneManager.LoadSceneAsync(SceneManager.ActiveScene.BuildIndex + 1);
+        clickAudio.Play();
+    }
+
+    /// <summary>Opens the shop; showing the shop's object has it refresh its own counters.</summary>
+    public void BuyMenuButtonOn()
+    {
+        BuyMenu.SetActive(true);
+        Time.TimeScale = 0f;
+        clickAudio.Play();
+        GameObject.SetActive(false);
+    }
+
+    public void LanguageMenuButton() => TogglePanel(LanguageMenu);
+
+    public void ChangeLevelMenuButton() => TogglePanel(ChangeLevelMenu);
+
+    public void SoundOnButton()
+    {
+        SoundOn();
+        clickAudio.Play();
+    }
+
+    public void SoundOffButton()
+    {
+        SoundOff();
+        clickAudio.Play();
+    }
+
+    public void SoundOn()
+    {
+        SoundButtonOn.SetActive(true);
+        SoundButtonOff.SetActive(false);
+        Store.SetInt(PP.SOUNDS_ON, 1);
+        AudioListener.Volume = 1f;
+    }
+
+    public void SoundOff()
+    {
+        SoundButtonOn.SetActive(false);
+        SoundButtonOff.SetActive(true);
+        Store.SetInt(PP.SOUNDS_ON, 0);
+        AudioListener.Volume = 0f;
+    }
+
+    public void RefreshHealthAndCoins()
+    {
+        Health.Value = Decimal(Store.GetInt(PP.HEALTH));
+        Coins.Value = Decimal(GetCoins());
+    }
+
+    /// <summary>Appends the current level to the caption, which the caller has just had re-applied.</summary>
+    public void RefreshLevel()
+    {
+        if (!Store.HasKey(PP.MAX_LEVEL))
+        {
+            Store.SetInt(PP.MAX_LEVEL, Store.GetInt(PP.CURRENT_LEVEL, 1));
+        }
+
+        if (Store.HasKey(PP.CURRENT_LEVEL))
+        {
+            Level.Value = Level.Value + " " + Decimal(Store.GetInt(PP.CURRENT_LEVEL));
+        }
+        else
+        {
+            Store.SetInt(PP.CURRENT_LEVEL, 1);
+            Level.Value = Level.Value + " 1";
+        }
+    }
+
+    /// <summary>A marker shows while the notice the player last saw is older than this release's.</summary>
+    public void CheckAttentionImages()
+    {
+        int seenBalls = Store.GetInt(PP.ATTENTION_FOR_BALLS, 0);
+        int seenThemes = Store.GetInt(PP.ATTENTION_FOR_THEMES, 0);
+        bool balls = seenBalls < AttentionBallCurrentNumber;
+        bool themes = seenThemes < AttentionThemeCurrentNumber;
+        BallsAttentionImage.GameObject.SetActive(balls);
+        ThemesAttentionImage.GameObject.SetActive(themes);
+        MainAttentionImage.GameObject.SetActive(balls || themes);
+    }
+
+    public void PlayClickSound() => clickAudio.Play();
+
+    /// <summary>The stored coins, seeded with the starting coins on the first start.</summary>
+    public int GetCoins()
+    {
+        if (Store.HasKey(PP.COINS))
+        {
+            return Store.GetInt(PP.COINS);
+        }
+
+        Store.SetInt(PP.COINS, StartCoinsCount);
+        return StartCoinsCount;
+    }
+
+    // The time scale follows only the panel just toggled, even if another is still open.
+    private void TogglePanel(GameObject panel)
+    {
+        panel.SetActive(!panel.ActiveInHierarchy);
+        Time.TimeScale = panel.ActiveInHierarchy ? 0f : MenuTimeScale;
+        clickAudio.Play();
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
