@@ -1,10 +1,10 @@
 using Ringfall.Engine;
-using Ringfall.Engine.Localization;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
 using Ringfall.Game.Scenes;
 
 namespace Ringfall.Game;
@@ -16,8 +16,11 @@ public static class GameBootstrap
     {
         World.Current = world;
         if (options.Seed is { } seed) Rng.Seed(seed);
-        if (options.LanguageCode is { } language) Localization.SetLanguage(language);
+        // Kept as the player's choice, so the menu shows the same language.
+        if (options.LanguageCode is { } language) LanguageManager.CurrentLanguage = language;
         if (options.Level is { } level) Store.SetInt(PP.CURRENT_LEVEL, Math.Max(1, level));
+        // The menu writes a new save's first values; a run that skips it must start from the same ones.
+        if (options.StartsInGame) FirstStartValues.Seed();
         world.PointerRouter ??= UiPointerRouter.Install(world).Route;
 
         SceneList.Register(world, options.Autoplay);

@@ -89,4 +89,50 @@ public class GameBootstrapTests
         Assert.Equal(Layout(9), Layout(9));
         Assert.NotEqual(Layout(9), Layout(10));
     }
+
+    public static TheoryData<LaunchOptions> GameFirstOptions() => new(
+        new LaunchOptions(Level: 5, Autoplay: false, Seed: null, LanguageCode: null),
+        new LaunchOptions(Level: null, Autoplay: true, Seed: 3, LanguageCode: null),
+        LaunchOptions.Default with { Screen = ScreenTourStop.Pause });
+
+    [Theory]
+    [MemberData(nameof(GameFirstOptions))]
+    public void A_new_save_opened_straight_in_the_game_starts_with_sound_and_ten_health(LaunchOptions options)
+    {
+        var session = GameSession.Boot(options);
+        session.Frame();
+
+        Assert.Equal(SceneNames.SCENE_GAME, SceneManager.ActiveScene.Name);
+        Assert.Equal((10, 1, 0), (Store.GetInt(PP.HEALTH), Store.GetInt(PP.SOUNDS_ON), Store.GetInt(PP.COINS)));
+        Assert.Equal(1f, Ringfall.Engine.Audio.AudioListener.Volume);
+        Assert.Equal("10", session.Ui.HealthCount.Value);
+        int level = options.Level ?? 1;
+        Assert.Equal((level, level), (Store.GetInt(PP.CURRENT_LEVEL), Store.GetInt(PP.MAX_LEVEL)));
+    }
+
+    [Fact]
+    public void Opening_the_game_first_leaves_a_saved_game_as_it_was()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PP.HEALTH, 0);
+        store.SetInt(PP.SOUNDS_ON, 0);
+        store.SetInt(PP.MAX_LEVEL, 9);
+        store.SetInt(PP.COINS, 31);
+
+        var session = GameSession.Boot(new LaunchOptions(Level: 4, Autoplay: false, Seed: null, LanguageCode: null), store);
+        session.Frame();
+
+        Assert.Equal((0, 0, 9, 31, 4), (store.GetInt(PP.HEALTH), store.GetInt(PP.SOUNDS_ON), store.GetInt(PP.MAX_LEVEL), store.GetInt(PP.COINS), store.GetInt(PP.CURRENT_LEVEL)));
+        Assert.Equal(0f, Ringfall.Engine.Audio.AudioListener.Volume);
+    }
+
+    [Fact]
+    public void The_language_option_is_kept_as_the_chosen_language()
+    {
+        GameSession.Boot(new LaunchOptions(Level: 2, Autoplay: false, Seed: null, LanguageCode: 22));
+
+        Assert.Equal(22, Store.GetInt(PP.LANGUAGE));
+        Assert.Equal(22, Ringfall.Engine.Localization.Localization.CurrentLanguage);
+        Ringfall.Engine.Localization.Localization.SetLanguage(10);
+    }
 }
