@@ -126,5 +126,12 @@ public sealed class LanguageManagerTests
         }
 
         public bool HasKey(string key) => _inner.HasKey(key);
+
+        // A batch's keys are the store's own business; any batch counts as a write that may hide one.
+        public void Commit(StoreBatch batch)
+        {
+            Writes.Add(PP.LANGUAGE);
+            _inner.Commit(batch);
+        }
     }
 }
