@@ -51,6 +51,7 @@ internal static class DesktopHost
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEdges.Install();
         var quit = false;
         void OnQuit() => quit = true;
         Application.QuitRequestedEvent += OnQuit;

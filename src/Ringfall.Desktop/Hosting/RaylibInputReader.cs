@@ -3,20 +3,39 @@ using Ringfall.Engine.Input;
 
 namespace Ringfall.Desktop.Hosting;
 
-/// <summary>Reads the window's devices once per frame: mouse button 0 or the first touch, Escape as back, the window size.</summary>
+/// <summary>
+/// Reads the window's devices once per frame: mouse button 0 or the first touch (with every edge since the last
+/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, focus, and the window size.
+/// </summary>
 internal sealed class RaylibInputReader
 {
     private readonly PointerTracker _pointer = new();
+    private bool _hadFocus;
 
     public InputState Read()
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var (pressedSince, releasedSince) = MouseButtonEdges.Take();
+        var (buttonsDown, buttonsPressed) = DeviceButtons.Read();
+
+        // Only the moment focus goes counts, so a window that never had it (a virtual display) never pauses.
+        bool hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool focusLost = _hadFocus && !hasFocus;
+        _hadFocus = hasFocus;
+
         return new InputState(
-            _pointer.Next(down, position),
-            BackPressed: Raylib.IsKeyPressed(KeyboardKey.Escape),
+            _pointer.Next(down, pressedSince, releasedSince, position),
+            BackPressed: buttonsPressed.Has(InputButton.KeyEscape),
             ScreenWidth: Raylib.GetScreenWidth(),
-            ScreenHeight: Raylib.GetScreenHeight());
+            ScreenHeight: Raylib.GetScreenHeight())
+        {
+            ButtonsDown = buttonsDown,
+            ButtonsPressed = buttonsPressed,
+            Stick = DeviceButtons.Stick(),
+            Wheel = Raylib.GetMouseWheelMove(),
+            FocusLost = focusLost,
+        };
     }
 }

@@ -17,6 +17,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Pressed by the confirm keys (Space, Enter, the gamepad's A) when it is the frontmost such button.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>True while a press that began on the button is held over it.</summary>
     public bool IsPressed { get; internal set; }
 

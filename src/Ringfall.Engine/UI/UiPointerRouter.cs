@@ -11,7 +11,7 @@ namespace Ringfall.Engine.UI;
 /// widgets that are not buttons never block the game, and a button whose own widget has
 /// <see cref="Widget.RaycastTarget"/> off is not hit.
 /// </summary>
-public sealed class UiPointerRouter
+public sealed partial class UiPointerRouter
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -33,6 +33,7 @@ public sealed class UiPointerRouter
 
     public InputState Route(InputState input)
     {
+        input = RouteConfirm(input);
         var pointer = input.Pointer;
         if (_capture.Active)
         {

@@ -47,6 +47,7 @@ public sealed class Base : BaseSceneManager<Base>
     public float minSwipeDistY;
     public mc mc = null!;
     public UI ui = null!;
+    private readonly KeyTurning _keyTurning = new();
 
     /// <summary>The band sizes of the tower last built.</summary>
     public BandSizes Bands => new(beginCount, easyCount, midCount, hardCount, extraHardCount);
@@ -154,7 +155,12 @@ public sealed class Base : BaseSceneManager<Base>
             if (ui.PauseMenu.ActiveSelf) SceneManager.LoadScene(1);
             else ui.PauseButton();
         }
+        else if (Input.PausePressed || (Input.FocusLost && mc.isGameStarted && !ui.PauseMenu.ActiveSelf))
+        {
+            ui.PauseButton();
+        }
         UpdateInput();
+        TurnByKeys();
         float dt = Time.DeltaTime;
         currentAngleSpeed += (0f - currentAngleSpeed) * MathUtil.Clamp01(5f * dt);
         currentAngle += currentAngleSpeed * dt;
@@ -193,6 +199,16 @@ public sealed class Base : BaseSceneManager<Base>
             currentAngleSpeed = 6f * sum;
             startPosition = pointer.Position;
         }
+    }
+
+    // Keys, d-pad, stick and wheel turn beside the drag, under the same gate; any of them stops a fling.
+    private void TurnByKeys()
+    {
+        if (!mc.isGameStarted) return;
+        float degrees = _keyTurning.Step(Input.TurnDirection, Input.TurnTapped, Input.StickTurn, Input.Wheel, Time.DeltaTime);
+        if (degrees == 0f) return;
+        currentAngleSpeed = 0f;
+        currentAngle -= degrees;
     }
 
     private static GameObject Pick(List<GameObject> templates) => templates[Rng.Range(0, templates.Count)];

@@ -24,6 +24,9 @@ internal sealed class GameSession
     public const int ScreenHeight = 960;
 
     private PointerState _pointer;
+    private ButtonSet _buttonsPressed;
+    private float _wheel;
+    private bool _focusLost;
 
     private GameSession(World world) => World = world;
 
@@ -69,10 +72,58 @@ internal sealed class GameSession
 
     public void Frame()
     {
-        var input = new InputState(_pointer, BackPressed, ScreenWidth, ScreenHeight);
+        var input = new InputState(_pointer, BackPressed, ScreenWidth, ScreenHeight)
+        {
+            ButtonsDown = HeldButtons,
+            ButtonsPressed = _buttonsPressed,
+            Stick = Stick,
+            Wheel = _wheel,
+            FocusLost = _focusLost,
+        };
         World.RunFrame(FrameSeconds, input);
         BackPressed = false;
         _pointer = _pointer with { Pressed = false, Released = false };
+        (_buttonsPressed, _wheel, _focusLost) = (default, 0f, false);
+    }
+
+    /// <summary>Keys and gamepad buttons held down, frame after frame.</summary>
+    public ButtonSet HeldButtons { get; set; }
+
+    /// <summary>The gamepad's left stick, frame after frame.</summary>
+    public Vector2 Stick { get; set; }
+
+    /// <summary>A key or gamepad button goes down and up again within one frame, and that frame runs.</summary>
+    public void TapButton(InputButton button)
+    {
+        _buttonsPressed = _buttonsPressed.With(button);
+        Frame();
+    }
+
+    /// <summary>A key or gamepad button goes down and stays down; the frame runs.</summary>
+    public void HoldButton(InputButton button)
+    {
+        _buttonsPressed = _buttonsPressed.With(button);
+        HeldButtons = HeldButtons.With(button);
+        Frame();
+    }
+
+    public void ScrollWheel(float notches)
+    {
+        _wheel = notches;
+        Frame();
+    }
+
+    public void LoseFocus()
+    {
+        _focusLost = true;
+        Frame();
+    }
+
+    /// <summary>The pointer goes down and up within one frame, as a quick click or a touchpad tap does.</summary>
+    public void QuickTap(Vector2 at)
+    {
+        _pointer = new PointerState(at, Pressed: true, Held: false, Released: true);
+        Frame();
     }
 
     public void Frames(int count)

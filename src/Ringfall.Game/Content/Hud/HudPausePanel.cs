@@ -13,7 +13,7 @@ internal static class HudPausePanel
         var t = panel.Transform;
         float step = HudPanels.ButtonStep;
 
-        WidgetKit.Button("ResumeButton", t, HudPanels.Row(2f * step), HudStyle.Primary, ui.PauseButton, "resume", IconKind.Play);
+        WidgetKit.Button("ResumeButton", t, HudPanels.Row(2f * step), HudStyle.Primary, ui.PauseButton, "resume", IconKind.Play).IsDefault = true;
         // The button on show tells the current state; pressing it switches to the other.
         ui.SoundButtonOn = WidgetKit.Button("SoundButtonOn", t, HudPanels.Row(step), HudStyle.Secondary, ui.SoundOff, "sound_on", IconKind.SpeakerOn).GameObject;
         ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, HudPanels.Row(step), HudStyle.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;

@@ -37,7 +37,7 @@ internal static class HudRestartMenu
         HealthLeft(health.GameObject, ui);
         ui.healthRevive = health.GameObject;
 
-        WidgetKit.Button(ControlNames.RestartButton, t, HudPanels.Row(-320f), HudStyle.QuietSolid, ball.Restart, "restart");
+        WidgetKit.Button(ControlNames.RestartButton, t, HudPanels.Row(-320f), HudStyle.QuietSolid, ball.Restart, "restart").IsDefault = true;
         return panel;
     }
 

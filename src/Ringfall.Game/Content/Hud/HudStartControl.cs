@@ -14,6 +14,7 @@ internal static class HudStartControl
     {
         var control = WidgetKit.Fill(ControlNames.StartControl, canvas);
         var button = control.AddComponent<Button>();
+        button.IsDefault = true;
         button.AddListener(ui.Play);
         button.AddListener(() => control.SetActive(false));
 

@@ -22,7 +22,7 @@ public static class MenuPlaceholderScene
         PlaceholderWidgets.Fill(backdrop, Color.FromHex("#7F7FD5"));
         var title = PlaceholderWidgets.Node("Title", root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, 300f), new Vector2(900f, 200f));
         PlaceholderWidgets.Localized(title, "start_title", 96f, Color.White, bold: true);
-        PlaceholderWidgets.Button(PlayButton, root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, -100f), new Vector2(600f, 160f), "play", PlaceholderWidgets.Accent, Play);
+        PlaceholderWidgets.Button(PlayButton, root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, -100f), new Vector2(600f, 160f), "play", PlaceholderWidgets.Accent, Play).IsDefault = true;
     }
 
     private static void Play()

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Ringfall.Engine.Input;
+
+/// <summary>
+/// What the keys and gamepad buttons mean: which turn the tower, which press a button, go back or pause.
+/// Everything that reads them asks here, so the keyboard and the gamepad always mean the same.
+/// </summary>
+public static class Controls
+{
+    /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    public static readonly ButtonSet TurnLeft = ButtonSet.Of(InputButton.KeyLeft, InputButton.KeyA, InputButton.PadLeft);
+    public static readonly ButtonSet TurnRight = ButtonSet.Of(InputButton.KeyRight, InputButton.KeyD, InputButton.PadRight);
+    public static readonly ButtonSet Confirm = ButtonSet.Of(InputButton.KeySpace, InputButton.KeyEnter, InputButton.PadA);
+    public static readonly ButtonSet Back = ButtonSet.Of(InputButton.KeyEscape, InputButton.PadB);
+    public static readonly ButtonSet Pause = ButtonSet.Of(InputButton.KeyP, InputButton.PadStart);
+    public static readonly ButtonSet Up = ButtonSet.Of(InputButton.KeyUp, InputButton.PadUp);
+    public static readonly ButtonSet Down = ButtonSet.Of(InputButton.KeyDown, InputButton.PadDown);
+
+    /// <summary>−1 while a turn-left control is held (or was tapped this frame), +1 for right, 0 for neither or both.</summary>
+    public static int TurnDirection(in InputState state)
+    {
+        var active = new ButtonSet(state.ButtonsDown.Bits | state.ButtonsPressed.Bits);
+        int left = active.HasAny(TurnLeft) ? 1 : 0;
+        int right = active.HasAny(TurnRight) ? 1 : 0;
+        return right - left;
+    }
+
+    /// <summary>Whether a turn control went down this frame: a tap that must turn the tower even if already let go.</summary>
+    public static bool TurnTapped(in InputState state) => state.ButtonsPressed.HasAny(TurnLeft) || state.ButtonsPressed.HasAny(TurnRight);
+
+    /// <summary>The stick's sideways push past the dead zone, rescaled to −1…1.</summary>
+    public static float StickTurn(in InputState state)
+    {
+        float x = Math.Clamp(state.Stick.X, -1f, 1f);
+        float beyond = MathF.Abs(x) - StickDeadZone;
+        return beyond <= 0f ? 0f : MathF.Sign(x) * beyond / (1f - StickDeadZone);
+    }
+
+    public static bool ConfirmPressed(in InputState state) => state.ButtonsPressed.HasAny(Confirm);
+
+    /// <summary>The back key: Escape (the host's own back key) or the gamepad's B.</summary>
+    public static bool BackPressed(in InputState state) => state.BackPressed || state.ButtonsPressed.HasAny(Back);
+
+    public static bool PausePressed(in InputState state) => state.ButtonsPressed.HasAny(Pause);
+
+    /// <summary>The direction a focus move was asked for this frame (arrow keys or d-pad), or zero.</summary>
+    public static Vector2 NavigatePressed(in InputState state)
+    {
+        var pressed = state.ButtonsPressed;
+        float x = (pressed.HasAny(TurnRight) ? 1f : 0f) - (pressed.HasAny(TurnLeft) ? 1f : 0f);
+        float y = (pressed.HasAny(Down) ? 1f : 0f) - (pressed.HasAny(Up) ? 1f : 0f);
+        return new Vector2(x, y);
+    }
+}
