@@ -119,6 +119,16 @@ public sealed class GameObject
 
     public static void FindAllOfType<T>(List<T> into) where T : class => World.Require().FindAll(into);
 
+    /// <summary>The first active object with that tag in the loaded scenes, in hierarchy order.</summary>
+    public static GameObject? FindWithTag(string tag) => World.Require().FindTagged(tag, into: null);
+
+    /// <summary>Every active object with that tag in the loaded scenes, in hierarchy order.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        World.Require().FindTagged(tag, into);
+    }
+
     /// <summary>Copies a template (or any object) under a parent, keeping the template's local placement.</summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null) =>
         TemplateCloner.Clone(template, parent, worldPlacement: null);

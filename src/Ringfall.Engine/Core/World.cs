@@ -146,6 +146,35 @@ public sealed class World
                 root.GetComponentsInChildren(into);
     }
 
+    /// <summary>Adds every active object with the tag to <paramref name="into"/>; with no list, returns the first.</summary>
+    internal GameObject? FindTagged(string tag, List<GameObject>? into)
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindTagged(root, tag, into);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindTagged(GameObject node, string tag, List<GameObject>? into)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Tag == tag)
+        {
+            if (into is null) return node;
+            into.Add(node);
+        }
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindTagged(children[i].GameObject, tag, into);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     private IEnumerable<Scene> LoadedScenes()
     {
         if (ActiveScene is not null) yield return ActiveScene;

@@ -13,12 +13,16 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     public const string AdvertisingGameIdKey = "advertisingGameId";
     public const string LeaderboardIdKey = "leaderboardId";
     public const string PrivacyPolicyUrlKey = "privacyPolicyUrl";
+    public const string BallPromotionEndsKey = "ballPromotionEnds";
     public const string CommandLineOption = "--setting";
 
     private static readonly string[] s_keys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
 
     /// <summary>What the game runs with when the file gives nothing: no identifiers and no policy address.</summary>
     public static AppSettings Defaults { get; } = new("", "", "");
+
+    /// <summary>When the shop's free ball promotion ends, local time as yyyy-MM-ddTHH:mm:ss; empty for none.</summary>
+    public string BallPromotionEnds { get; init; } = "";
 
     /// <summary>The settings in force; the host sets them at start-up.</summary>
     public static AppSettings Current { get; set; } = Defaults;
@@ -120,6 +124,8 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
                 return this with { AdvertisingGameId = value };
             case LeaderboardIdKey:
                 return this with { LeaderboardId = value };
+            case BallPromotionEndsKey:
+                return this with { BallPromotionEnds = value };
             case PrivacyPolicyUrlKey:
                 return this with { PrivacyPolicyUrl = value };
             default:

@@ -98,6 +98,7 @@ public sealed partial class mc : BaseSceneManager<mc>
         levelTo.Value = Decimal(currentLevel + 1);
         StartLevelCoins = Store.GetInt(PP.COINS);
         FinishLevel = false;
+        SetActiveMaterial();
     }
 
     protected override void OnUpdate()

@@ -5,6 +5,7 @@ using Ringfall.Engine.Storage;
 using Ringfall.Game.Content;
 using Ringfall.Game.Content.Ball;
 using Ringfall.Game.Content.Hud;
+using Ringfall.Game.Content.Shop;
 using Ringfall.Game.Content.Tower;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
@@ -30,6 +31,7 @@ public static class GameScene
         var templates = TowerTemplates.Build(materials, new CoinPieces().Decorate);
         var tower = TowerBuilder.Build(templates, materials);
         var ball = BallBuilder.Build(materials);
+        ShopLooks.Dress(ball, templates, materials);
         var camera = CameraBuilder.Build(ball, materials);
         var ui = HudBuilder.Build(ball, tower, materials);
         if (autoplay) new GameObject(nameof(Autoplay)).AddComponent<Autoplay>();

@@ -39,4 +39,29 @@ public sealed class SaveItemsForSaleTests
 
         Assert.Equal((false, false, 5), (record.IsBuyed, record.IsPromo, record.Id));
     }
+
+    [Theory]
+    [InlineData("7B2", "odd number of digits")]
+    [InlineData("ZZ22", "not hexadecimal")]
+    [InlineData("C328", "bytes that are not UTF-8")]
+    [InlineData("68656C6C6F", "hello: not JSON")]
+    [InlineData("5B315D", "[1]: JSON but not a record")]
+    [InlineData("6E756C6C", "null")]
+    [InlineData("7B224964223A2278227D", "{\"Id\":\"x\"}: a text where a number belongs")]
+    [InlineData("7B224964223A393939393939393939397D", "{\"Id\":9999999999}: more than 32 bits")]
+    [InlineData("", "empty")]
+    public void Texts_our_writes_never_make_are_not_records(string stored, string why)
+    {
+        Assert.False(PurchaseRecords.TryDecode(stored, out _), why);
+    }
+
+    [Fact]
+    public void A_record_is_written_in_upper_case_and_reads_back()
+    {
+        var stored = PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 3 });
+
+        Assert.Equal(OwnedEntry3Hex, stored);
+        Assert.True(PurchaseRecords.TryDecode(stored.ToLowerInvariant(), out var record));
+        Assert.Equal((true, false, 3), (record.IsBuyed, record.IsPromo, record.Id));
+    }
 }
