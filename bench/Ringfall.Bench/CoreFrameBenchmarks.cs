@@ -30,6 +30,13 @@ public class CoreFrameBenchmarks
         _routines.RunFrame(1f / 60f, Idle);
     }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _objects.Shutdown();
+        _routines.Shutdown();
+    }
+
     [Benchmark(Description = "frame, 5,000 objects with a per-frame component")]
     public void FiveThousandObjects()
     {

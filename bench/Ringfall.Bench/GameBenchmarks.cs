@@ -37,6 +37,9 @@ public class GameBenchmarks
         _world.AddScene(new SceneDefinition("Tower", () => TowerBuilder.Build(_templates, _materials)));
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => _world.Shutdown();
+
     [IterationSetup]
     public void ClearTower()
     {

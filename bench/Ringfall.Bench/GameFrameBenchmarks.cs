@@ -25,7 +25,9 @@ public class GameFrameBenchmarks
     [GlobalSetup]
     public void ReportQuietFrames()
     {
-        var probe = QuietFrameProbe.Run(Start(seed: 4), 3000);
+        var world = Start(seed: 4);
+        var probe = QuietFrameProbe.Run(world, 3000);
+        world.Shutdown();
         Console.WriteLine($"// Quiet frames (no layer passed in the frame or the one before, no bounce): {probe.QuietFrames} of {probe.Frames}, " +
                           $"{probe.QuietBytes} bytes in all, {probe.QuietFramesAllocating} of them allocating");
     }
@@ -36,6 +38,9 @@ public class GameFrameBenchmarks
         _world = Start(seed: 17);
         for (int i = 0; i < 120; i++) _world.RunFrame(FrameSeconds, Idle);
     }
+
+    [IterationCleanup]
+    public void EndGame() => _world.Shutdown();
 
     [Benchmark(Description = "frame of a level-250 game with the demo player", OperationsPerInvoke = Frames)]
     public void PlayFrames()

@@ -34,6 +34,9 @@ public class HudBenchmarks
         for (int i = 0; i < 10; i++) _world.RunFrame(1f / 60f, _input);
     }
 
+    [GlobalCleanup(Target = nameof(GameSceneFrameWithProgressRefresh))]
+    public void CloseGameScene() => _world.Shutdown();
+
     [Benchmark]
     public Texture[] PaintAllIconsAt128() =>
         Enum.GetValues<IconKind>().Select(kind => Icons.Render(kind, Icons.DefaultSize)).ToArray();

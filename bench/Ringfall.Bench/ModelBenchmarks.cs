@@ -64,6 +64,9 @@ public class ModelBenchmarks
         }
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => _world.Shutdown();
+
     [Benchmark(Description = "turn the tower and read every piece's world bounds")]
     public float TurnAndBound()
     {

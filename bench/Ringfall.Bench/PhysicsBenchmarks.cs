@@ -39,6 +39,9 @@ public class PhysicsBenchmarks
         if (_body.Velocity.Y < -1f) throw new InvalidOperationException("The ball missed its layer; this would time a free fall.");
     }
 
+    [GlobalCleanup]
+    public void Cleanup() => _world.Shutdown();
+
     [Benchmark(Description = "physics step, one ball, turning tower")]
     public void TurnAndStep()
     {

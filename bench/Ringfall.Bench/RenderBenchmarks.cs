@@ -60,6 +60,7 @@ public class RenderBenchmarks
     {
         _bareShader.Dispose();
         _renderer.Dispose();
+        _world.Shutdown();
         Raylib.CloseWindow();
     }
 

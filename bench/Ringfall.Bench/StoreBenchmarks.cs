@@ -7,8 +7,10 @@ namespace Ringfall.Bench;
 [MemoryDiagnoser]
 public class StoreBenchmarks
 {
-    // A purchase record as the shop stores it: 78 hexadecimal digits.
+    // A purchase record as the shop stores it: 78 hexadecimal digits; the write alternates between two of them,
+    // since storing the value already there leaves the database nothing to do.
     private const string Record = "7B2249734275796564223A747275652C22497350726F6D6F223A66616C73652C224964223A337D";
+    private const string OtherRecord = "7B2249734275796564223A66616C73652C22497350726F6D6F223A66616C73652C224964223A337D";
 
     private string _folder = "";
     private SqliteKeyValueStore _store = null!;
@@ -35,7 +37,7 @@ public class StoreBenchmarks
     public void WriteInteger() => _store.SetInt("coins", ++_counter);
 
     [Benchmark]
-    public void WriteText() => _store.SetString("BuyingBalls3", Record);
+    public void WriteText() => _store.SetString("BuyingBalls3", (++_counter & 1) == 0 ? Record : OtherRecord);
 
     [Benchmark]
     public int ReadInteger() => _store.GetInt("coins");

@@ -102,6 +102,24 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Ends every object of the loaded scenes, those kept across loads too, so nothing of this world stays
+    /// reachable from the engine's shared lists (labels listening for language changes, for one).
+    /// </summary>
+    public void Shutdown()
+    {
+        _pendingLoad = null;
+        foreach (var scene in new[] { ActiveScene, _keptScene })
+        {
+            if (scene is null) continue;
+            foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+            scene.IsRunning = false;
+        }
+        FlushDestroyQueue();
+        Lifecycle.Compact();
+        if (Current == this) Current = null;
+    }
+
     internal void QueueDestroy(GameObject target)
     {
         if (target.DestroyQueued) return;

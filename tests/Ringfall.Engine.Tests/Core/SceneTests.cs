@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
 
 namespace Ringfall.Engine.Tests.Core;
 
@@ -56,5 +59,41 @@ public class SceneTests
         TestWorlds.Start(new SceneDefinition("Only", () => { }));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Missing"));
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(3));
+    }
+
+    [Fact]
+    public void A_shut_down_world_ends_every_object_and_leaves_nothing_reachable()
+    {
+        var journal = new List<string>();
+        var label = StartAndShutDownWorldWithLabel(journal);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(new[] { "kept.destroyed", "label.destroyed" }, journal.Where(e => e.EndsWith(".destroyed", StringComparison.Ordinal)).Order());
+        // A label listening for language changes used to hold its whole world alive.
+        Assert.False(label.IsAlive);
+        Assert.Null(World.Current);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference StartAndShutDownWorldWithLabel(List<string> journal)
+    {
+        var world = TestWorlds.Start(new SceneDefinition("Menu", () =>
+        {
+            var holder = new GameObject("label");
+            holder.AddComponent<Text>();
+            holder.AddComponent<LocalizedText>().Key = "play";
+            var probe = holder.AddComponent<Probe>();
+            probe.Label = "label"; probe.Journal = journal;
+            var kept = new GameObject("kept").AddComponent<Probe>();
+            kept.Label = "kept"; kept.Journal = journal;
+        }));
+        var label = new WeakReference(GameObject.Find("label"));
+        GameObject.DontDestroyOnLoad(GameObject.Find("kept")!);
+        world.Frames(1);
+        journal.Clear();
+        world.Shutdown();
+        return label;
     }
 }
