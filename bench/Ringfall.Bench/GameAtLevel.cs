@@ -30,7 +30,10 @@ internal sealed class GameAtLevel
         var world = new World();
         GameBootstrap.Start(world, new LaunchOptions(Level: level, Autoplay: false, Seed: seed, LanguageCode: null));
         var game = new GameAtLevel(world);
-        for (int i = 0; i < settleFrames; i++) game.TurnedFrame(game.Tower);
+        var tower = game.Tower;
+        var before = tower.Transform.LocalRotation;
+        for (int i = 0; i < settleFrames; i++) game.TurnedFrame(tower);
+        if (tower.Transform.LocalRotation == before) throw new InvalidOperationException("The tower did not turn; the frames would time an idle game.");
         return game;
     }
 

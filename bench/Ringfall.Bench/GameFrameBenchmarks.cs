@@ -9,7 +9,7 @@ using Ringfall.Game.Gameplay;
 namespace Ringfall.Bench;
 
 /// <summary>
-/// Frames of a level-250 game played by the demo player, headless: input, physics, the ball, the tower, the
+/// Frames of a game played by the demo player at levels from 1 to 5,000, headless: input, physics, the ball, the tower, the
 /// interface and the effects, everything but drawing. Each iteration starts a fresh seeded game and plays
 /// 600 frames into it, so no win or reload falls inside the measurement.
 /// </summary>
@@ -21,6 +21,9 @@ public class GameFrameBenchmarks
     private static readonly InputState Idle = InputState.Idle(540, 960);
 
     private World _world = null!;
+
+    [Params(1, 250, 1000, 5000)]
+    public int Level { get; set; }
 
     [GlobalSetup]
     public void ReportQuietFrames()
@@ -42,18 +45,18 @@ public class GameFrameBenchmarks
     [IterationCleanup]
     public void EndGame() => _world.Shutdown();
 
-    [Benchmark(Description = "frame of a level-250 game with the demo player", OperationsPerInvoke = Frames)]
+    [Benchmark(Description = "frame with the demo player", OperationsPerInvoke = Frames)]
     public void PlayFrames()
     {
         for (int i = 0; i < Frames; i++) _world.RunFrame(FrameSeconds, Idle);
     }
 
-    private static World Start(int seed)
+    private World Start(int seed)
     {
         Store.Current = new MemoryKeyValueStore();
         mc.score = 0;
         var world = new World();
-        GameBootstrap.Start(world, new LaunchOptions(Level: 250, Autoplay: true, Seed: seed, LanguageCode: null));
+        GameBootstrap.Start(world, new LaunchOptions(Level: Level, Autoplay: true, Seed: seed, LanguageCode: null));
         return world;
     }
 }
