@@ -26,7 +26,7 @@ public sealed class Base : BaseSceneManager<Base>
     public float currentAngleSpeed;
     public static int currentLevel;
     public float currentYOffset;
-    public List<GameObject> platforms = new();
+    public TowerEntries platforms = null!;
     public GameObject startPlatform = null!;
     public List<GameObject> beginPlatforms = new();
     public List<GameObject> easyPlatforms = new();
@@ -57,7 +57,6 @@ public sealed class Base : BaseSceneManager<Base>
         Time.TargetFrameRate = 60;
         Time.TimeScale = 1f;
         speedHistory = new List<float>();
-        platforms = new List<GameObject>();
         if (resetLevel)
         {
             Store.SetInt(PP.CURRENT_LEVEL, 1);
@@ -83,48 +82,15 @@ public sealed class Base : BaseSceneManager<Base>
         extraHardCount = bands.ExtraHard;
 
         var top = GameObject.Instantiate(reviveBlock, new Vector3(0f, currentYOffset, 0f), Quaternion.Identity, Transform);
-        platforms.Add(top);
         currentYOffset -= TopBlockSpacing;
 
-        int b1 = beginCount, b2 = b1 + easyCount, b3 = b2 + midCount, b4 = b3 + hardCount, b5 = b4 + extraHardCount;
-        for (int i = 0; i <= b5; i++)
-        {
-            if (i < b1)
-            {
-                Place(Pick(beginPlatforms));
-                Turn(20, 60);
-                currentYOffset -= 15f;
-            }
-            else if (i < b2)
-            {
-                Place(Pick(easyPlatforms));
-                Turn(60, 80);
-                currentYOffset -= 16f;
-            }
-            else if (i < b3)
-            {
-                Turn(80, 120);
-                Place(Pick(midPlatforms));
-                currentYOffset -= 17f;
-            }
-            else if (i < b4)
-            {
-                Turn(90, 180);
-                Place(Pick(hardPlatforms));
-                currentYOffset -= 18f;
-            }
-            else if (i < b5)
-            {
-                Turn(100, 180);
-                Place(Pick(extraHardPlatforms));
-                currentYOffset -= 20f;
-            }
-            else
-            {
-                Turn(90, 180);
-                Place(finish);
-            }
-        }
+        // The layers are made as the ball comes near them (see TowerEntries), in the order and with the
+        // numbers a build of the whole tower at once would give them.
+        var templates = new TowerTemplateBands(beginPlatforms, easyPlatforms, midPlatforms, hardPlatforms, extraHardPlatforms, finish);
+        var plan = new LayerPlan(bands, templates, Rng.Fork(), constructAngle, currentYOffset);
+        platforms = new TowerEntries(Transform, top, plan);
+        platforms.Follow(0);
+        currentYOffset = LayerPlan.FinishHeight(bands, currentYOffset);
 
         float y = currentYOffset;
         var column = mainBranch.Transform;
@@ -143,12 +109,12 @@ public sealed class Base : BaseSceneManager<Base>
         currentAngle = 0f;
         var block = GameObject.Instantiate(reviveBlock, Transform);
         block.Transform.Position = new Vector3(0f, platforms[index].Transform.Position.Y, 0f);
-        platforms.RemoveAt(index);
-        platforms.Insert(index, block);
+        platforms[index] = block;
     }
 
     protected override void OnUpdate()
     {
+        platforms.Follow(mc.currentPlayformId);
         if (!mc.isActive) return;
         if (Input.BackPressed)
         {
@@ -209,20 +175,5 @@ public sealed class Base : BaseSceneManager<Base>
         if (degrees == 0f) return;
         currentAngleSpeed = 0f;
         currentAngle -= degrees;
-    }
-
-    private static GameObject Pick(List<GameObject> templates) => templates[Rng.Range(0, templates.Count)];
-
-    // Sign first, then the size: the order the draws are made in.
-    private void Turn(int minInclusive, int maxExclusive)
-    {
-        float sign = Rng.Range(-5, 5) >= 0 ? 1f : -1f;
-        constructAngle += sign * Rng.Range(minInclusive, maxExclusive);
-    }
-
-    private void Place(GameObject template)
-    {
-        var entry = GameObject.Instantiate(template, new Vector3(0f, currentYOffset, 0f), Rotation.Yaw(constructAngle), Transform);
-        platforms.Add(entry);
     }
 }

@@ -102,4 +102,19 @@ public sealed class RngTests
         Assert.Equal(Draw(42), Draw(42));
         Assert.NotEqual(Draw(42), Draw(43));
     }
+
+    [Fact]
+    public void AForkDrawsWhatTheSharedSequenceWouldHaveDrawnAndTheSharedOneMovesOn()
+    {
+        Rng.Seed(77);
+        var expected = Enumerable.Range(0, 50).Select(_ => Rng.Range(-5, 180)).ToArray();
+
+        Rng.Seed(77);
+        var fork = Rng.Fork();
+        var shared = Enumerable.Range(0, 50).Select(_ => Rng.Range(-5, 180)).ToArray();
+        var forked = Enumerable.Range(0, 50).Select(_ => fork.Range(-5, 180)).ToArray();
+
+        Assert.Equal(expected, forked);
+        Assert.NotEqual(expected, shared);
+    }
 }

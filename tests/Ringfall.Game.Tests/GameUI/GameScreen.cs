@@ -107,7 +107,7 @@ internal sealed class GameScreen : IDisposable
     }
 
     /// <summary>Keeps only the first <paramref name="count"/> tower entries, so fractions come out round.</summary>
-    public void KeepEntries(int count) => Tower.platforms.RemoveRange(count, Tower.platforms.Count - count);
+    public void KeepEntries(int count) => Tower.platforms.TruncateTo(count);
 
     public IReadOnlyList<AnalyticsEvent> Revives => Analytics.Events.Where(e => e.Name == ADSController.ReviveEvent).ToList();
 
