@@ -16,6 +16,9 @@ public sealed class Base : BaseSceneManager<Base>
 {
     private const float TopBlockSpacing = 15f;
 
+    /// <summary>How far below the layers made so far the column of a very tall tower reaches.</summary>
+    public const float ColumnReach = 100_000f;
+
     private float constructAngle;
     private List<float> speedHistory = new();
     private Vector2 startPosition;
@@ -48,6 +51,9 @@ public sealed class Base : BaseSceneManager<Base>
     public mc mc = null!;
     public UI ui = null!;
     private readonly KeyTurning _keyTurning = new();
+    private Transform? _start;
+    private Vector3 _startScale;
+    private float _columnBottom;
 
     /// <summary>The band sizes of the tower last built.</summary>
     public BandSizes Bands => new(beginCount, easyCount, midCount, hardCount, extraHardCount);
@@ -92,15 +98,30 @@ public sealed class Base : BaseSceneManager<Base>
         platforms.Follow(0);
         currentYOffset = LayerPlan.FinishHeight(bands, currentYOffset);
 
-        float y = currentYOffset;
+        var column = mainBranch.Transform;
+        PlaceColumn(ColumnBottom());
+        _start = GameObject.Instantiate(startPlatform, column).Transform;
+        _start.LocalPosition = new Vector3(0f, 1f, 0f);
+        _startScale = _start.LocalScale;
+        _start.LocalScale = new Vector3(_startScale.X * 0.1f, _startScale.Y / column.LocalScale.Y, _startScale.Z * 0.1f);
+    }
+
+    // The column runs from the finish up to height 90; on a tower too tall for a float to place its ends
+    // apart from each other, it reaches a long way below the layers made so far and grows as they do.
+    private float ColumnBottom()
+    {
+        float reach = platforms[platforms.FirstKept + platforms.MadeCount - 1].Transform.Position.Y - ColumnReach;
+        return MathF.Max(currentYOffset, reach);
+    }
+
+    private void PlaceColumn(float y)
+    {
+        _columnBottom = y;
         var column = mainBranch.Transform;
         column.Position = new Vector3(0f, y * 0.5f + 45f, 0f);
         column.LocalScale = new Vector3(10f, (90f - y) * 0.5f, 10f);
-
-        var start = GameObject.Instantiate(startPlatform, column).Transform;
-        start.LocalPosition = new Vector3(0f, 1f, 0f);
-        var s = start.LocalScale;
-        start.LocalScale = new Vector3(s.X * 0.1f, s.Y / column.LocalScale.Y, s.Z * 0.1f);
+        if (_start is not null)
+            _start.LocalScale = new Vector3(_startScale.X * 0.1f, _startScale.Y / column.LocalScale.Y, _startScale.Z * 0.1f);
     }
 
     /// <summary>Puts a fresh safe block in place of entry <paramref name="index"/>, at that entry's height.</summary>
@@ -115,6 +136,7 @@ public sealed class Base : BaseSceneManager<Base>
     protected override void OnUpdate()
     {
         platforms.Follow(mc.currentPlayformId);
+        if (_columnBottom > currentYOffset && ColumnBottom() < _columnBottom - ColumnReach * 0.5f) PlaceColumn(ColumnBottom());
         if (!mc.isActive) return;
         if (Input.BackPressed)
         {

@@ -80,8 +80,29 @@ public class StreamedTowerTests
         Assert.Equal(bands.Layers + 2, tower.platforms.Count);
         Assert.Equal(1 + TowerEntries.MadeAhead, tower.platforms.MadeCount);
         Assert.Equal(TowerGeometry.TopBlockHeight - 15f - 20f * TowerEntries.MadeAhead + 20f, tower.platforms[TowerEntries.MadeAhead].Transform.Position.Y);
-        // The column reaches down to where the finish would be.
         Assert.Equal(LayerPlan.FinishHeight(bands, TowerGeometry.TopBlockHeight - 15f), tower.currentYOffset);
+        // A column down to the finish, 4e10 below, could not be placed in floats; it reaches far below the made layers.
+        var column = tower.mainBranch.Transform;
+        float deepest = tower.platforms[TowerEntries.MadeAhead].Transform.Position.Y;
+        Assert.Equal(90f, column.Position.Y + column.LocalScale.Y, 1);
+        Assert.Equal(deepest - Base.ColumnReach, column.Position.Y - column.LocalScale.Y, 1);
+
+        // Three thousand layers further down the column has grown with them, and so little is made at once.
+        session.Ball.currentPlayformId = 3000;
+        session.Frame();
+        deepest = tower.platforms[3000 + TowerEntries.MadeAhead].Transform.Position.Y;
+        Assert.Equal(deepest - Base.ColumnReach, column.Position.Y - column.LocalScale.Y, 1);
+        Assert.Equal(90f, column.Position.Y + column.LocalScale.Y, 1);
+        Assert.InRange(tower.platforms.MadeCount, 1, TowerEntries.KeptBehindAtMost + TowerEntries.MadeAhead + 1);
+    }
+
+    [Fact]
+    public void A_tower_the_column_can_span_reaches_from_the_finish_to_height_90()
+    {
+        var session = GameSession.Play(5000);
+        var column = session.Tower.mainBranch.Transform;
+        Assert.Equal(90f, column.Position.Y + column.LocalScale.Y, 1);
+        Assert.Equal(session.Tower.currentYOffset, column.Position.Y - column.LocalScale.Y, 1);
     }
 
     // The tower as built in one go: the same draws from the shared sequence, in the same order.
