@@ -11,7 +11,6 @@ using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
 using Ringfall.Game.Services;
-using Ringfall.Game.Shop;
 
 namespace Ringfall.Game.Tests.Menus;
 

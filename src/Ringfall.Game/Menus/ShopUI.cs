@@ -4,9 +4,8 @@ using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Menus;
 
-namespace Ringfall.Game.Shop;
+namespace Ringfall.Game.Menus;
 
 /// <summary>
 /// The shop screen of the menu scene: its health and coin counters, and Back (the button or the back key),
