@@ -4,7 +4,7 @@ using System.Text.Json;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
-using static Ringfall.Desktop.Showcase.WidgetBuilder;
+using Ringfall.Game.Content.Widgets;
 
 namespace Ringfall.Desktop.Showcase;
 
@@ -40,12 +40,8 @@ internal static class GlyphSheet
 
     private static void Build()
     {
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        var background = Place(root.Transform, "Paper", Vector2.Zero, Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!;
-        background.AnchorMin = Vector2.Zero;
-        background.AnchorMax = Vector2.One;
-        background.GameObject.AddComponent<Image>().Color = Color.White;
+        var root = WidgetKit.Canvas("Canvas", sortOrder: 0);
+        WidgetKit.Backdrop("Paper", root.Transform, Color.White);
 
         var rows = Rows();
         for (var row = 0; row < rows.Count; row++)
@@ -59,7 +55,9 @@ internal static class GlyphSheet
     private static void Cell(Transform canvas, int row, int column, string character)
     {
         var (min, size) = CellRect(row, column);
-        var text = Label(canvas, $"Cell {row}.{column}", new Vector2(0f, 1f), new Vector2(min.X + size.X * 0.5f, -(min.Y + size.Y * 0.5f)), size, character, FontSize, ShowcasePalette.Ink);
+        var at = Placement.Centred(new Vector2(0f, 1f), new Vector2(min.X + size.X * 0.5f, -(min.Y + size.Y * 0.5f)), size);
+        var text = WidgetKit.Label($"Cell {row}.{column}", canvas, at, character, FontSize);
+        text.Color = ShowcasePalette.Ink;
         text.ShrinkToFit = false;
     }
 

@@ -3,7 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
-using static Ringfall.Desktop.Showcase.WidgetBuilder;
+using Ringfall.Game.Content.Widgets;
 
 namespace Ringfall.Desktop.Showcase;
 
@@ -122,51 +122,42 @@ internal static class ShowcaseScene
 
     private static void BuildWidgets()
     {
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        var canvas = root.Transform;
+        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
         var white = Color.White;
 
-        var caption = Label(canvas, "Caption", Top, ShowcaseLayout.CaptionPosition, ShowcaseLayout.CaptionSize, ShowcaseLayout.Caption, 110f, white);
-        caption.Bold = true;
+        WidgetKit.Label("Caption", canvas, Placement.Centred(Top, ShowcaseLayout.CaptionPosition, ShowcaseLayout.CaptionSize), ShowcaseLayout.Caption, 110f, bold: true);
 
-        Shape(canvas, "Progress Back", Top, new Vector2(0f, -250f), new Vector2(560f, 34f), ImageShape.RoundedRect, white.WithAlpha(0.35f)).CornerRadius = 17f;
-        var fill = Shape(canvas, "Progress Fill", Top, new Vector2(0f, -250f), new Vector2(560f, 34f), ImageShape.RoundedRect, ShowcasePalette.Ball);
-        fill.CornerRadius = 17f;
+        WidgetKit.Box("Progress Back", canvas, Placement.Centred(Top, new Vector2(0f, -250f), new Vector2(560f, 34f)), white.WithAlpha(0.35f), ImageShape.RoundedRect, 17f);
+        var fill = WidgetKit.Box("Progress Fill", canvas, Placement.Centred(Top, new Vector2(0f, -250f), new Vector2(560f, 34f)), ShowcasePalette.Ball, ImageShape.RoundedRect, 17f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.6f;
         Badge(canvas, "Level Badge 1", new Vector2(-350f, -250f), "1");
         Badge(canvas, "Level Badge 2", new Vector2(350f, -250f), "2");
-        Label(canvas, "Score", Top, new Vector2(0f, -380f), new Vector2(600f, 150f), "128", 130f, white).Bold = true;
+        WidgetKit.Label("Score", canvas, Placement.Centred(Top, new Vector2(0f, -380f), new Vector2(600f, 150f)), "128", 130f, bold: true);
 
-        Shape(canvas, "Coin", TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f), ImageShape.Circle, ShowcasePalette.Coin);
-        Shape(canvas, "Coin Rim", TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f), ImageShape.Ring, ShowcasePalette.CoinRim).RingWidth = 9f;
-        var coins = Label(canvas, "Coins", TopLeft, new Vector2(230f, -90f), new Vector2(180f, 80f), "250", 56f, white);
-        coins.Alignment = TextAlign.MiddleLeft;
+        WidgetKit.Box("Coin", canvas, Placement.Centred(TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f)), ShowcasePalette.Coin, ImageShape.Circle);
+        WidgetKit.Box("Coin Rim", canvas, Placement.Centred(TopLeft, new Vector2(90f, -90f), new Vector2(84f, 84f)), ShowcasePalette.CoinRim, ImageShape.Ring).RingWidth = 9f;
+        WidgetKit.Label("Coins", canvas, Placement.Centred(TopLeft, new Vector2(230f, -90f), new Vector2(180f, 80f)), "250", 56f, TextAlign.MiddleLeft);
 
-        var timer = Shape(canvas, "Timer", TopRight, new Vector2(-90f, -90f), new Vector2(90f, 90f), ImageShape.Ring, white);
+        var timer = WidgetKit.Box("Timer", canvas, Placement.Centred(TopRight, new Vector2(-90f, -90f), new Vector2(90f, 90f)), white, ImageShape.Ring);
         timer.RingWidth = 14f;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillAmount = 0.7f;
 
-        Shape(canvas, "Hint Panel", Bottom, new Vector2(0f, 365f), new Vector2(1020f, 200f), ImageShape.RoundedRect, ShowcasePalette.Ink.WithAlpha(0.55f)).CornerRadius = 40f;
-        var tap = Label(canvas, "Tap To Start", Bottom, new Vector2(0f, 400f), new Vector2(900f, 110f), Localization.Get("tap_to_start"), 72f, white);
-        tap.Bold = true;
+        WidgetKit.Box("Hint Panel", canvas, Placement.Centred(Bottom, new Vector2(0f, 365f), new Vector2(1020f, 200f)), ShowcasePalette.Ink.WithAlpha(0.55f), ImageShape.RoundedRect, 40f);
+        WidgetKit.Label("Tap To Start", canvas, Placement.Centred(Bottom, new Vector2(0f, 400f), new Vector2(900f, 110f)), Localization.Get("tap_to_start"), 72f, bold: true);
         Samples(canvas);
 
-        var button = Place(canvas, "Play Button", Bottom, ShowcaseLayout.ButtonPosition, ShowcaseLayout.ButtonSize);
-        var face = button.AddComponent<Image>();
-        face.Shape = ImageShape.RoundedRect;
-        face.CornerRadius = 48f;
-        face.Color = ShowcasePalette.Ball;
-        button.AddComponent<Button>();
-        Label(button.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, ShowcaseLayout.ButtonSize - new Vector2(60f, 30f), Localization.Get("play"), 84f, white).Bold = true;
+        // Larger type than the game's own buttons, so the sample shows glyph edges at size.
+        var face = WidgetKit.Box("Play Button", canvas, Placement.Centred(Bottom, ShowcaseLayout.ButtonPosition, ShowcaseLayout.ButtonSize), ShowcasePalette.Ball, ImageShape.RoundedRect, 48f);
+        face.GameObject.AddComponent<Button>();
+        WidgetKit.Label("Label", face.Transform, Placement.Centred(new Vector2(0.5f, 0.5f), Vector2.Zero, ShowcaseLayout.ButtonSize - new Vector2(60f, 30f)), Localization.Get("play"), 84f, bold: true);
     }
 
     private static void Badge(Transform canvas, string name, Vector2 position, string number)
     {
-        Shape(canvas, name, Top, position, new Vector2(96f, 96f), ImageShape.Circle, ShowcasePalette.Ball);
-        Label(canvas, name + " Number", Top, position, new Vector2(96f, 96f), number, 56f, Color.White).Bold = true;
+        WidgetKit.Box(name, canvas, Placement.Centred(Top, position, new Vector2(96f, 96f)), ShowcasePalette.Ball, ImageShape.Circle);
+        WidgetKit.Label(name + " Number", canvas, Placement.Centred(Top, position, new Vector2(96f, 96f)), number, 56f, bold: true);
     }
 
     /// <summary>The language names in their own scripts, in one line of small print.</summary>
@@ -175,7 +166,7 @@ internal static class ShowcaseScene
         var names = new List<string>();
         foreach (var (iso, language) in TranslationLanguages.All)
             if (Localization.Tables.TryGet((int)language, "language_" + iso, out var name)) names.Add(name);
-        var line = Label(canvas, "Languages", Bottom, new Vector2(0f, 310f), new Vector2(1000f, 60f), string.Join(" · ", names), 36f, Color.White.WithAlpha(0.9f));
+        var line = WidgetKit.Label("Languages", canvas, Placement.Centred(Bottom, new Vector2(0f, 310f), new Vector2(1000f, 60f)), string.Join(" · ", names), 36f, ink: Color.White.WithAlpha(0.9f));
         line.MinFontSize = 8f;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Game.Content.Hud;
+using Ringfall.Game.Content.Widgets;
 
 namespace Ringfall.Desktop.Tests.Window;
 
@@ -22,11 +23,11 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "pause"), width, height);
 
-        shot.AssertButton("resume", HudPanels.ButtonStep * 2f, HudStyle.Primary);
-        shot.AssertButton("sound", HudPanels.ButtonStep, HudStyle.Secondary);
-        shot.AssertButton("leaderboard", 0f, HudStyle.Secondary);
-        shot.AssertButton("main menu", -HudPanels.ButtonStep, HudStyle.QuietSolid);
-        shot.AssertButton("quit", -HudPanels.ButtonStep * 2f, HudStyle.QuietSolid);
+        shot.AssertButton("resume", WidgetStyle.PanelButtonStep * 2f, WidgetStyle.Primary);
+        shot.AssertButton("sound", WidgetStyle.PanelButtonStep, WidgetStyle.Secondary);
+        shot.AssertButton("leaderboard", 0f, WidgetStyle.Secondary);
+        shot.AssertButton("main menu", -WidgetStyle.PanelButtonStep, WidgetStyle.QuietSolid);
+        shot.AssertButton("quit", -WidgetStyle.PanelButtonStep * 2f, WidgetStyle.QuietSolid);
     }
 
     [DisplayTheory]
@@ -36,8 +37,8 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "restart"), width, height);
 
-        shot.AssertButton("revive with video", 60f, HudStyle.Primary);
-        shot.AssertButton("restart", -320f, HudStyle.QuietSolid);
+        shot.AssertButton("revive with video", 60f, WidgetStyle.Primary);
+        shot.AssertButton("restart", -320f, WidgetStyle.QuietSolid);
     }
 
     [DisplayTheory]
@@ -54,7 +55,7 @@ public class ScreenTourTests
         var area = strips.Sum(strip => strip.Width * strip.Height);
         Assert.True(dark > area * 7 / 10, $"only {dark} of {area} pixels at the band's ends are dark");
         var caption = shot.Box(0f, 420f, 700f, 120f);
-        var gold = shot.Count(caption, p => Palette.Distance(p, HudStyle.Gold) < 60f);
+        var gold = shot.Count(caption, p => Palette.Distance(p, WidgetStyle.Gold) < 60f);
         Assert.True(gold > caption.Width * caption.Height / 30, $"only {gold} gold pixels in the caption's box");
     }
 
@@ -109,10 +110,10 @@ public class ScreenTourTests
         /// <summary>A panel row's button: its face colour near its right end, and white ink where its label is centred.</summary>
         public void AssertButton(string name, float y, Color face)
         {
-            var button = Box(0f, y, HudPanels.ButtonWidth, HudPanels.ButtonHeight);
+            var button = Box(0f, y, WidgetStyle.PanelButtonWidth, WidgetStyle.PanelButtonHeight);
             var sample = image[button.X + button.Width * 19 / 20, button.Y + button.Height / 2];
             Assert.True(Palette.Distance(sample, face) < 30f, $"{name}: the face is {sample}, not {face}");
-            var label = Box(0f, y, HudPanels.ButtonWidth / 2f, HudPanels.ButtonHeight / 2f);
+            var label = Box(0f, y, WidgetStyle.PanelButtonWidth / 2f, WidgetStyle.PanelButtonHeight / 2f);
             var ink = Count(label, IsLightInk);
             Assert.True(ink > label.Width * label.Height / 40, $"{name}: only {ink} light pixels where its label is");
         }

@@ -3,8 +3,9 @@ using Ringfall.Engine.Audio;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Palettes;
 using Ringfall.Game.Content.Sounds;
-using Ringfall.Game.GameUI;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.GameUI;
 
 namespace Ringfall.Game.Content.Hud;
 
@@ -18,9 +19,7 @@ public static class HudBuilder
 {
     public static UI Build(mc ball, Base tower, GameMaterials materials)
     {
-        var root = WidgetKit.Canvas("Canvas", sortOrder: 0);
-        root.AddComponent<RectTransform>();
-        var canvas = root.Transform;
+        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
 
         var holder = new GameObject("UI");
         var ui = holder.AddComponent<UI>();
@@ -34,9 +33,7 @@ public static class HudBuilder
         ball.uI = ui;
         ball.baseGame = tower;
         // Popups go on a canvas of their own below the main one, so panels cover them.
-        var popups = WidgetKit.Canvas("PopupCanvas", sortOrder: -1);
-        popups.AddComponent<RectTransform>();
-        ball.canvas = popups;
+        ball.canvas = WidgetKit.Canvas("PopupCanvas", sortOrder: -1);
         tower.mc = ball;
         tower.ui = ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Content.Hud;
@@ -10,7 +11,7 @@ namespace Ringfall.Game.Content.Hud;
 internal static class HudFireworks
 {
     private static readonly Vector3[] Spots = [new(-7f, 3f, 0f), new(7f, 5f, 0f), new(0f, 9f, 0f)];
-    private static readonly Color[] Colours = [HudStyle.Gold, HudStyle.Primary, HudStyle.Positive];
+    private static readonly Color[] Colours = [WidgetStyle.Gold, WidgetStyle.Primary, WidgetStyle.Positive];
 
     public static Fireworks Build(Transform winPanel)
     {

@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Animation;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Effects;
 using Ringfall.Game.Gameplay;
 
@@ -16,9 +17,9 @@ internal static class HudPopups
 {
     public const float Rise = 120f;
 
-    public static GameObject Plus() => Build("Plus", new Vector2(0f, 300f), 104f, HudStyle.Ink, null);
+    public static GameObject Plus() => Build("Plus", new Vector2(0f, 300f), 104f, WidgetStyle.Ink, null);
 
-    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, HudStyle.Gold, "combo_perfect");
+    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, WidgetStyle.Gold, "combo_perfect");
 
     private static GameObject Build(string name, Vector2 position, float fontSize, Color color, string? praiseKey)
     {

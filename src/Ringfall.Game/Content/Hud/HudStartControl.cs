@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Effects;
-using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.GameUI;
 
 namespace Ringfall.Game.Content.Hud;
 
@@ -19,18 +20,18 @@ internal static class HudStartControl
         button.AddListener(() => control.SetActive(false));
 
         // White type over the pale rings needs a dark ground to read; one band holds the prompt and the hint.
-        WidgetKit.Box("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 260f), HudStyle.Dim, cornerRadius: 60f)
+        WidgetKit.Box("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 260f), WidgetStyle.Dim, cornerRadius: 60f)
             .RaycastTarget = false;
 
         // The prompt and its shadow pulse together under one node.
         var pulsing = WidgetKit.Node("Prompt", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, 0f, 940f, 130f));
-        WidgetKit.ShadowedLabel("Label", pulsing.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 940f, 130f), "", HudStyle.CaptionSize, bold: true, key: "tap_to_start");
+        WidgetKit.ShadowedLabel("Label", pulsing.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 940f, 130f), "", WidgetStyle.CaptionSize, bold: true, key: "tap_to_start");
         var pulse = pulsing.AddComponent<ScalerUI>();
         pulse.StartScale = Vector3.One;
         pulse.MaxScale = new Vector3(1.08f);
         pulse.SpeedScale = 0.8f;
 
         WidgetKit.ShadowedLabel("Hint", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -110f, 940f, 70f),
-            "", HudStyle.SmallPrintSize + 4f, key: "drag_to_turn");
+            "", WidgetStyle.SmallPrintSize + 4f, key: "drag_to_turn");
     }
 }

@@ -1,6 +1,7 @@
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.GameUI;
 
 namespace Ringfall.Game.Content.Hud;
@@ -11,12 +12,12 @@ internal static class HudWinPanel
     public static GameObject Build(Transform canvas, UI ui)
     {
         // Gold over the pale tower barely reads, so the caption gets a dark band across the screen.
-        var panel = HudPanels.Panel("WinMenu", canvas, "level_complete", 420f, HudStyle.Veil, titleBand: HudStyle.Panel);
-        panel.GetComponentInChildren<Text>()!.Color = HudStyle.Gold;
+        var panel = WidgetKit.Panel("WinMenu", canvas, "level_complete", 420f, WidgetStyle.Veil, titleBand: WidgetStyle.Panel);
+        panel.GetComponentInChildren<Text>()!.Color = WidgetStyle.Gold;
         var t = panel.Transform;
 
-        ui.PlusCoinsText = Gain("PlusCoins", t, 140f, IconKind.Coin, "coins_gained", HudStyle.Gold);
-        ui.PlusHealthText = Gain("PlusHealth", t, -60f, IconKind.Heart, "health_gained", HudStyle.Health);
+        ui.PlusCoinsText = Gain("PlusCoins", t, 140f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
+        ui.PlusHealthText = Gain("PlusHealth", t, -60f, IconKind.Heart, "health_gained", WidgetStyle.Health);
         HudFireworks.Build(t);
         return panel;
     }
@@ -24,12 +25,12 @@ internal static class HudWinPanel
     // The gained amount with its icon and caption as children, so hiding the amount hides them too.
     private static Text Gain(string name, Transform panel, float y, IconKind icon, string captionKey, Color color)
     {
-        var amount = WidgetKit.Label(name, panel, Placement.Centred(0.5f, 0.5f, 60f, y, 360f, 110f), "", HudStyle.CaptionSize, TextAlign.MiddleLeft, bold: true);
+        var amount = WidgetKit.Label(name, panel, Placement.Centred(0.5f, 0.5f, 60f, y, 360f, 110f), "", WidgetStyle.CaptionSize, TextAlign.MiddleLeft, bold: true);
         amount.Color = color;
         var at = amount.Transform;
         WidgetKit.Icon("Icon", at, Placement.Centred(0f, 0.5f, -70f, 0f, 96f, 96f), icon);
-        WidgetKit.Localized("Caption", at, Placement.Centred(0.5f, 0f, -60f, -24f, 600f, 50f), captionKey, HudStyle.SmallPrintSize)
-            .Color = HudStyle.Ink.WithAlpha(0.8f);
+        WidgetKit.Localized("Caption", at, Placement.Centred(0.5f, 0f, -60f, -24f, 600f, 50f), captionKey, WidgetStyle.SmallPrintSize)
+            .Color = WidgetStyle.Ink.WithAlpha(0.8f);
         return amount;
     }
 }

@@ -4,6 +4,7 @@ using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Services.RewardedVideo;
 
 namespace Ringfall.Game.Content.RewardedVideo;
@@ -27,16 +28,16 @@ public static class RewardedVideoOverlayBuilder
         // A button with no action under everything else, so the game sees no press while the advert runs.
         WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 
-        var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, 48f, -48f, 480f, 64f), "ad_label", HudStyle.SmallPrintSize, TextAlign.MiddleLeft);
-        tag.Color = HudStyle.Ink.WithAlpha(0.6f);
-        var countdown = WidgetKit.Label("Countdown", t, Placement.At(1f, 1f, -48f, -48f, 480f, 64f), "", HudStyle.SmallPrintSize, TextAlign.MiddleRight);
+        var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, 48f, -48f, 480f, 64f), "ad_label", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft);
+        tag.Color = WidgetStyle.Ink.WithAlpha(0.6f);
+        var countdown = WidgetKit.Label("Countdown", t, Placement.At(1f, 1f, -48f, -48f, 480f, 64f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
 
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 400f, 120f), HudStyle.Quiet, overlay.Skip, "ad_skip");
+        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 400f, 120f), ButtonLook.Quiet, overlay.Skip, "ad_skip");
 
         WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.76f, 0f, 0f, 960f, 160f), "start_title", 110f, bold: true);
-        WidgetKit.Localized("Tagline", t, Placement.Centred(0.5f, 0.69f, 0f, 0f, 960f, 80f), "start_tagline", HudStyle.CounterSize)
-            .Color = HudStyle.Ink.WithAlpha(0.8f);
+        WidgetKit.Localized("Tagline", t, Placement.Centred(0.5f, 0.69f, 0f, 0f, 960f, 80f), "start_tagline", WidgetStyle.CounterSize)
+            .Color = WidgetStyle.Ink.WithAlpha(0.8f);
 
         var stage = WidgetKit.Node("Stage", t, Placement.Centred(0.5f, 0.44f, 0f, 0f, 900f, 520f)).Transform;
         var swatches = new List<AlphaGroup>();
@@ -59,9 +60,9 @@ public static class RewardedVideoOverlayBuilder
             balls.Add(ball.RectTransform);
         }
 
-        WidgetKit.Localized("Hint", t, Placement.Centred(0.5f, 0.2f, 0f, 0f, 960f, 80f), "ad_watch_to_revive", HudStyle.CounterSize);
-        WidgetKit.Box("ProgressTrack", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), HudStyle.Quiet, cornerRadius: 12f);
-        var progress = WidgetKit.Box("ProgressFill", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), HudStyle.Primary, cornerRadius: 12f);
+        WidgetKit.Localized("Hint", t, Placement.Centred(0.5f, 0.2f, 0f, 0f, 960f, 80f), "ad_watch_to_revive", WidgetStyle.CounterSize);
+        WidgetKit.Box("ProgressTrack", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), WidgetStyle.Quiet, cornerRadius: 12f);
+        var progress = WidgetKit.Box("ProgressFill", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), WidgetStyle.Primary, cornerRadius: 12f);
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
 

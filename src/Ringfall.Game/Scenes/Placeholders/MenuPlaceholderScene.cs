@@ -1,6 +1,5 @@
-using System.Numerics;
 using Ringfall.Engine;
-using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
@@ -11,18 +10,17 @@ public static class MenuPlaceholderScene
 {
     public const string PlayButton = "PlayButton";
 
+    private static readonly Color Backdrop = Color.FromHex("#7F7FD5");
+    private static readonly Color Accent = Color.FromHex("#EF476F");
+
     public static SceneDefinition Definition { get; } = new(SceneNames.SCENE_MAIN_MENU, Build);
 
     private static void Build()
     {
-        var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>();
-        root.AddComponent<RectTransform>();
-        var backdrop = PlaceholderWidgets.Stretch("Backdrop", root.Transform);
-        PlaceholderWidgets.Fill(backdrop, Color.FromHex("#7F7FD5"));
-        var title = PlaceholderWidgets.Node("Title", root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, 300f), new Vector2(900f, 200f));
-        PlaceholderWidgets.Localized(title, "start_title", 96f, Color.White, bold: true);
-        PlaceholderWidgets.Button(PlayButton, root.Transform, PlaceholderWidgets.Centre, new Vector2(0f, -100f), new Vector2(600f, 160f), "play", PlaceholderWidgets.Accent, Play).IsDefault = true;
+        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
+        WidgetKit.Backdrop("Backdrop", canvas, Backdrop);
+        WidgetKit.Localized("Title", canvas, Placement.Centred(0.5f, 0.5f, 0f, 300f, 900f, 200f), "start_title", 96f, bold: true);
+        WidgetKit.Button(PlayButton, canvas, Placement.Centred(0.5f, 0.5f, 0f, -100f, 600f, 160f), ButtonLook.Light(Accent), Play, "play").IsDefault = true;
     }
 
     private static void Play()

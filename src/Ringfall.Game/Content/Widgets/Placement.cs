@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ringfall.Game.Content.Hud;
+namespace Ringfall.Game.Content.Widgets;
 
 /// <summary>
 /// Where a widget sits in its parent, in reference-canvas units (y up): the anchor point in the parent
@@ -15,4 +15,11 @@ public readonly record struct Placement(Vector2 Anchor, Vector2 Pivot, Vector2 P
     /// <summary>Centred on the anchor point, offset by (x, y).</summary>
     public static Placement Centred(float anchorX, float anchorY, float x, float y, float width, float height) =>
         new(new Vector2(anchorX, anchorY), new Vector2(0.5f), new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>Centred on the anchor point, offset by <paramref name="position"/>.</summary>
+    public static Placement Centred(Vector2 anchor, Vector2 position, Vector2 size) => new(anchor, new Vector2(0.5f), position, size);
+
+    /// <summary>A full-size button row of a centred panel, <paramref name="y"/> above the screen's middle.</summary>
+    public static Placement PanelRow(float y) =>
+        Centred(0.5f, 0.5f, 0f, y, WidgetStyle.PanelButtonWidth, WidgetStyle.PanelButtonHeight);
 }

@@ -1,9 +1,9 @@
 using Ringfall.Engine;
 
-namespace Ringfall.Game.Content.Hud;
+namespace Ringfall.Game.Content.Widgets;
 
-/// <summary>Type sizes and colours of the interface, at the 1080×1920 reference canvas.</summary>
-public static class HudStyle
+/// <summary>Type sizes, colours and standard sizes of every screen's widgets, at the 1080×1920 reference canvas.</summary>
+public static class WidgetStyle
 {
     public const float CaptionSize = 88f;
     public const float ButtonTextSize = 56f;
@@ -12,6 +12,15 @@ public static class HudStyle
     public const float ScoreSize = 120f;
 
     public const float ButtonCornerRadius = 36f;
+
+    /// <summary>The buttons of a full-screen panel: one column of rows this wide and high, this far apart.</summary>
+    public const float PanelButtonWidth = 860f;
+    public const float PanelButtonHeight = 140f;
+    public const float PanelButtonStep = 175f;
+
+    /// <summary>A counter's pill: an icon at one end and the number beside it.</summary>
+    public const float CounterWidth = 220f;
+    public const float CounterHeight = 96f;
 
     public static readonly Color Ink = Color.White;
     public static readonly Color DarkInk = Color.FromHex("#1F2237");

@@ -5,15 +5,21 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Effects;
 
-namespace Ringfall.Game.Content.Hud;
+namespace Ringfall.Game.Content.Widgets;
 
-/// <summary>Builds the interface's standard pieces: canvases, placed nodes, labels, panels, icons and buttons.</summary>
-public static class WidgetKit
+/// <summary>
+/// Builds every screen's widgets: canvases, placed nodes, labels, boxes and icons here; buttons, counters,
+/// drop-downs and panels in the controls half. Screens say where and what; the look comes from
+/// <see cref="WidgetStyle"/> and <see cref="ButtonLook"/>.
+/// </summary>
+public static partial class WidgetKit
 {
+    /// <summary>A canvas root, drawn over the canvases of lower <paramref name="sortOrder"/>.</summary>
     public static GameObject Canvas(string name, int sortOrder)
     {
         var root = new GameObject(name);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
+        root.AddComponent<RectTransform>();
         return root;
     }
 
@@ -42,17 +48,26 @@ public static class WidgetKit
         return node;
     }
 
-    /// <summary>A label showing a fixed or program-written text.</summary>
+    /// <summary>A label showing a fixed or program-written text, in <see cref="WidgetStyle.Ink"/> unless <paramref name="ink"/> says otherwise.</summary>
     public static Text Label(string name, Transform parent, Placement at, string value, float fontSize,
-        TextAlign alignment = TextAlign.MiddleCenter, bool bold = false)
+        TextAlign alignment = TextAlign.MiddleCenter, bool bold = false, Color? ink = null)
     {
         var text = Node(name, parent, at).AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.Bold = bold;
-        text.Color = HudStyle.Ink;
+        text.Color = ink ?? WidgetStyle.Ink;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label showing the current language's text for <paramref name="key"/>.</summary>
+    public static Text Localized(string name, Transform parent, Placement at, string key, float fontSize,
+        TextAlign alignment = TextAlign.MiddleCenter, bool bold = false)
+    {
+        var text = Label(name, parent, at, "", fontSize, alignment, bold);
+        text.GameObject.AddComponent<LocalizedText>().Key = key;
         return text;
     }
 
@@ -70,20 +85,19 @@ public static class WidgetKit
         return text;
     }
 
-    /// <summary>A label showing the current language's text for <paramref name="key"/>.</summary>
-    public static Text Localized(string name, Transform parent, Placement at, string key, float fontSize,
-        TextAlign alignment = TextAlign.MiddleCenter, bool bold = false)
-    {
-        var text = Label(name, parent, at, "", fontSize, alignment, bold);
-        text.GameObject.AddComponent<LocalizedText>().Key = key;
-        return text;
-    }
-
     public static Image Box(string name, Transform parent, Placement at, Color color, ImageShape shape = ImageShape.RoundedRect,
-        float cornerRadius = HudStyle.ButtonCornerRadius)
+        float cornerRadius = WidgetStyle.ButtonCornerRadius)
     {
         var image = Node(name, parent, at).AddComponent<Image>();
         Paint(image, color, shape, cornerRadius);
+        return image;
+    }
+
+    /// <summary>A box filling its parent: a backdrop or a scrim.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color)
+    {
+        var image = Fill(name, parent).AddComponent<Image>();
+        image.Color = color;
         return image;
     }
 
@@ -94,43 +108,6 @@ public static class WidgetKit
         image.Color = tint ?? Color.White;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>
-    /// A rounded button; the host gives it a soft shadow, darkens and shrinks it while held and fades it to
-    /// 40 % when not interactable. The label is a translation key, an icon, or both (icon on the left).
-    /// </summary>
-    public static Button Button(string name, Transform parent, Placement at, Color face, Action onClick,
-        string? labelKey = null, IconKind? icon = null, Color? ink = null)
-    {
-        var node = Node(name, parent, at);
-        Paint(node.AddComponent<Image>(), face, ImageShape.RoundedRect, MathF.Min(HudStyle.ButtonCornerRadius, at.Size.Y / 2f));
-        var button = node.AddComponent<Button>();
-        button.AddListener(onClick);
-
-        var size = at.Size;
-        float iconSize = MathF.Min(size.Y * 0.6f, size.X * 0.6f);
-        float labelLeft = 0f;
-        if (icon is { } kind)
-        {
-            bool alone = labelKey is null;
-            var iconAt = alone
-                ? Placement.Centred(0.5f, 0.5f, 0f, 0f, iconSize, iconSize)
-                : Placement.Centred(0f, 0.5f, size.Y * 0.5f, 0f, iconSize, iconSize);
-            Icon("Icon", node.Transform, iconAt, kind, ink ?? HudStyle.Ink);
-            labelLeft = alone ? 0f : size.Y * 0.8f;
-        }
-
-        if (labelKey is not null)
-        {
-            float padding = size.Y * 0.25f;
-            var labelAt = new Placement(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelLeft + padding, 0f),
-                new Vector2(size.X - labelLeft - 2f * padding, size.Y * 0.8f));
-            var label = Localized("Label", node.Transform, labelAt, labelKey, MathF.Min(HudStyle.ButtonTextSize, size.Y * 0.5f), bold: true);
-            label.Color = ink ?? HudStyle.Ink;
-        }
-
-        return button;
     }
 
     private static void Paint(Image image, Color color, ImageShape shape, float cornerRadius)

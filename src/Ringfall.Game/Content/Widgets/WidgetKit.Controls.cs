@@ -1,0 +1,119 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+
+namespace Ringfall.Game.Content.Widgets;
+
+public static partial class WidgetKit
+{
+    /// <summary>
+    /// A rounded button; the host gives it a soft shadow, darkens and shrinks it while held and fades it to
+    /// 40 % when not interactable. The label is a translation key, an icon, or both (icon on the left).
+    /// Every button is made here, so what all buttons should gain (a held or focused look) is added here.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Placement at, ButtonLook look, Action onClick,
+        string? labelKey = null, IconKind? icon = null)
+    {
+        ArgumentNullException.ThrowIfNull(onClick);
+        var node = Node(name, parent, at);
+        Paint(node.AddComponent<Image>(), look.Face, ImageShape.RoundedRect, MathF.Min(WidgetStyle.ButtonCornerRadius, at.Size.Y / 2f));
+        var button = node.AddComponent<Button>();
+        button.AddListener(onClick);
+
+        var size = at.Size;
+        float iconSize = MathF.Min(size.Y * 0.6f, size.X * 0.6f);
+        float labelLeft = 0f;
+        if (icon is { } kind)
+        {
+            bool alone = labelKey is null;
+            var iconAt = alone
+                ? Placement.Centred(0.5f, 0.5f, 0f, 0f, iconSize, iconSize)
+                : Placement.Centred(0f, 0.5f, size.Y * 0.5f, 0f, iconSize, iconSize);
+            Icon("Icon", node.Transform, iconAt, kind, look.Ink);
+            labelLeft = alone ? 0f : size.Y * 0.8f;
+        }
+
+        if (labelKey is not null)
+        {
+            float padding = size.Y * 0.25f;
+            var labelAt = new Placement(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelLeft + padding, 0f),
+                new Vector2(size.X - labelLeft - 2f * padding, size.Y * 0.8f));
+            var label = Localized("Label", node.Transform, labelAt, labelKey, MathF.Min(WidgetStyle.ButtonTextSize, size.Y * 0.5f), bold: true);
+            label.Color = look.Ink;
+        }
+
+        return button;
+    }
+
+    /// <summary>A round button showing only an icon.</summary>
+    public static Button IconButton(string name, Transform parent, Placement at, ButtonLook look, Action onClick, IconKind icon)
+    {
+        var button = Button(name, parent, at, look, onClick, icon: icon);
+        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        return button;
+    }
+
+    /// <summary>
+    /// A pill with an icon at one end and a number beside it, as coins and health are shown. The icon sits at
+    /// the pill's left end when <paramref name="iconAtRight"/> is false, the number aligned towards it.
+    /// Returns the number's label, for the screen to write.
+    /// </summary>
+    public static Text Counter(string name, Transform parent, Placement at, IconKind icon, bool iconAtRight = false)
+    {
+        float side = iconAtRight ? 1f : 0f;
+        float inward = iconAtRight ? -1f : 1f;
+        float height = at.Size.Y;
+        var pill = Box(name + "Counter", parent, at, WidgetStyle.Dim, cornerRadius: height / 2f);
+        pill.RaycastTarget = false;
+        var t = pill.Transform;
+        float iconSize = height * 0.75f;
+        Icon("Icon", t, Placement.Centred(side, 0.5f, height / 2f * inward, 0f, iconSize, iconSize), icon);
+        // The number starts just short of the pill's height in from the icon's end and keeps a margin at the other.
+        float numberInset = height - 2f;
+        var alignment = iconAtRight ? TextAlign.MiddleRight : TextAlign.MiddleLeft;
+        return Label(name + "Count", t, Placement.At(side, 0.5f, numberInset * inward, 0f, at.Size.X - numberInset - 16f, height - 20f),
+            "0", WidgetStyle.CounterSize, alignment, bold: true);
+    }
+
+    /// <summary>
+    /// A closed drop-down box showing the chosen option; the host draws its open list. Changing the choice
+    /// calls <paramref name="onChanged"/> with the new index; <paramref name="value"/> is set without calling it.
+    /// </summary>
+    public static Dropdown Dropdown(string name, Transform parent, Placement at, ButtonLook look,
+        IEnumerable<string> options, int value, Action<int> onChanged)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(onChanged);
+        var node = Node(name, parent, at);
+        Paint(node.AddComponent<Image>(), look.Face, ImageShape.RoundedRect, MathF.Min(WidgetStyle.ButtonCornerRadius, at.Size.Y / 2f));
+        var dropdown = node.AddComponent<Dropdown>();
+        dropdown.Options = options.ToList();
+
+        float padding = at.Size.Y * 0.25f;
+        var captionAt = Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X - 2f * padding, at.Size.Y * 0.8f);
+        var caption = Label("Caption", node.Transform, captionAt, "", MathF.Min(WidgetStyle.ButtonTextSize, at.Size.Y * 0.5f), bold: true);
+        caption.Color = look.Ink;
+        dropdown.Caption = caption;
+        dropdown.SetValueWithoutNotify(value);
+        dropdown.AddListener(onChanged);
+        return dropdown;
+    }
+
+    /// <summary>
+    /// A hidden full-screen panel: a scrim of <paramref name="scrim"/> over what lies behind, which takes every
+    /// press on the panel's empty parts, and a caption <paramref name="titleY"/> above the middle; with
+    /// <paramref name="titleBand"/>, the caption lies on a full-width band of that colour.
+    /// </summary>
+    public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color scrim, Color? titleBand = null)
+    {
+        var panel = Backdrop(name, canvas, scrim).GameObject;
+        // Presses on the panel's empty parts go nowhere rather than to the scene behind it.
+        Fill("Blocker", panel.Transform).AddComponent<Button>();
+        if (titleBand is { } band)
+            Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
+        Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, WidgetStyle.CaptionSize, bold: true);
+        panel.SetActive(false);
+        return panel;
+    }
+}

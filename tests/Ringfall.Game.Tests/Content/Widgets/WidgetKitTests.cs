@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Widgets;
+
+namespace Ringfall.Game.Tests.Content.Widgets;
+
+public class WidgetKitTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_counter_keeps_its_icon_at_the_chosen_end_and_its_number_beside_it_inside_the_pill(bool iconAtRight)
+    {
+        Text number = null!;
+        float side = iconAtRight ? 1f : 0f;
+        _ = new WidgetScreen(canvas => number = WidgetKit.Counter("Coins", canvas,
+            Placement.At(side, 1f, 0f, 0f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin, iconAtRight));
+
+        var pill = number.Transform.Parent!.GameObject.GetComponent<Image>()!.ScreenRect;
+        var icon = number.Transform.Parent!.GetChild(0).GameObject.GetComponent<Image>()!.ScreenRect;
+        var digits = number.ScreenRect;
+
+        foreach (var part in new[] { icon, digits })
+            Assert.True(Inside(part, pill), $"{part} lies outside the pill {pill}");
+        Assert.True(iconAtRight ? icon.X >= digits.Right : icon.Right <= digits.X, $"icon {icon} and number {digits} overlap or are swapped");
+        Assert.Equal(iconAtRight ? TextAlign.MiddleRight : TextAlign.MiddleLeft, number.Alignment);
+    }
+
+    [Theory]
+    [InlineData(860f, 140f, true, true)]
+    [InlineData(400f, 120f, true, false)]
+    [InlineData(108f, 108f, false, true)]
+    public void A_buttons_icon_and_label_lie_inside_its_face_without_overlapping(float width, float height, bool withLabel, bool withIcon)
+    {
+        Button button = null!;
+        _ = new WidgetScreen(canvas => button = WidgetKit.Button("Button", canvas, Placement.Centred(0.5f, 0.5f, 0f, 0f, width, height),
+            ButtonLook.Secondary, () => { }, withLabel ? "resume" : null, withIcon ? IconKind.Play : null));
+
+        var face = button.RectTransform.GetScreenRect();
+        var icon = Child(button.Transform, "Icon")?.GetComponent<Image>()!.ScreenRect;
+        var label = Child(button.Transform, "Label")?.GetComponent<Text>()!.ScreenRect;
+
+        Assert.Equal(withIcon, icon is not null);
+        Assert.Equal(withLabel, label is not null);
+        if (icon is { } i) Assert.True(Inside(i, face), $"icon {i} outside {face}");
+        if (label is { } l) Assert.True(Inside(l, face), $"label {l} outside {face}");
+        if (icon is { } a && label is { } b) Assert.True(a.Right <= b.X, $"icon {a} runs into label {b}");
+        Assert.Equal(ButtonLook.Secondary.Face, button.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void A_drop_down_shows_its_starting_choice_quietly_and_reports_a_pick_made_with_the_pointer()
+    {
+        Dropdown dropdown = null!;
+        var picks = new List<int>();
+        var screen = new WidgetScreen(canvas => dropdown = WidgetKit.Dropdown("Language", canvas, Placement.Centred(0.5f, 0.7f, 0f, 0f, 700f, 120f),
+            ButtonLook.QuietSolid, ["English", "Deutsch", "Français"], value: 1, picks.Add));
+
+        Assert.Equal("Deutsch", dropdown.Caption!.Value);
+        Assert.Empty(picks);
+
+        screen.Tap(dropdown.RectTransform.GetScreenRect().Center);
+        Assert.True(dropdown.IsExpanded);
+        screen.Tap(dropdown.GetOptionScreenRect(2).Center);
+
+        Assert.Equal([2], picks);
+        Assert.Equal("Français", dropdown.Caption.Value);
+        Assert.False(dropdown.IsExpanded);
+    }
+
+    [Fact]
+    public void A_panel_starts_hidden_and_once_shown_keeps_presses_from_what_lies_behind_it()
+    {
+        int behindPresses = 0;
+        Button behind = null!;
+        GameObject panel = null!;
+        var screen = new WidgetScreen(canvas =>
+        {
+            behind = WidgetKit.Button("Behind", canvas, Placement.Centred(0.5f, 0.2f, 0f, 0f, 600f, 140f), ButtonLook.Primary, () => behindPresses++, "restart");
+            panel = WidgetKit.Panel("Panel", canvas, "paused", 500f, WidgetStyle.Panel);
+        });
+        var spot = behind.RectTransform.GetScreenRect().Center;
+
+        Assert.False(panel.ActiveSelf);
+        screen.Tap(spot);
+        Assert.Equal(1, behindPresses);
+
+        panel.SetActive(true);
+        screen.Tap(spot);
+        Assert.Equal(1, behindPresses);
+    }
+
+    private static GameObject? Child(Transform parent, string name) =>
+        Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).FirstOrDefault(c => c.GameObject.Name == name)?.GameObject;
+
+    private static bool Inside(ScreenRect part, ScreenRect whole) =>
+        part.X >= whole.X - 0.01f && part.Y >= whole.Y - 0.01f && part.Right <= whole.Right + 0.01f && part.Bottom <= whole.Bottom + 0.01f;
+}
