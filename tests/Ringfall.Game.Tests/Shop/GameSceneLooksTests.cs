@@ -105,6 +105,8 @@ public sealed class GameSceneLooksTests : IDisposable
         var safe = new List<GameObject>();
         GameObject.FindGameObjectsWithTag(Tags.NORMAL_ARCH, safe);
         Assert.All(safe, piece => Assert.Same(theme.NormalArchMaterial, piece.GetComponent<MeshRenderer>()!.Material));
+        // The finish is made when the ball comes near it; reaching for it makes it now.
+        _ = session.Tower.platforms[^1];
         Assert.Same(theme.FinishPlatformMaterial, GameObject.FindWithTag(Tags.FINISH_PLATFORM)!.GetComponent<MeshRenderer>()!.Material);
 
         var later = GameObject.Instantiate(session.Tower.easyPlatforms[0]);
