@@ -12,8 +12,12 @@ public sealed class Transform
     private Transform? _parent;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
-    // Invariant: a dirty transform has only dirty descendants, so marking can stop early.
-    private bool _dirty = true;
+    // World placements are worked out when read: a transform is stale when its own local placement changed
+    // or its parent's world placement was worked out anew since it last looked. Moving or turning an object
+    // so touches nothing below it, however many descendants it has.
+    private bool _localChanged = true;
+    private int _parentVersionSeen;
+    private int _version;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -24,8 +28,11 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Bumped each time the world placement is recomputed; read after <see cref="LocalToWorld"/>.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes each time the world placement is worked out anew, so a cache of it knows when to refresh.</summary>
+    public int Version
+    {
+        get { Refresh(); return _version; }
+    }
 
     /// <summary>
     /// Bumped when this transform's own local placement or parent changes (not when an ancestor moves),
@@ -134,7 +141,7 @@ public sealed class Transform
     {
         child._parent = this;
         _children.Add(child);
-        child.MarkDirty();
+        child._localChanged = true;
     }
 
     internal void CopyLocalFrom(Transform source)
@@ -142,7 +149,7 @@ public sealed class Transform
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
-        MarkDirty();
+        _localChanged = true;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -150,34 +157,31 @@ public sealed class Transform
     private void LocalPlacementChanged()
     {
         LocalVersion++;
-        MarkDirty();
+        _localChanged = true;
         PlacementWatcher?.PlacementChanged(this);
-    }
-
-    private void MarkDirty()
-    {
-        if (_dirty) return;
-        _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()
     {
-        if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
+        var parent = _parent;
+        if (parent is null)
         {
-            _localToWorld = local;
+            if (!_localChanged) return;
+            _localToWorld = LocalMatrix();
             _worldRotation = _localRotation;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            parent.Refresh();
+            if (!_localChanged && _parentVersionSeen == parent._version) return;
+            _localToWorld = LocalMatrix() * parent._localToWorld;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _parentVersionSeen = parent._version;
         }
-        _dirty = false;
-        Version++;
+        _localChanged = false;
+        _version++;
     }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 }
