@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Options;
+using Ringfall.Desktop.Window;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
@@ -41,8 +42,11 @@ internal static class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Ringfall");
+        // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
+        var remember = options.Frames is null && !options.SizeGiven;
+        var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory, remember, options.Width, options.Height);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, "Ringfall");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: no window could be opened (is there a display?)");
@@ -52,6 +56,7 @@ internal static class DesktopHost
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonEdges.Install();
+        var window = WindowKeeper.Start(remember ? services.DataDirectory : null, saved);
         var quit = false;
         void OnQuit() => quit = true;
         Application.QuitRequestedEvent += OnQuit;
@@ -64,7 +69,7 @@ internal static class DesktopHost
                 var world = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
                 UiPointerRouter.Install(world);
                 GameLauncher.Start(world, options);
-                RunLoop(world, renderer, audio, options, () => quit);
+                RunLoop(world, renderer, audio, window, options, () => quit);
             }
             finally
             {
@@ -74,13 +79,14 @@ internal static class DesktopHost
         finally
         {
             Application.QuitRequestedEvent -= OnQuit;
+            window.Save();
             Raylib.CloseWindow();
         }
 
         return 0;
     }
 
-    private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, DesktopOptions options, Func<bool> quitRequested)
+    private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested)
     {
         var input = new RaylibInputReader();
         var mixer = AudioMixer.For(world);
@@ -100,7 +106,6 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frame++;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // A run of a fixed length goes as fast as it can; a played one holds the game's frame rate.
             if (options.Frames is null && world.Time.TargetFrameRate != targetFps)
             {
@@ -112,7 +117,9 @@ internal static class DesktopHost
             screenshot = last ? options.ScreenshotPath : null;
             drawn = false;
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
-            world.RunFrame(seconds, input.Read(), draw);
+            var devices = input.Read();
+            window.Update(input.FullscreenPressed);
+            world.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
 

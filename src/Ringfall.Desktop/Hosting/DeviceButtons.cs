@@ -36,17 +36,19 @@ internal static class DeviceButtons
     ];
 
     /// <summary>
-    /// Buttons down now, and buttons that went down since the last frame. Key presses come from raylib's queue of
+    /// Buttons down now, buttons that went down since the last frame, and whether F11 (the host's fullscreen key) did. Key presses come from raylib's queue of
     /// presses, which keeps a key tapped and let go within one frame.
     /// </summary>
-    public static (ButtonSet Down, ButtonSet Pressed) Read()
+    public static (ButtonSet Down, ButtonSet Pressed, bool Fullscreen) Read()
     {
         var down = default(ButtonSet);
         var pressed = default(ButtonSet);
+        bool fullscreen = false;
         foreach (var (key, button) in Keys)
             if (Raylib.IsKeyDown(key)) down = down.With(button);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            if (key == (int)KeyboardKey.F11) fullscreen = true;
             foreach (var (known, button) in Keys)
                 if ((int)known == key) pressed = pressed.With(button);
         }
@@ -59,7 +61,7 @@ internal static class DeviceButtons
                 if (Raylib.IsGamepadButtonPressed(Gamepad, pad)) pressed = pressed.With(button);
             }
         }
-        return (down, pressed);
+        return (down, pressed, fullscreen);
     }
 
     public static System.Numerics.Vector2 Stick() => Raylib.IsGamepadAvailable(Gamepad)

@@ -12,13 +12,16 @@ internal sealed class RaylibInputReader
     private readonly PointerTracker _pointer = new();
     private bool _hadFocus;
 
+    /// <summary>F11 went down since the last frame: the host's own key, not the game's.</summary>
+    public bool FullscreenPressed { get; private set; }
+
     public InputState Read()
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var (pressedSince, releasedSince) = MouseButtonEdges.Take();
-        var (buttonsDown, buttonsPressed) = DeviceButtons.Read();
+        (var buttonsDown, var buttonsPressed, FullscreenPressed) = DeviceButtons.Read();
 
         // Only the moment focus goes counts, so a window that never had it (a virtual display) never pauses.
         bool hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

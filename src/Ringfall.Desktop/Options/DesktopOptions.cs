@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size came from the command line, so the remembered one is not used.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Opens one of the renderer's own sample pages instead of the game.</summary>
     public ShowcasePage? Showcase { get; init; }
 

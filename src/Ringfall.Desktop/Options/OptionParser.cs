@@ -60,7 +60,7 @@ internal static class OptionParser
                     break;
                 case "--size":
                     if (TakeValue(args, ref i, name, out var size, out error) && ParseSize(size, out var width, out var height, out error))
-                        options = options with { Width = width, Height = height };
+                        options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--setting":
                     // Only checked here: the game's settings read the pairs from the same command line.

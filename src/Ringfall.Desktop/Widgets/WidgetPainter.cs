@@ -43,7 +43,8 @@ internal sealed class WidgetPainter
         _openDropdowns.Clear();
         DrawnWidgetCount = 0;
         Rlgl.DisableBackfaceCulling();
-        if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor);
+        // On a high-DPI screen the window is drawn scaled up; the glyphs are rasterised for the pixels they end up on.
+        if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor * Raylib.GetWindowScaleDPI().X);
         foreach (var canvas in _canvases)
         {
             _widgets.Clear();

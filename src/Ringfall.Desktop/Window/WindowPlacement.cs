@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Ringfall.Engine.Diagnostics;
+
+namespace Ringfall.Desktop.Window;
+
+/// <summary>
+/// Where the window was and how big, and whether it was fullscreen, kept in the data folder between runs.
+/// The size is the windowed one also when the window was left fullscreen, so leaving fullscreen restores it.
+/// </summary>
+internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+
+    /// <summary>Smaller than this the interface no longer fits; larger, the file was not written by us.</summary>
+    public const int SmallestSide = 200;
+    public const int LargestSide = 16384;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>The placement saved in <paramref name="dataDirectory"/>, or null (logged) when there is none or it is unusable.</summary>
+    public static WindowPlacement? Load(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json);
+            var placement = stored is { Width: { } w, Height: { } h }
+                ? new WindowPlacement(stored.X ?? 0, stored.Y ?? 0, w, h, stored.Fullscreen ?? false)
+                : null;
+            if (placement is not null && placement.HasUsableSize) return placement;
+            Log.Warning($"Window: \"{path}\" holds no usable window size; opening at the default size");
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Window: \"{path}\" cannot be read ({ex.Message}); opening at the default size");
+        }
+        return null;
+    }
+
+    /// <summary>Writes the placement beside the save; a failure is logged, never thrown, as the game is closing.</summary>
+    public void Save(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        try
+        {
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen), Json));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Window: the window's place cannot be saved to \"{path}\" ({ex.Message})");
+        }
+    }
+
+    public bool HasUsableSize => Width is >= SmallestSide and <= LargestSide && Height is >= SmallestSide and <= LargestSide;
+
+    // Every field optional, so a file with a missing field is recognised as ours but incomplete.
+    private sealed record Stored(
+        [property: JsonPropertyName("x")] int? X,
+        [property: JsonPropertyName("y")] int? Y,
+        [property: JsonPropertyName("width")] int? Width,
+        [property: JsonPropertyName("height")] int? Height,
+        [property: JsonPropertyName("fullscreen")] bool? Fullscreen);
+}
