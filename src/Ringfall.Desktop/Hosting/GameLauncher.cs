@@ -19,6 +19,10 @@ internal static class GameLauncher
                 world.AddScene(ShowcaseScene.Definition);
                 world.LoadSceneNow(0);
                 break;
+            case ShowcasePage.Icon:
+                world.AddScene(AppIconScene.Definition);
+                world.LoadSceneNow(0);
+                break;
             case ShowcasePage.Glyphs:
                 world.AddScene(GlyphSheet.Definition);
                 world.LoadSceneNow(0);

@@ -8,4 +8,7 @@ internal enum ShowcasePage
 
     /// <summary>Characters of every interface language, one per cell, beside a "?" for comparison.</summary>
     Glyphs,
+
+    /// <summary>The game's icon: the top of the tower and the ball, no text, for a square window.</summary>
+    Icon,
 }

@@ -46,7 +46,7 @@ internal static class ShowcaseScene
         camera.Sky.SetColor(Material.MidColor, ShowcasePalette.SkyBottom);
     }
 
-    private static void BuildTower()
+    internal static void BuildTower()
     {
         var tower = new GameObject("Tower");
         tower.AddComponent<TowerSpin>();
@@ -88,7 +88,7 @@ internal static class ShowcaseScene
         sprite.Size = new Vector2(3.2f, 3.2f);
     }
 
-    private static void BuildBall()
+    internal static void BuildBall()
     {
         var ball = new GameObject("Ball");
         ball.Transform.Position = ShowcaseLayout.BallRest;
