@@ -23,7 +23,7 @@ public static class SceneList
         if (world.BuildList.Count > 0)
             throw new InvalidOperationException($"The world already holds {world.BuildList.Count} scene(s); the game's scenes must start at build position 0.");
 
-        world.AddScene(StartPlaceholderScene.Definition);
+        world.AddScene(StartScene.Definition);
         world.AddScene(MenuPlaceholderScene.Definition);
         world.AddScene(adjustGame is null ? GameScene.Definition(autoplay) : GameScene.Definition(autoplay, adjustGame));
     }

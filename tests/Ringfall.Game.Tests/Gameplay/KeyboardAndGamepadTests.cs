@@ -187,7 +187,7 @@ public class KeyboardAndGamepadTests
         Assert.False(session.Ui.PauseMenu.ActiveSelf);
 
         var menu = GameSession.Boot(LaunchOptions.Default);
-        menu.Frame();
+        menu.Frames(21);
         Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
         float scale = menu.World.Time.TimeScale;
         menu.LoseFocus();
@@ -200,7 +200,7 @@ public class KeyboardAndGamepadTests
     public void Confirm_in_the_menu_presses_play()
     {
         var session = GameSession.Boot(LaunchOptions.Default);
-        session.Frame();
+        session.Frames(21);
         session.TapButton(InputButton.KeyEnter);
         session.Frame();
         Assert.Equal("Game", SceneManager.ActiveScene.Name);

@@ -37,9 +37,11 @@ public sealed class SignInTests : IDisposable
         rig.SignIn.LeaderboardButton.Click();
         Assert.True(rig.Menu.clickAudio.IsPlaying);
         Assert.Empty(asked);
-        rig.Frame(0.005f);
+        // The menu ball holds the menu at a third of real speed, so the wait takes three times as long.
+        float slow = rig.World.Time.TimeScale;
+        rig.Frame(0.005f / slow);
         Assert.Empty(asked);
-        rig.Frame(0.005f);
+        rig.Frame(0.005f / slow);
         Assert.Equal([Board], asked);
     }
 

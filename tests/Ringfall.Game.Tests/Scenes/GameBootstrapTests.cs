@@ -19,7 +19,7 @@ public class GameBootstrapTests
     {
         var session = GameSession.Boot(LaunchOptions.Default);
 
-        Assert.Equal([StartPlaceholderScene.Name, SceneNames.SCENE_MAIN_MENU, SceneNames.SCENE_GAME], session.World.BuildList.Select(s => s.Name));
+        Assert.Equal([StartScene.Name, SceneNames.SCENE_MAIN_MENU, SceneNames.SCENE_GAME], session.World.BuildList.Select(s => s.Name));
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, session.World.BuildList[SceneList.MenuSceneIndex].Name);
         Assert.Equal(SceneNames.SCENE_GAME, session.World.BuildList[SceneList.GameSceneIndex].Name);
         Assert.IsType<Func<InputState, InputState>>(session.World.PointerRouter);
@@ -41,6 +41,9 @@ public class GameBootstrapTests
         var session = GameSession.Boot(LaunchOptions.Default);
         Assert.Equal(SceneList.StartSceneIndex, SceneManager.ActiveScene.BuildIndex);
 
+        // The start scene's labels fade in over twenty frames; the menu comes at the end of the twenty-first.
+        session.Frames(20);
+        Assert.Equal(StartScene.Name, SceneManager.ActiveScene.Name);
         session.Frame();
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
 
