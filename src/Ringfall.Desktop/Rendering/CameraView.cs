@@ -23,7 +23,7 @@ internal readonly struct CameraView
         View = camera.ViewMatrix;
         Projection = camera.ProjectionMatrix(aspect) * DepthToOpenGl;
         Frustum = Frustum.FromViewProjection(View * Projection);
-        Position = camera.Transform.Position;
+        Position = camera.ViewPosition;
         Rotation = camera.Transform.Rotation;
     }
 

@@ -9,6 +9,6 @@ internal struct QueueingVisitor(DrawQueue queue, Vector3 cameraPosition) : IVisi
     public readonly void Visit(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world)
     {
         if (renderer.Material is not { Kind: not MaterialKind.Sky } material || mesh.TriangleCount == 0) return;
-        queue.Add(mesh, material, world, cameraPosition);
+        queue.Add(mesh, material, renderer.DrawMatrix(world), cameraPosition);
     }
 }

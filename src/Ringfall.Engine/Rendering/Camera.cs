@@ -26,19 +26,45 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; }
 
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees (on a screen wide enough for <see cref="MinHorizontalFieldOfView"/>).</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The horizontal angle, in degrees, that every screen shape must show: on a narrow screen the vertical
+    /// field of view widens until it fits. 0 keeps the vertical field of view whatever the shape.
+    /// </summary>
+    public float MinHorizontalFieldOfView { get; set; }
+
+    /// <summary>
+    /// Moves the view away from the object's placement, in world units, without moving the object: for a
+    /// shake or an eased move that others reading the camera's position should not see.
+    /// </summary>
+    public Vector3 ViewOffset { get; set; }
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Material? Sky { get; set; }
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>World to view, left-handed, for row vectors.</summary>
-    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookToLeftHanded(Transform.Position, Transform.Forward, Transform.Up);
+    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookToLeftHanded(ViewPosition, Transform.Forward, Transform.Up);
+
+    /// <summary>Where the view is taken from: the placement moved by <see cref="ViewOffset"/>.</summary>
+    public Vector3 ViewPosition => Transform.Position + ViewOffset;
+
+    /// <summary>The vertical field of view, in degrees, used on a screen of this width-to-height ratio.</summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (MinHorizontalFieldOfView <= 0f || aspect <= 0f) return FieldOfView;
+        float halfWidth = MathF.Tan(MinHorizontalFieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float needed = 2f * MathF.Atan(halfWidth / aspect) * MathUtil.Rad2Deg;
+        return MathF.Max(FieldOfView, MathF.Min(needed, MaxFieldOfView));
+    }
 
     /// <summary>View to clip space, depth 0 (near) to 1 (far), for row vectors.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfViewFor(aspect) * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+
+    private const float MaxFieldOfView = 150f;
 
     /// <summary>Where a world point shows on a screen of that size: pixels from the top left, and depth along the view (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world, int screenWidth, int screenHeight)

@@ -9,7 +9,11 @@ public struct Particle
     public Vector3 Position;
     public Vector3 Velocity;
     public float Size;
+    public float StartSize;
     public Color Color;
+
+    /// <summary>Multiplies the system's colour over life, for particles of one system in several colours.</summary>
+    public Color Tint;
     public float Age;
     public float Lifetime;
 }

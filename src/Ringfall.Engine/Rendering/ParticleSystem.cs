@@ -18,6 +18,10 @@ public sealed class ParticleSystem : Component, IListedComponent
     private int _count;
     private float _elapsed;
     private float _emissionDebt;
+    private Vector3 _lastEmitter;
+    private bool _emitterKnown;
+    private Vector3 _trailFrom;
+    private float _trailShare;
     private bool _playing;
     private bool _emitting;
     private RegistryMembership _membership;
@@ -29,6 +33,15 @@ public sealed class ParticleSystem : Component, IListedComponent
     public float StartLifetime { get; set; } = 1f;
     public float StartSpeed { get; set; } = 5f;
     public float StartSize { get; set; } = 1f;
+
+    /// <summary>Size at the end of a particle's life, as a share of its start size.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Where the spread of new particles comes from; none takes the game's shared random numbers. An effect
+    /// with its own keeps a seeded run's gameplay the same however many particles it throws.
+    /// </summary>
+    public Random? Random { get; set; }
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
     public float GravityModifier { get; set; }
@@ -92,6 +105,7 @@ public sealed class ParticleSystem : Component, IListedComponent
 
     protected internal override void OnDeactivate()
     {
+        _emitterKnown = false;
         _membership.Leave(this);
         Stop();
         Clear();
@@ -118,7 +132,13 @@ public sealed class ParticleSystem : Component, IListedComponent
     {
         if (dt < 0f) dt = 0f;
         Simulate(dt);
+        // Spread this frame's continuous emission along the way the emitter came, so a fast one leaves a
+        // stream rather than a clump per frame.
+        var emitter = Transform.Position;
+        _trailFrom = _emitterKnown && WorldSpace ? _lastEmitter - emitter : Vector3.Zero;
         EmitOver(dt);
+        _lastEmitter = emitter;
+        _emitterKnown = true;
         if (_playing && !_emitting && _count == 0) _playing = false;
     }
 
@@ -138,7 +158,9 @@ public sealed class ParticleSystem : Component, IListedComponent
             }
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
-            p.Color = Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
+            float life = p.Age / p.Lifetime;
+            p.Color = Color.Lerp(StartColor, EndColor, life) * p.Tint;
+            p.Size = p.StartSize * (1f + (EndSizeScale - 1f) * life);
             i++;
         }
     }
@@ -181,7 +203,12 @@ public sealed class ParticleSystem : Component, IListedComponent
         _emissionDebt += EmissionRate * seconds;
         int whole = (int)_emissionDebt;
         _emissionDebt -= whole;
-        Emit(whole);
+        for (int i = 0; i < whole; i++)
+        {
+            _trailShare = 1f - (i + 1f) / whole;
+            Spawn();
+        }
+        _trailShare = 0f;
     }
 
     private void Spawn()
@@ -193,37 +220,59 @@ public sealed class ParticleSystem : Component, IListedComponent
         var (position, direction) = SampleShape();
         if (WorldSpace)
         {
-            position = Transform.TransformPoint(position);
+            position = Transform.TransformPoint(position) + _trailFrom * _trailShare;
             direction = Transform.TransformDirection(direction);
         }
+        Add(position, direction * StartSpeed, StartSize, StartLifetime, Color.White);
+    }
+
+    /// <summary>
+    /// Emits one particle as the caller shapes it: <paramref name="position"/> and <paramref name="velocity"/>
+    /// in the system's space (world space unless <see cref="WorldSpace"/> is off), its own size, lifetime and tint.
+    /// </summary>
+    public void Emit(Vector3 position, Vector3 velocity, float size, float lifetime, Color tint)
+    {
+        if (_count >= MaxParticles || lifetime <= 0f) return;
+        if (_count == _particles.Length)
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+        Add(position, velocity, size, lifetime, tint);
+        _playing = true;
+    }
+
+    private void Add(Vector3 position, Vector3 velocity, float size, float lifetime, Color tint) =>
         _particles[_count++] = new Particle
         {
             Position = position,
-            Velocity = direction * StartSpeed,
-            Size = StartSize,
-            Color = StartColor,
+            Velocity = velocity,
+            Size = size,
+            StartSize = size,
+            Color = StartColor * tint,
+            Tint = tint,
             Age = 0f,
-            Lifetime = StartLifetime,
+            Lifetime = lifetime,
         };
-    }
 
     private (Vector3 Position, Vector3 Direction) SampleShape()
     {
         var shape = Shape;
         if (shape.Kind == ParticleShapeKind.Cone)
         {
-            float around = Rng.Range(0f, MathF.Tau);
-            float distance = shape.Radius * MathF.Sqrt(Rng.Value);
+            float around = Range(0f, MathF.Tau);
+            float distance = shape.Radius * MathF.Sqrt(Unit());
             var start = new Vector3(MathF.Cos(around) * distance, 0f, MathF.Sin(around) * distance);
-            float tilt = shape.Angle * MathUtil.Deg2Rad * Rng.Value;
-            float heading = Rng.Range(0f, MathF.Tau);
+            float tilt = shape.Angle * MathUtil.Deg2Rad * Unit();
+            float heading = Range(0f, MathF.Tau);
             var dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(heading), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(heading));
             return (start, dir);
         }
-        float z = Rng.Range(-1f, 1f);
-        float angle = Rng.Range(0f, MathF.Tau);
+        float z = Range(-1f, 1f);
+        float angle = Range(0f, MathF.Tau);
         float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         var outward = new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
-        return (outward * shape.Radius * MathF.Cbrt(Rng.Value), outward);
+        return (outward * shape.Radius * MathF.Cbrt(Unit()), outward);
     }
+
+    private float Unit() => Random is { } own ? own.NextSingle() : Rng.Value;
+
+    private float Range(float min, float max) => Random is { } own ? min + (max - min) * own.NextSingle() : Rng.Range(min, max);
 }

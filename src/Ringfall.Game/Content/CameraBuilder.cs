@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
+using Ringfall.Game.Content.Ball;
+using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Content;
@@ -31,9 +34,35 @@ public static class CameraBuilder
         camera.NearClip = 1f;
         camera.FarClip = 400f;
         camera.Sky = materials.Sky;
+        camera.MinHorizontalFieldOfView = RingFieldOfView();
         var follow = holder.AddComponent<MainCamera>();
         follow.mc = ball.GameObject;
         follow.Yoffset = Yoffset;
+        holder.AddComponent<CameraJuice>().Ball = ball;
         return follow;
+    }
+
+    /// <summary>Room left on each side of the widest ring, as a share of its half-width on screen.</summary>
+    public const float RingMargin = 0.05f;
+
+    /// <summary>
+    /// The horizontal angle that shows the whole of the nearest ring, the one the resting ball sits on (its
+    /// top face, the part nearest the camera), with <see cref="RingMargin"/> to spare: on a narrow screen the
+    /// view widens to keep it, so the rings never leave the picture.
+    /// </summary>
+    public static float RingFieldOfView()
+    {
+        float below = Yoffset + BallBuilder.ModelRadius * BallBuilder.Scale;
+        float distance = -MainCamera.CameraZ;
+        float sin = MathF.Sin(Pitch * MathUtil.Deg2Rad), cos = MathF.Cos(Pitch * MathUtil.Deg2Rad);
+        float widest = 0f;
+        for (int degree = 0; degree < 360; degree++)
+        {
+            float around = degree * MathUtil.Deg2Rad;
+            float x = TowerGeometry.OuterRadius * MathF.Sin(around);
+            float depth = below * sin + (TowerGeometry.OuterRadius * MathF.Cos(around) + distance) * cos;
+            widest = MathF.Max(widest, x / depth);
+        }
+        return 2f * MathF.Atan(widest * (1f + RingMargin)) * MathUtil.Rad2Deg;
     }
 }

@@ -24,7 +24,11 @@ public sealed class GameMaterials
         TrailGlobal = Flat("TrailGlobal", MaterialKind.Unlit, palette.Trail);
         Decal = Flat("Decal", MaterialKind.Unlit, palette.Ball);
         Burst = Flat("Burst", MaterialKind.Additive, palette.Ball);
-        Flame = Flat("Flame", MaterialKind.Additive, Color.FromHex("#FF9F1C"));
+        // Blended, not added: added light all but vanishes over the pale rings and skies.
+        Flame = Flat("Flame", MaterialKind.Unlit, Color.White);
+        HotTrail = Flat("HotTrail", MaterialKind.Unlit, Color.White);
+        Droplet = Flat("Droplet", MaterialKind.Unlit, Color.White);
+        Chip = Flat("Chip", MaterialKind.Unlit, Color.White);
         Sky = new Material("Sky", MaterialKind.Sky);
         Sky.SetColor(Material.MainColor, palette.SkyStartTop);
         Sky.SetColor(Material.MidColor, palette.SkyStartBottom);
@@ -44,6 +48,13 @@ public sealed class GameMaterials
     public Material Decal { get; }
     public Material Burst { get; }
     public Material Flame { get; }
+
+    /// <summary>The trail in fire mode; its colours come from the trail's own start and end colours.</summary>
+    public Material HotTrail { get; }
+
+    /// <summary>Splash droplets and break-up chips: white, each particle tinted by what it came from.</summary>
+    public Material Droplet { get; }
+    public Material Chip { get; }
     public Material Sky { get; }
 
     /// <summary>Materials coloured for the level's palette.</summary>

@@ -83,6 +83,7 @@ public sealed partial class mc
             ReportScoreInGooglePlay();
             thisIsBestScore = false;
         }
+        Failed?.Invoke();
     }
 
     public void Restart()
@@ -107,6 +108,7 @@ public sealed partial class mc
         baseGame.Revive(currentPlayformId);
         if (Camera.Main is { } camera) camera.Transform.Position += new Vector3(0f, ReviveLift, 0f);
         reviveShown = false;
+        Revived?.Invoke();
     }
 
     public IEnumerator FillAmountInFinish()

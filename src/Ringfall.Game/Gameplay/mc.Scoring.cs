@@ -75,6 +75,7 @@ public sealed partial class mc
         DestroyPlatform.Play();
         setUpvelocity = true;
         currentPlayformId += 1;
+        Smashed?.Invoke();
     }
 
     private IEnumerator destroyLayerCoroutine(GameObject layer)
@@ -84,6 +85,7 @@ public sealed partial class mc
         float time = 0f;
         var animator = layer.GetComponent<Animator>();
         if (animator is not null) animator.Enabled = false;
+        LayerBreaking?.Invoke(layer);
 
         var children = layer.Transform.Children;
         for (int i = 0; i < children.Count; i++)

@@ -24,6 +24,9 @@ public sealed partial class mc : BaseSceneManager<mc>
     public const float PassMargin = 0.1f;
     public const float DecalHeight = 1.2f;
     public const float DecalScale = 0.0006f;
+
+    /// <summary>How far a splash left by an edge touch is moved in onto the face: most of the mark's radius.</summary>
+    public const float DecalEdgeInset = 1f;
     public static readonly Vector3 BallLine = new(0f, 0f, -8f);
 
     private bool setUpvelocity;
@@ -76,6 +79,21 @@ public sealed partial class mc : BaseSceneManager<mc>
     private bool reviveShown;
     public GameObject finishPrefab = null!;
     public GameObject winMenu = null!;
+
+    /// <summary>A safe landing: the piece touched and the world point where the ball met it.</summary>
+    public event Action<GameObject, Vector3>? Landed;
+
+    /// <summary>A layer starts to break up, passed or smashed; its pieces are still on it.</summary>
+    public event Action<GameObject>? LayerBreaking;
+
+    /// <summary>Fire mode smashed a layer.</summary>
+    public event Action? Smashed;
+
+    /// <summary>The run failed on a danger arc.</summary>
+    public event Action? Failed;
+
+    /// <summary>A revive lifted the ball and the camera.</summary>
+    public event Action? Revived;
 
     /// <summary>Whether fire mode is on: the next contact smashes the layer.</summary>
     public bool IsInFireMode => fastFall;
@@ -164,16 +182,16 @@ public sealed partial class mc : BaseSceneManager<mc>
 
         currentPlatform = touched.Transform.Parent;
         scoreInRow = currentLevel;
-        LeaveDecal(touched);
+        LeaveDecal(touched, contact.Point);
         if (!splashAudio.IsPlaying) splashAudio.Play();
         setUpvelocity = true;
+        Landed?.Invoke(touched, contact.Point);
     }
 
-    private void LeaveDecal(GameObject touched)
+    private void LeaveDecal(GameObject touched, Vector3 touchPoint)
     {
         var template = Decals[Rng.Range(0, Decals.Count)];
-        var ball = Transform.Position;
-        var at = new Vector3(ball.X, currentPlatform!.Position.Y + DecalHeight, ball.Z);
+        var at = OnTopFace(touchPoint) with { Y = currentPlatform!.Position.Y + DecalHeight };
         var decal = GameObject.Instantiate(template, at, Quaternion.Identity, touched.Transform);
         decal.Transform.LocalScale = new Vector3(DecalScale);
         // The splash turns about the face it lies on: the piece's up axis.
@@ -185,6 +203,19 @@ public sealed partial class mc : BaseSceneManager<mc>
             GameObject.Destroy(decalsOnPlatform[0]);
             decalsOnPlatform.RemoveAt(0);
         }
+    }
+
+    /// <summary>
+    /// Where the splash of a touch at <paramref name="touchPoint"/> lies: under the ball when it landed flat,
+    /// else moved in from the edge it met, so a ball whose centre is over a gap leaves its mark on the piece.
+    /// </summary>
+    private Vector3 OnTopFace(Vector3 touchPoint)
+    {
+        var across = touchPoint - Transform.Position;
+        var sideways = new Vector3(across.X, 0f, across.Z);
+        float length = sideways.Length();
+        if (length < 1e-3f) return touchPoint;
+        return touchPoint + sideways * (DecalEdgeInset / length);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

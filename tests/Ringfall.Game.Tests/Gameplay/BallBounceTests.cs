@@ -26,6 +26,26 @@ public class BallBounceTests
     }
 
     [Fact]
+    public void A_landing_on_an_edge_with_the_ball_over_the_gap_leaves_its_splash_on_the_piece()
+    {
+        var session = GameSession.Play(level: 1);
+        session.PassUpTo(1);
+        var layer = session.Tower.platforms[1];
+        var (piece, edge, outward) = SafeEdgeBesideAGap(layer);
+        // The ball's centre half a unit past the edge, over the gap, still touching the corner.
+        float past = 0.5f / CoinPiecesLineRadius * MathUtil.Rad2Deg;
+        session.TurnUnderBall(layer, edge + outward * past);
+        session.Drop(1);
+
+        var decal = Assert.Single(Decals(layer));
+        Assert.Same(piece.Transform, decal.Transform.Parent);
+        var local = layer.Transform.InverseTransformPoint(decal.Transform.Position);
+        float yaw = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
+        float inward = Wrap180(yaw - edge) * -outward;
+        Assert.True(inward > 0.5f, $"the splash lies {inward:0.0}° inside the edge");
+    }
+
+    [Fact]
     public void The_decal_count_is_capped_by_destroying_the_oldest()
     {
         var session = GameSession.Play(level: 1, adjust: parts => parts.Ball.MaxDecalCount = 3);
@@ -192,6 +212,33 @@ public class BallBounceTests
         Assert.Equal(4, ball.currentObjectLevel);
         Assert.Equal(480, ball.BestScore);
         Assert.False(mc.FinishLevel);
+    }
+
+    private const float CoinPiecesLineRadius = 8f;
+
+    /// <summary>A safe piece with nothing beside one of its ends for 12°: the edge's yaw and which way is out (+1 or −1).</summary>
+    private static (GameObject Piece, float Edge, float Outward) SafeEdgeBesideAGap(GameObject layer)
+    {
+        var spans = new List<(GameObject Piece, float From, float To)>();
+        foreach (var child in layer.Transform.Children)
+            if (child.GameObject.GetComponent<Ringfall.Engine.Rendering.MeshFilter>()?.Mesh is { } mesh)
+                spans.Add((child.GameObject, Ringfall.Game.Drivers.PieceSpans.Of(mesh, child).From, Ringfall.Game.Drivers.PieceSpans.Of(mesh, child).To));
+        bool Covered(float yaw) => spans.Any(s => Wrap360(yaw - s.From) <= s.To - s.From);
+        foreach (var (piece, from, to) in spans)
+        {
+            if (!piece.CompareTag(Tags.NORMAL_ARCH)) continue;
+            if (!Enumerable.Range(1, 12).Any(d => Covered(to + d))) return (piece, to, 1f);
+            if (!Enumerable.Range(1, 12).Any(d => Covered(from - d))) return (piece, from, -1f);
+        }
+        throw new InvalidOperationException("The layer has no safe edge beside a gap.");
+    }
+
+    private static float Wrap360(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
+    private static float Wrap180(float degrees)
+    {
+        float d = Wrap360(degrees);
+        return d > 180f ? d - 360f : d;
     }
 
     private static List<GameObject> Decals(GameObject layer)

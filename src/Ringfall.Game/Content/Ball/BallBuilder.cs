@@ -5,6 +5,7 @@ using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
@@ -50,6 +51,12 @@ public static class BallBuilder
         ballMc.destroyMatForCoin = materials.DestroyCoin;
         ballMc.psExtraSplash = BallEffects.SmashBurst(materials);
         ballMc.psBurn = BallEffects.Flames(materials);
+        ball.AddComponent<BallJuice>().HotTrailMaterial = materials.HotTrail;
+        var impacts = ball.AddComponent<ImpactEffects>();
+        // Beside the ball, not under it: the particles stay in the world while the ball moves on.
+        var effects = new GameObject("BallImpacts").Transform;
+        impacts.Droplets = BallEffects.Droplets(materials, effects);
+        impacts.Chips = BallEffects.Chips(materials, effects);
 
         var sounds = SoundBank.Shared;
         ballMc.deathAudio = Sound(ball, "DeathAudio", sounds.Death);

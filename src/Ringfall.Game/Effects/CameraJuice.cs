@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Animation;
+using Ringfall.Engine.Rendering;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Effects;
+
+/// <summary>
+/// Moves the picture, never the camera: a short shake on a smash and a harder one on a failure, and after a
+/// revive the view rises after the lifted camera instead of jumping there. The camera's own placement stays
+/// where following the ball puts it.
+/// </summary>
+public sealed class CameraJuice : Component
+{
+    public float SmashShake = 0.5f;
+    public float FailShake = 0.9f;
+
+    /// <summary>Largest shake, in world units, at full strength.</summary>
+    public float ShakeAmplitude = 0.75f;
+
+    /// <summary>Strength lost per second.</summary>
+    public float ShakeDecay = 2.4f;
+
+    public float ReviveEaseSeconds = 0.6f;
+
+    public mc Ball = null!;
+
+    private Camera _camera = null!;
+    private float _shake;
+    private float _shakeTime;
+    private float _reviveFrom;
+    private float _reviveLeft;
+
+    /// <summary>Shake strength now, 0 to 1.</summary>
+    public float Shake => _shake;
+
+    protected override void OnStart()
+    {
+        _camera = GetComponent<Camera>()!;
+        Ball.Smashed += OnSmashed;
+        Ball.Failed += OnFailed;
+        Ball.Revived += OnRevived;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Ball is null) return;
+        Ball.Smashed -= OnSmashed;
+        Ball.Failed -= OnFailed;
+        Ball.Revived -= OnRevived;
+    }
+
+    public void AddShake(float strength) => _shake = MathF.Min(1f, _shake + strength);
+
+    private void OnSmashed() => AddShake(SmashShake);
+
+    private void OnFailed() => AddShake(FailShake);
+
+    // The revive has just lifted the camera: start the view where it was and let it follow.
+    private void OnRevived()
+    {
+        _reviveFrom = -mc.ReviveLift;
+        _reviveLeft = ReviveEaseSeconds;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        var offset = Vector3.Zero;
+        if (_shake > 0f)
+        {
+            _shakeTime += dt;
+            float strength = _shake * _shake * ShakeAmplitude;
+            float t = _shakeTime;
+            // Two incommensurate waves per axis: a restless wobble, the same in every run.
+            offset.X = strength * (MathF.Sin(t * 71f) * 0.6f + MathF.Sin(t * 43f + 1.3f) * 0.4f);
+            offset.Y = strength * (MathF.Sin(t * 59f + 2.1f) * 0.6f + MathF.Sin(t * 37f + 0.4f) * 0.4f);
+            _shake = MathF.Max(0f, _shake - ShakeDecay * dt);
+        }
+
+        if (_reviveLeft > 0f)
+        {
+            _reviveLeft = MathF.Max(0f, _reviveLeft - dt);
+            offset.Y += _reviveFrom * Easing.InOutCubic(_reviveLeft / ReviveEaseSeconds);
+        }
+
+        _camera.ViewOffset = offset;
+    }
+}

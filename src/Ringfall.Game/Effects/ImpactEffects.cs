@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Effects;
+
+/// <summary>
+/// What the ball's impacts throw about: droplets and a flash in the splash colour where it lands, and chips
+/// of a breaking layer, in its pieces' own colours, that pop out, tumble down and fade while the pieces
+/// themselves fly off. Colours are read at the moment from the skin and the pieces, never fixed here. The
+/// spread has its own random numbers, so the game's stay as a seeded run expects them.
+/// </summary>
+public sealed class ImpactEffects : Component
+{
+    public int SplashDroplets = 14;
+    public int ChipsPerPiece = 3;
+    public int MaxChipsPerLayer = 40;
+
+    /// <summary>The splash colour when the skin carries no splash mark.</summary>
+    public Color FallbackSplash = Color.White;
+
+    public ParticleSystem Droplets = null!;
+    public ParticleSystem Chips = null!;
+
+    private readonly Random _spread = new(0x5EED);
+    private mc _ball = null!;
+
+    protected override void OnStart()
+    {
+        _ball = GetComponent<mc>()!;
+        Droplets.Random = _spread;
+        Chips.Random = _spread;
+        _ball.Landed += OnLanded;
+        _ball.LayerBreaking += OnLayerBreaking;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_ball is null) return;
+        _ball.Landed -= OnLanded;
+        _ball.LayerBreaking -= OnLayerBreaking;
+    }
+
+    private void OnLanded(GameObject piece, Vector3 point)
+    {
+        var tint = SplashColour();
+        var at = point + new Vector3(0f, 0.15f, 0f);
+        // A short flash under the ball, then the droplets.
+        Droplets.Emit(at, Vector3.Zero, 3.4f, 0.14f, tint.WithAlpha(0.8f));
+        for (int i = 0; i < SplashDroplets; i++)
+        {
+            float around = Range(0f, MathF.Tau);
+            float out_ = Range(5f, 13f);
+            var velocity = new Vector3(MathF.Cos(around) * out_, Range(5f, 13f), MathF.Sin(around) * out_);
+            Droplets.Emit(at, velocity, Range(0.3f, 0.65f), Range(0.3f, 0.5f), tint);
+        }
+    }
+
+    private void OnLayerBreaking(GameObject layer)
+    {
+        var pieces = layer.Transform.Children;
+        int thrown = 0;
+        for (int i = 0; i < pieces.Count && thrown < MaxChipsPerLayer; i++)
+        {
+            var piece = pieces[i];
+            if (piece.GameObject.GetComponent<MeshRenderer>() is not { IsActiveAndEnabled: true } renderer) continue;
+            if (renderer.Mesh is not { } mesh || mesh.Vertices.Length == 0 || renderer.Material is not { } material) continue;
+            var tint = material.Color;
+            var placement = piece.LocalToWorld;
+            for (int c = 0; c < ChipsPerPiece && thrown < MaxChipsPerLayer; c++, thrown++)
+            {
+                var at = Vector3.Transform(mesh.Vertices[_spread.Next(mesh.Vertices.Length)], placement);
+                var outward = new Vector3(at.X, 0f, at.Z);
+                outward = outward.LengthSquared() > 1e-4f ? Vector3.Normalize(outward) : Vector3.UnitX;
+                var velocity = outward * Range(7f, 16f) + new Vector3(0f, Range(6f, 14f), 0f);
+                Chips.Emit(at, velocity, Range(1.1f, 2f), Range(0.65f, 1f), tint);
+            }
+        }
+    }
+
+    private Color SplashColour()
+    {
+        var decals = _ball.Decals;
+        if (decals.Count > 0 && decals[0].GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } mark) return mark.Color;
+        return FallbackSplash;
+    }
+
+    private float Range(float min, float max) => min + (max - min) * _spread.NextSingle();
+}
