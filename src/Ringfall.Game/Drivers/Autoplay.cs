@@ -95,7 +95,7 @@ public sealed class Autoplay : Component, IInputFeeder
 
     private PointerState AnswerFailure()
     {
-        bool canRevive = ReviveWithHealth && Store.GetInt(PP.HEALTH) >= 1;
+        bool canRevive = ReviveWithHealth && SavedValues.Health() >= 1;
         return TapWhenReady(canRevive ? ControlNames.ReviveByHealthButton : ControlNames.RestartButton, ControlNames.RestartButton);
     }
 

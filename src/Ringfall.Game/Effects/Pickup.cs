@@ -64,7 +64,7 @@ public sealed class Pickup : Component, ICoinPickup
             Log.Error("Pickup Sound is not assigned ");
         }
 
-        Store.SetInt(PP.COINS, Store.GetInt(PP.COINS) + PickUpCoinCount);
+        Store.SetInt(PP.COINS, SaturatingMath.Add(SavedValues.Coins(), PickUpCoinCount));
         GameObject.FindFirstOfType<UI>()!.RefreshCoins();
         coll.Enabled = false;
         mesh.Enabled = false;

@@ -49,7 +49,7 @@ public sealed class ADSController : Component
         ExternalServices.Analytics.CustomEvent(ReviveEvent, new Dictionary<string, object>
         {
             ["Method"] = method,
-            ["HealthCount"] = Store.GetInt(PP.HEALTH),
+            ["HealthCount"] = SavedValues.Health(),
         });
     }
 }

@@ -52,7 +52,7 @@ public sealed class UI : BaseSceneManager<UI>
 
     protected override void OnStart()
     {
-        _healthCount = new SecureInt(Store.GetInt(PP.HEALTH));
+        _healthCount = new SecureInt(SavedValues.Health());
         RefreshCoins();
         HealthCount.Value = _healthCount.ToString();
         StartRoutine(LevelTextVisibility());
@@ -150,9 +150,9 @@ public sealed class UI : BaseSceneManager<UI>
         clickAudio.Play();
     }
 
-    public void RefreshCoins() => CoinsCount.Value = Decimal(Store.GetInt(PP.COINS));
+    public void RefreshCoins() => CoinsCount.Value = Decimal(SavedValues.Coins());
 
-    public void RefreshHealth() => HealthCount.Value = Decimal(Store.GetInt(PP.HEALTH));
+    public void RefreshHealth() => HealthCount.Value = Decimal(SavedValues.Health());
 
     /// <summary>Called once per life when the run fails; the offer itself is the restart menu, so nothing happens here.</summary>
     public void ShowRevive()
@@ -178,7 +178,7 @@ public sealed class UI : BaseSceneManager<UI>
         ExternalServices.Analytics.CustomEvent(ADSController.ReviveEvent, new Dictionary<string, object>
         {
             ["Method"] = "Health",
-            ["HealthCount"] = Store.GetInt(PP.HEALTH),
+            ["HealthCount"] = SavedValues.Health(),
         });
         ReviveSuccessful(true);
     }

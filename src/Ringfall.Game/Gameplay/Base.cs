@@ -69,14 +69,14 @@ public sealed class Base : BaseSceneManager<Base>
             Store.SetInt(PP.CURRENT_OBJECT_LEVEL, 1);
             resetLevel = false;
         }
-        if (AddCoins > 0) Store.SetInt(PP.COINS, Store.GetInt(PP.COINS) + AddCoins);
+        if (AddCoins > 0) Store.SetInt(PP.COINS, SaturatingMath.Add(SavedValues.Coins(), AddCoins));
         CreateLevel();
     }
 
     public void CreateLevel()
     {
         constructAngle = -20f;
-        int level = CurrentLevelForDebug != 0 ? CurrentLevelForDebug : Store.GetInt(PP.CURRENT_LEVEL);
+        int level = CurrentLevelForDebug != 0 ? CurrentLevelForDebug : SavedValues.CurrentLevel();
         currentLevel = level;
         if (level == 0) currentLevel = level = 1;
 

@@ -24,10 +24,16 @@ public sealed partial class mc
         rb.IsKinematic = true;
         ReportScoreInGooglePlay();
 
-        int coins = Store.GetInt(PP.COINS);
-        int maxLevel = Store.GetInt(PP.MAX_LEVEL);
+        int coins = SavedValues.Coins();
         int level = currentLevel;
-        int coinBonus = level == maxLevel ? level / 2 : 0;
+        int maxLevel = SavedValues.MaxLevel(level);
+        bool highest = level == maxLevel;
+        int coinBonus = highest ? level / 2 : 0;
+        bool greatWin = highest && level % 10 == 0;
+        int health = SavedValues.Health();
+        int healthBonus = greatWin ? level / 10 : 0;
+        CommitWin(level, maxLevel, coins, coinBonus, health, healthBonus, greatWin);
+
         var plusCoins = uI.PlusCoinsText;
         if (coinBonus != 0)
         {
@@ -38,17 +44,13 @@ public sealed partial class mc
         {
             plusCoins.GameObject.SetActive(false);
         }
-        Store.SetInt(PP.COINS, coins + coinBonus);
         uI.RefreshCoins();
 
         var plusHealth = uI.PlusHealthText;
-        if (level == maxLevel && level % 10 == 0)
+        if (greatWin)
         {
             plusHealth.GameObject.SetActive(true);
-            int health = Store.GetInt(PP.HEALTH);
-            int healthBonus = level / 10;
             plusHealth.Value = "+ " + Decimal(healthBonus);
-            Store.SetInt(PP.HEALTH, health + healthBonus);
             uI.RefreshHealth();
             GreatWin.Play();
         }
@@ -111,6 +113,23 @@ public sealed partial class mc
         Revived?.Invoke();
     }
 
+    /// <summary>
+    /// The reward and the next level go to the store in one commit: a crash at any moment leaves the state
+    /// before the win, to be won again, or after it, never a reward paid with the level still to win.
+    /// </summary>
+    private static void CommitWin(int level, int maxLevel, int coins, int coinBonus, int health, int healthBonus, bool paysHealth)
+    {
+        int next = SaturatingMath.Add(level, 1);
+        var win = new StoreBatch()
+            .SetInt(PP.COINS, SaturatingMath.Add(coins, coinBonus))
+            .SetInt(PP.CURRENT_LEVEL, next);
+        if (paysHealth) win.SetInt(PP.HEALTH, SaturatingMath.Add(health, healthBonus));
+        if (maxLevel < next) win.SetInt(PP.MAX_LEVEL, next);
+        Log.Info($"Level {Decimal(level)} won: coins {Decimal(coins)} + {Decimal(coinBonus)}, health {Decimal(health)} + {Decimal(healthBonus)}, next level {Decimal(next)}");
+        Store.Commit(win);
+        Log.Info($"Level {Decimal(level)} win saved");
+    }
+
     public IEnumerator FillAmountInFinish()
     {
         var marker = finishPrefab.GetComponent<Image>()!;
@@ -123,9 +142,8 @@ public sealed partial class mc
 
     public IEnumerator NextLevel()
     {
-        int level = Base.currentLevel += 1;
-        Store.SetInt(PP.CURRENT_LEVEL, level);
-        if (Store.GetInt(PP.MAX_LEVEL) < level) Store.SetInt(PP.MAX_LEVEL, level);
+        // The win has already stored the next level with its reward.
+        Base.currentLevel = SaturatingMath.Add(Base.currentLevel, 1);
         if (gameId != GameType.GAME_ANIM)
         {
             winMenu.SetActive(true);

@@ -28,12 +28,12 @@ public sealed partial class mc
         StartRoutine(destroyLayerCoroutine(entry));
         uI.Play();
 
-        if (currentPlatform is null || currentPlatform != entry.Transform) scoreInRow += currentLevel;
+        if (currentPlatform is null || currentPlatform != entry.Transform) scoreInRow = SaturatingMath.Add(scoreInRow, currentLevel);
         else scoreInRow = currentLevel;
         currentPlayformId += 1;
 
         StartRoutine(plusCoroutine(scoreInRow));
-        score += scoreInRow;
+        score = SaturatingMath.Add(score, scoreInRow);
         scoreText.Value = Decimal(score);
         if (bestScore < score)
         {
@@ -53,7 +53,7 @@ public sealed partial class mc
         var entry = baseGame.platforms[currentPlayformId];
         psExtraSplash.Play();
         StartRoutine(plusCoroutine(scoreInRow));
-        score += scoreInRow;
+        score = SaturatingMath.Add(score, scoreInRow);
 
         var pieces = entry.Transform.Children;
         for (int i = 0; i < pieces.Count; i++)

@@ -103,7 +103,7 @@ public sealed partial class mc : BaseSceneManager<mc>
 
     protected override void OnStart()
     {
-        bestScore = Store.GetInt(PP.BEST_SCORE);
+        bestScore = SavedValues.BestScore();
         currentLevel = Base.currentLevel;
         rb = GetComponent<Rigidbody>()!;
         decalsOnPlatform = new List<GameObject>();
@@ -111,10 +111,10 @@ public sealed partial class mc : BaseSceneManager<mc>
         currentObjectLevel = Store.GetInt(PP.CURRENT_OBJECT_LEVEL);
         scoreText.Value = Decimal(score);
         currentPlatform = null;
-        BestText.Value = Decimal(Store.GetInt(PP.BEST_SCORE));
+        BestText.Value = Decimal(bestScore);
         levelFrom.Value = Decimal(currentLevel);
-        levelTo.Value = Decimal(currentLevel + 1);
-        StartLevelCoins = Store.GetInt(PP.COINS);
+        levelTo.Value = Decimal(SaturatingMath.Add(currentLevel, 1));
+        StartLevelCoins = SavedValues.Coins();
         FinishLevel = false;
         SetActiveMaterial();
     }

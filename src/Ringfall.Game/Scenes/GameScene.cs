@@ -27,7 +27,7 @@ public static class GameScene
     public static GameSceneParts Build(bool autoplay)
     {
         PhysicsWorld.Current.Gravity = Gravity;
-        var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
+        var materials = GameMaterials.ForLevel(SavedValues.CurrentLevel());
         var templates = TowerTemplates.Build(materials, new CoinPieces().Decorate);
         var tower = TowerBuilder.Build(templates, materials);
         var ball = BallBuilder.Build(materials);
