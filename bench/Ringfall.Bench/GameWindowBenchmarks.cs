@@ -14,8 +14,8 @@ namespace Ringfall.Bench;
 /// Opens a real window, so run it under a display (xvfb-run -a -s "-screen 0 1280x2000x24" without one).
 /// </summary>
 [MemoryDiagnoser]
-[WarmupCount(10)]
-[IterationCount(20)]
+[WarmupCount(3)]
+[IterationCount(10)]
 public class GameWindowBenchmarks
 {
     private const int ScreenWidth = 540;
