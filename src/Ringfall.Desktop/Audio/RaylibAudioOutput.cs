@@ -73,7 +73,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _voices.Clear();
         foreach (var clip in _clips.Values) clip.Unload();
         _clips.Clear();
-        Raylib.CloseAudioDevice();
+        // Closing the device waits on the sound server, up to two seconds after it was opened; nothing plays
+        // after this, so the close runs beside the rest of the exit and the process does not wait for it.
+        new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "Sound device close" }.Start();
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

@@ -122,6 +122,7 @@ internal static class DesktopHost
             world.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
+            if (frame == 1) LogFirstFrame();
 
             mixer.Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
@@ -130,6 +131,14 @@ internal static class DesktopHost
 
         // Closed by the player: the screenshot shows the frame they last saw.
         if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path);
+    }
+
+    // How long the player waits for a picture; start-up work that grows shows up here first.
+    private static void LogFirstFrame()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var waited = DateTime.Now - process.StartTime;
+        Log.Info($"Window: first frame shown {waited.TotalMilliseconds:F0} ms after the process started");
     }
 
     private static string? s_lastDrawFailure;

@@ -16,7 +16,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _atlas = new FontAtlas(AssetLocator.Find("fonts", "wqy-microhei.ttf"), Localization.AllTexts());
+        _atlas = new FontAtlas(AssetLocator.Find("fonts", "wqy-microhei.ttf"), Localization.CurrentTexts);
         _widgets = new WidgetPainter(_atlas, _scene.Textures);
         Text.Measurer = new FontTextMeasurer(_atlas);
     }

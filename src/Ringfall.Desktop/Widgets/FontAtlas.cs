@@ -6,8 +6,11 @@ using Ringfall.Engine.Diagnostics;
 namespace Ringfall.Desktop.Widgets;
 
 /// <summary>
-/// The bundled font, rasterised only for the characters the game's texts use. New characters in a live
-/// text are collected and the atlas is rebuilt before the next draw, so no text ever shows a stand-in glyph.
+/// The bundled font, rasterised only for the characters the game's texts use. It starts with the texts in
+/// view: new characters in a live text are collected and the atlas is rebuilt before the next draw, so no
+/// text ever shows a stand-in glyph, and each rebuild also takes in every text of the current language, so
+/// a language needs one rebuild rather than one per new label. Rasterising every language's characters up
+/// front made the first frame wait a quarter of a second.
 /// A missing or unreadable font file is logged once and raylib's built-in font is used instead.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
@@ -22,6 +25,7 @@ internal sealed class FontAtlas : IDisposable
     private const float LargeFromScale = 0.75f;
 
     private readonly byte[]? _fontFile;
+    private readonly Func<IEnumerable<string>> _languageTexts;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, int> _glyphIndex = new();
     private Font _font;
@@ -29,10 +33,10 @@ internal sealed class FontAtlas : IDisposable
     private bool _dirty = true;
     private int _baseSize = SmallBaseSize;
 
-    public FontAtlas(string? fontPath, IEnumerable<string> knownTexts)
+    public FontAtlas(string? fontPath, Func<IEnumerable<string>> languageTexts)
     {
+        _languageTexts = languageTexts;
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
-        foreach (var text in knownTexts) AddCodepoints(text);
 
         if (fontPath is null)
         {
@@ -141,6 +145,7 @@ internal sealed class FontAtlas : IDisposable
         var ownedPrevious = _ownsFont;
         if (_fontFile is not null)
         {
+            foreach (var text in _languageTexts()) AddCodepoints(text);
             var codepoints = _codepoints.ToArray();
             var loaded = Raylib.LoadFontFromMemory(".ttf", _fontFile, _baseSize, codepoints, codepoints.Length);
             if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)

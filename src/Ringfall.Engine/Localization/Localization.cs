@@ -69,6 +69,9 @@ public static class Localization
         return key;
     }
 
+    /// <summary>The texts of the current language: the glyphs the font needs first.</summary>
+    public static IEnumerable<string> CurrentTexts() => s_tables.TextsOf(CurrentLanguage);
+
     /// <summary>Every text of every table, each once: the glyphs the font has to carry.</summary>
     public static IEnumerable<string> AllTexts() => s_tables.AllTexts();
 

@@ -48,6 +48,10 @@ public sealed class TranslationTables
         return false;
     }
 
+    /// <summary>The texts of one language's table; none for a language without one.</summary>
+    public IEnumerable<string> TextsOf(int languageCode) =>
+        _tables.TryGetValue(languageCode, out var table) ? table.Values : [];
+
     public IEnumerable<string> AllTexts() => _tables.Values.SelectMany(table => table.Values).Distinct(StringComparer.Ordinal);
 
     private static Dictionary<string, string>? TryReadTable(string path)
