@@ -24,7 +24,7 @@ public static class RewardedVideoOverlayBuilder
         var root = WidgetKit.Canvas("RewardedVideoOverlay", SortOrder);
         var t = root.Transform;
 
-        WidgetKit.Fill("Backdrop", t).AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.12f, 0.97f);
+        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.97f));
         // A button with no action under everything else, so the game sees no press while the advert runs.
         WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 
