@@ -245,21 +245,9 @@ public sealed class UI : BaseSceneManager<UI>
         }
     }
 
-    private void SoundOnForCheck()
-    {
-        SoundButtonOn.SetActive(true);
-        SoundButtonOff.SetActive(false);
-        Store.SetInt(PP.SOUNDS_ON, 1);
-        AudioListener.Volume = 1f;
-    }
+    private void SoundOnForCheck() => SoundSwitch.Set(true, SoundButtonOn, SoundButtonOff);
 
-    private void SoundOffForCheck()
-    {
-        SoundButtonOn.SetActive(false);
-        SoundButtonOff.SetActive(true);
-        Store.SetInt(PP.SOUNDS_ON, 0);
-        AudioListener.Volume = 0f;
-    }
+    private void SoundOffForCheck() => SoundSwitch.Set(false, SoundButtonOn, SoundButtonOff);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -106,21 +106,9 @@ public sealed class MenuUI : Component
         clickAudio.Play();
     }
 
-    public void SoundOn()
-    {
-        SoundButtonOn.SetActive(true);
-        SoundButtonOff.SetActive(false);
-        Store.SetInt(PP.SOUNDS_ON, 1);
-        AudioListener.Volume = 1f;
-    }
+    public void SoundOn() => SoundSwitch.Set(true, SoundButtonOn, SoundButtonOff);
 
-    public void SoundOff()
-    {
-        SoundButtonOn.SetActive(false);
-        SoundButtonOff.SetActive(true);
-        Store.SetInt(PP.SOUNDS_ON, 0);
-        AudioListener.Volume = 0f;
-    }
+    public void SoundOff() => SoundSwitch.Set(false, SoundButtonOn, SoundButtonOff);
 
     public void RefreshHealthAndCoins()
     {
