@@ -14,6 +14,11 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     public const string LeaderboardIdKey = "leaderboardId";
     public const string PrivacyPolicyUrlKey = "privacyPolicyUrl";
     public const string BallPromotionEndsKey = "ballPromotionEnds";
+
+    /// <summary>Optional: "fails" makes every sign-in to the local games service fail, to try the game without it.</summary>
+    public const string LocalSignInKey = "localSignIn";
+    public const string LocalSignInFails = "fails";
+    public const string LocalSignInSucceeds = "succeeds";
     public const string CommandLineOption = "--setting";
 
     private static readonly string[] s_keys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
@@ -23,6 +28,9 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
 
     /// <summary>When the shop's free ball promotion ends, local time as yyyy-MM-ddTHH:mm:ss; empty for none.</summary>
     public string BallPromotionEnds { get; init; } = "";
+
+    /// <summary>Whether sign-in to the local games service is made to fail.</summary>
+    public bool SignInFails { get; init; }
 
     /// <summary>The settings in force; the host sets them at start-up.</summary>
     public static AppSettings Current { get; set; } = Defaults;
@@ -128,6 +136,11 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
                 return this with { BallPromotionEnds = value };
             case PrivacyPolicyUrlKey:
                 return this with { PrivacyPolicyUrl = value };
+            case LocalSignInKey when value is LocalSignInFails or LocalSignInSucceeds:
+                return this with { SignInFails = value == LocalSignInFails };
+            case LocalSignInKey:
+                Log.Warning($"Settings: \"{key}\" from {source} is \"{value}\", not \"{LocalSignInSucceeds}\" or \"{LocalSignInFails}\"; ignored");
+                return this;
             default:
                 Log.Warning($"Settings: unknown setting \"{key}\" from {source}; ignored");
                 return this;

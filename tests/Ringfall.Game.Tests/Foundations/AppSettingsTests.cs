@@ -73,6 +73,22 @@ public sealed class AppSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("fails", true)]
+    [InlineData("succeeds", false)]
+    public void The_optional_local_sign_in_setting_can_make_sign_in_fail(string value, bool fails)
+    {
+        var fromFile = AppSettings.Load(Write($$"""
+            {"advertisingGameId": "ads-1", "leaderboardId": "board-1", "privacyPolicyUrl": "https://ringfall.example/p", "localSignIn": "{{value}}"}
+            """));
+
+        Assert.Equal(fails, fromFile.SignInFails);
+        Assert.Equal(fails, AppSettings.Defaults.WithCommandLine(["--setting", "localSignIn=" + value]).SignInFails);
+        Assert.False(AppSettings.Defaults.SignInFails);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("--setting", "localSignIn=maybe", "not \"succeeds\" or \"fails\"")]
     [InlineData("--setting", "colour=blue", "unknown setting \"colour\"")]
     [InlineData("--setting", "leaderboardId", "is not key=value")]
     [InlineData("--setting", "=board", "is not key=value")]
