@@ -10,8 +10,10 @@ using Ringfall.Engine.Platform;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Leaderboard;
 using Ringfall.Game.Content.RewardedVideo;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Services.Leaderboard;
 using Ringfall.Game.Services.RewardedVideo;
 
 namespace Ringfall.Desktop.Hosting;
@@ -30,6 +32,12 @@ internal static class DesktopHost
         using var services = HostServices.Start(options.DataDirectory);
         AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
         OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
+        if (ExternalServices.Games is LocalGamesService games)
+        {
+            games.SignInFails = AppSettings.Current.SignInFails;
+            LeaderboardScreen.Attach(games, LeaderboardOverlayBuilder.Build);
+        }
+
         if (options.Seed is { } seed) Rng.Seed(seed);
         Localization.LoadShippedTables();
 

@@ -1,5 +1,4 @@
 using Ringfall.Engine;
-using Ringfall.Game.Scenes.Placeholders;
 
 namespace Ringfall.Game.Scenes;
 
@@ -24,7 +23,7 @@ public static class SceneList
             throw new InvalidOperationException($"The world already holds {world.BuildList.Count} scene(s); the game's scenes must start at build position 0.");
 
         world.AddScene(StartScene.Definition);
-        world.AddScene(MenuPlaceholderScene.Definition);
+        world.AddScene(MenuScene.Definition);
         world.AddScene(adjustGame is null ? GameScene.Definition(autoplay) : GameScene.Definition(autoplay, adjustGame));
     }
 }

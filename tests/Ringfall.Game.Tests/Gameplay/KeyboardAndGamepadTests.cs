@@ -2,8 +2,8 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
-using Ringfall.Game.Scenes.Placeholders;
 
 namespace Ringfall.Game.Tests.Gameplay;
 
@@ -144,7 +144,7 @@ public class KeyboardAndGamepadTests
         session.TapButton(InputButton.KeyP);
         session.TapButton(InputButton.PadB);
         session.Frame();
-        Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
@@ -187,12 +187,12 @@ public class KeyboardAndGamepadTests
         Assert.False(session.Ui.PauseMenu.ActiveSelf);
 
         var menu = GameSession.Boot(LaunchOptions.Default);
-        menu.Frames(21);
-        Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
+        menu.Frames(22);   // the start scene's fade, then the menu's first frame, which sets its own slow motion
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
         float scale = menu.World.Time.TimeScale;
         menu.LoseFocus();
         menu.Frames(3);
-        Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
         Assert.Equal(scale, menu.World.Time.TimeScale);
     }
 

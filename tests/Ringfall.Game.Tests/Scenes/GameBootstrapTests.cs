@@ -7,7 +7,6 @@ using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Scenes;
-using Ringfall.Game.Scenes.Placeholders;
 using Ringfall.Game.Tests.Gameplay;
 
 namespace Ringfall.Game.Tests.Scenes;
@@ -48,7 +47,7 @@ public class GameBootstrapTests
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
 
         mc.score = 77;
-        var play = GameObject.Find(MenuPlaceholderScene.PlayButton)!.GetComponent<Button>()!;
+        var play = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
         var centre = play.RectTransform.GetScreenRect().Center;
         session.Press(centre.X, centre.Y);
         session.Release(centre.X);

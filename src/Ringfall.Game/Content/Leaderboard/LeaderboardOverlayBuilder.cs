@@ -1,0 +1,116 @@
+using System.Globalization;
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Sounds;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Services.Leaderboard;
+
+namespace Ringfall.Game.Content.Leaderboard;
+
+/// <summary>
+/// Lays out the leaderboard screen: a dark backdrop that takes every press, the title with its trophy, a card
+/// with one row per player (rank, name, best score, the day it was posted), the player's own row lit in gold
+/// and tagged, and Back at the bottom.
+/// </summary>
+public static class LeaderboardOverlayBuilder
+{
+    /// <summary>Over every screen but the video advert.</summary>
+    public const int SortOrder = 900;
+
+    public const float RowHeight = 104f;
+    private const float CardWidth = 1000f;
+    private const float CardHeight = 1290f;
+    private const float HeaderY = CardHeight / 2f - 70f;
+    private const float FirstRowY = HeaderY - 120f;
+
+    // Column centres across the card, and their widths.
+    private const float RankX = -420f, RankWidth = 110f;
+    private const float NameX = -140f, NameWidth = 420f;
+    private const float ScoreX = 185f, ScoreWidth = 210f;
+    private const float DateX = 375f, DateWidth = 190f;
+    private const float TagWidth = 130f;
+
+    private static readonly Color Card = new(1f, 1f, 1f, 0.07f);
+    private static readonly Color HeadingInk = WidgetStyle.Ink.WithAlpha(0.6f);
+    private static readonly Color OwnRow = WidgetStyle.Gold.WithAlpha(0.22f);
+
+    public static LeaderboardOverlay Build(IReadOnlyList<LeaderboardRow> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        var root = WidgetKit.Canvas("LeaderboardOverlay", SortOrder);
+        var t = root.Transform;
+        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.95f));
+        // A button with no action under everything else, so nothing behind the screen takes a press.
+        WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
+
+        var overlay = root.AddComponent<LeaderboardOverlay>();
+        overlay.clickAudio = root.AddComponent<AudioSource>();
+        overlay.clickAudio.Clip = SoundBank.Shared.Click;
+
+        WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 0.9f, 0f, 0f, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
+        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.835f, 0f, 0f, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
+
+        var card = WidgetKit.Box("Card", t, Placement.Centred(0.5f, 0.45f, 0f, 0f, CardWidth, CardHeight), Card, cornerRadius: 40f);
+        card.RaycastTarget = false;
+        var c = card.Transform;
+        Header(c);
+        WidgetKit.Box("HeaderRule", c, Placement.Centred(0.5f, 0.5f, 0f, HeaderY - 52f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
+
+        if (rows.Count == 0)
+        {
+            WidgetKit.Localized("Empty", c, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth - 120f, 240f), "leaderboard_empty", WidgetStyle.CounterSize);
+        }
+
+        for (int i = 0; i < rows.Count; i++)
+        {
+            Row(c, rows[i], FirstRowY - i * RowHeight);
+        }
+
+        WidgetKit.Button("BackButton", t, Placement.Centred(0.5f, 0.07f, 0f, 0f, 600f, 140f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
+            .IsDefault = true;
+        return overlay;
+    }
+
+    private static void Row(Transform card, LeaderboardRow row, float y)
+    {
+        var node = WidgetKit.Node($"Row{row.Rank}", card, Placement.Centred(0.5f, 0.5f, 0f, y, CardWidth - 40f, RowHeight - 8f)).Transform;
+        var ink = row.IsPlayer ? WidgetStyle.Gold : WidgetStyle.Ink;
+        if (row.IsPlayer)
+        {
+            WidgetKit.Box("OwnRow", node, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth - 40f, RowHeight - 8f), OwnRow, cornerRadius: 28f).RaycastTarget = false;
+        }
+
+        WidgetKit.Label("Rank", node, ColumnAt(RankX, RankWidth), Decimal(row.Rank), WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true, ink: ink);
+        float nameWidth = row.IsPlayer ? NameWidth - TagWidth - 16f : NameWidth;
+        WidgetKit.Label("Name", node, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), row.Player, WidgetStyle.CounterSize, TextAlign.MiddleLeft, ink: ink);
+        if (row.IsPlayer)
+        {
+            float tagX = NameX + NameWidth / 2f - TagWidth / 2f;
+            WidgetKit.Box("YouTag", node, Placement.Centred(0.5f, 0.5f, tagX, 0f, TagWidth, 56f), WidgetStyle.Gold, cornerRadius: 28f).RaycastTarget = false;
+            WidgetKit.Localized("You", node, Placement.Centred(0.5f, 0.5f, tagX, 0f, TagWidth - 20f, 46f), "leaderboard_you", WidgetStyle.SmallPrintSize, bold: true)
+                .Color = WidgetStyle.DarkInk;
+        }
+
+        WidgetKit.Label("Score", node, ColumnAt(ScoreX, ScoreWidth), Decimal(row.Score), WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true, ink: ink);
+        WidgetKit.Label("Date", node, ColumnAt(DateX, DateWidth), row.PostedAt.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            WidgetStyle.SmallPrintSize, TextAlign.MiddleRight, ink: ink.WithAlpha(0.8f));
+    }
+
+    private static void Header(Transform card)
+    {
+        var node = WidgetKit.Node("Header", card, Placement.Centred(0.5f, 0.5f, 0f, HeaderY, CardWidth - 40f, RowHeight - 8f)).Transform;
+        Heading("RankHeading", node, ColumnAt(RankX, RankWidth), "leaderboard_rank", TextAlign.MiddleCenter);
+        Heading("NameHeading", node, ColumnAt(NameX, NameWidth), "leaderboard_player", TextAlign.MiddleLeft);
+        Heading("ScoreHeading", node, ColumnAt(ScoreX, ScoreWidth), "score", TextAlign.MiddleRight);
+        Heading("DateHeading", node, ColumnAt(DateX, DateWidth), "leaderboard_date", TextAlign.MiddleRight);
+    }
+
+    private static void Heading(string name, Transform row, Placement at, string key, TextAlign alignment) =>
+        WidgetKit.Localized(name, row, at, key, WidgetStyle.SmallPrintSize, alignment, bold: true).Color = HeadingInk;
+
+    private static Placement ColumnAt(float x, float width) => Placement.Centred(0.5f, 0.5f, x, 0f, width, RowHeight - 24f);
+
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

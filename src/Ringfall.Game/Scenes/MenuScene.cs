@@ -1,0 +1,39 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Content;
+using Ringfall.Game.Content.Menu;
+using Ringfall.Game.Content.Shop;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>
+/// The menu scene "MainMenu": the title screen over the turning tower in the next level's palette, with the
+/// shop, the language panel and the level chooser as panels over it.
+/// </summary>
+public static class MenuScene
+{
+    public static SceneDefinition Definition { get; } = new(SceneNames.SCENE_MAIN_MENU, () => Build());
+
+    /// <summary>The scene with a change to its data before it starts (a test's or a tool's).</summary>
+    public static SceneDefinition DefinitionWith(Action<MenuSceneParts> adjust) =>
+        new(SceneNames.SCENE_MAIN_MENU, () => adjust(Build()));
+
+    public static MenuSceneParts Build()
+    {
+        new GameObject("MenuSlowMotion").AddComponent<MenuSlowMotion>();
+        var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
+        var backdrop = MenuBackdropBuilder.Build(materials);
+
+        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
+        // Starts before the menu, so a language picked on a first start is in place before the level number goes on.
+        var languages = new GameObject("LanguageManager").AddComponent<LanguageManager>();
+        var (menu, signIn) = MenuScreenBuilder.Build(canvas);
+        var shop = ShopPanelBuilder.Build(canvas, menu);
+        LanguagePanelBuilder.Build(canvas, menu, languages);
+        var chooser = LevelPanelBuilder.Build(canvas, menu);
+        return new MenuSceneParts(menu, languages, chooser, shop, signIn, backdrop);
+    }
+}

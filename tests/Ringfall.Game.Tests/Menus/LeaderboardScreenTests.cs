@@ -1,0 +1,142 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Services.Leaderboard;
+
+namespace Ringfall.Game.Tests.Menus;
+
+public sealed class LeaderboardScreenTests
+{
+    private static void Post(LocalGamesService games, string player, long score)
+    {
+        games.PlayerName = player;
+        games.ReportScore(score, MenuVisit.Board, _ => { });
+    }
+
+    private static MenuVisit WithScores(bool signInFails = false) => MenuVisit.Open(games: games =>
+    {
+        games.SignInFails = signInFails;
+        Post(games, "ana", 300);
+        Post(games, "me", 120);
+        Post(games, "ben", 480);
+        Post(games, "me", 150);
+        Post(games, "cleo", 90);
+        games.PlayerName = "me";
+    });
+
+    private static string Cell(GameObject row, string name)
+    {
+        foreach (var child in row.Transform.Children)
+            if (child.GameObject.Name == name) return child.GameObject.GetComponent<Text>()!.Value;
+        throw new InvalidOperationException($"Row '{row.Name}' has no '{name}'.");
+    }
+
+    private static List<string> Shown()
+    {
+        var rows = new List<string>();
+        for (int rank = 1; GameObject.Find($"Row{rank}") is { } row; rank++)
+            rows.Add($"{Cell(row, "Rank")} {Cell(row, "Name")} {Cell(row, "Score")}{(GameObject.Find($"Row{rank}")!.Transform.Children.Any(c => c.GameObject.Name == "YouTag") ? " (you)" : "")}");
+        return rows;
+    }
+
+    [Fact]
+    public void After_sign_in_the_menus_button_shows_each_players_best_highest_first_with_the_players_row_marked()
+    {
+        using var visit = WithScores();
+        var button = visit.Find<Button>("LeaderboardButton");
+        Assert.True(button.Interactable);
+
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        Assert.NotNull(visit.Leaderboard.Showing);
+        Assert.Equal(["1 ben 480", "2 ana 300", "3 me 150 (you)", "4 cleo 90"], Shown());
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", Cell(GameObject.Find("Row1")!, "Date"));
+    }
+
+    [Fact]
+    public void Back_and_the_back_key_close_the_leaderboard_without_leaving_the_menu()
+    {
+        using var visit = WithScores();
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        visit.PressBack();
+        visit.Session.Frame();
+        Assert.Null(visit.Leaderboard.Showing);
+        Assert.Null(GameObject.Find("LeaderboardOverlay"));
+        Assert.False(Application.QuitRequested);
+
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+        visit.Tap("BackButton");
+        visit.Session.Frame();
+        Assert.Null(GameObject.Find("LeaderboardOverlay"));
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_failed_sign_in_leaves_the_button_disabled_so_a_tap_shows_nothing()
+    {
+        using var visit = WithScores(signInFails: true);
+
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(3);
+
+        Assert.False(visit.Find<Button>("LeaderboardButton").Interactable);
+        Assert.True(visit.Find<Text>("DebugText").Enabled);
+        Assert.Null(visit.Leaderboard.Showing);
+    }
+
+    [Fact]
+    public void The_pause_panels_button_shows_the_leaderboard_and_the_back_key_closes_it_with_the_game_still_paused()
+    {
+        using var visit = WithScores();
+        visit.Tap("PlayButton");
+        visit.Session.Frames(3);
+        visit.Tap("PauseButton");
+
+        visit.Tap("LeaderboardButton");
+        Assert.NotNull(visit.Leaderboard.Showing);
+        Assert.Equal(4, Shown().Count);
+
+        visit.PressBack();
+        visit.Session.Frame();
+
+        Assert.Null(visit.Leaderboard.Showing);
+        Assert.Equal(SceneNames.SCENE_GAME, SceneManager.ActiveScene.Name);
+        Assert.True(visit.Session.Ui.PauseMenu.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void With_nothing_posted_the_leaderboard_says_so()
+    {
+        using var visit = MenuVisit.Open();
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        Assert.Empty(Shown());
+        Assert.NotEqual("", visit.Find<Text>("Empty").Value);
+        Assert.NotEqual("leaderboard_empty", visit.Find<Text>("Empty").Value);
+    }
+
+    [Fact]
+    public void A_second_request_while_the_leaderboard_shows_opens_no_second_one()
+    {
+        using var visit = WithScores();
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+        var first = visit.Leaderboard.Showing;
+
+        visit.Games.ShowLeaderboard(null);
+        visit.Session.Frame();
+
+        Assert.Same(first, visit.Leaderboard.Showing);
+        var overlays = new List<LeaderboardOverlay>();
+        GameObject.FindAllOfType(overlays);
+        Assert.Single(overlays);
+    }
+}

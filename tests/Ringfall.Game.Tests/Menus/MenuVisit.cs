@@ -1,0 +1,89 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Leaderboard;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
+using Ringfall.Game.Services.Leaderboard;
+using Ringfall.Game.Tests.Content;
+using Ringfall.Game.Tests.Gameplay;
+
+namespace Ringfall.Game.Tests.Menus;
+
+/// <summary>
+/// The game as the window starts it, through the start scene into the real menu scene, with the shipped
+/// translations, a local games service whose leaderboard requests show the leaderboard screen, and a finger
+/// that taps widgets by name. Outside state is put back on dispose.
+/// </summary>
+internal sealed class MenuVisit : IDisposable
+{
+    public const string Board = "ringfall-best";
+
+    private readonly IGamesService _previousGames = ExternalServices.Games;
+    private readonly AppSettings _previousSettings = AppSettings.Current;
+    private readonly Language _previousDevice = Application.DeviceLanguage;
+
+    private MenuVisit(Action? saved, Action<LocalGamesService>? games)
+    {
+        Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
+        Localization.SetLanguage((int)Language.English);
+        Application.DeviceLanguage = Language.English;
+        Application.ResetQuitRequest();
+        AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Board };
+        MainThreadQueue.Drain();
+        ShopUI.Instance = null;
+        Games.PlayerName = "me";
+        games?.Invoke(Games);
+        ExternalServices.Games = Games;
+        Leaderboard = LeaderboardScreen.Attach(Games, LeaderboardOverlayBuilder.Build);
+
+        var store = new MemoryKeyValueStore();
+        Store.Current = store;
+        saved?.Invoke();
+        Session = GameSession.Boot(LaunchOptions.Default, store);
+        // As the window does: service answers reach the game at the start of a frame.
+        Session.World.DrainMainThreadWork = () => MainThreadQueue.Drain();
+        // The start scene's fade hands over after twenty-one frames; the menu starts in the next.
+        Session.Frames(23);
+    }
+
+    public GameSession Session { get; }
+    public LocalGamesService Games { get; } = LocalGamesService.InMemory();
+    public LeaderboardScreen Leaderboard { get; }
+    public MenuUI Menu => GameObject.FindFirstOfType<MenuUI>()!;
+
+    public static MenuVisit Open(Action? saved = null, Action<LocalGamesService>? games = null) => new(saved, games);
+
+    public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active '{name}'.");
+
+    public T Find<T>(string name) where T : Component => Named(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
+
+    /// <summary>Presses and releases the pointer over the middle of a named widget, as a finger would.</summary>
+    public void Tap(string name)
+    {
+        var at = Find<RectTransform>(name).GetScreenRect().Center;
+        Session.Press(at.X, at.Y);
+        Session.Release(at.X);
+    }
+
+    public void PressBack()
+    {
+        Session.BackPressed = true;
+        Session.Frame();
+    }
+
+    public void Dispose()
+    {
+        MainThreadQueue.Drain();
+        Games.Dispose();
+        ExternalServices.Games = _previousGames;
+        AppSettings.Current = _previousSettings;
+        Application.DeviceLanguage = _previousDevice;
+        Application.ResetQuitRequest();
+        Localization.Use(TranslationTables.Empty);
+        Localization.SetLanguage((int)Language.English);
+    }
+}
