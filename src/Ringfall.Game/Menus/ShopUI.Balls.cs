@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Shop;
+
+namespace Ringfall.Game.Menus;
+
+/// <summary>
+/// The ball skins page: the camera glides to the first entry and the arrows move it one entry at a time, a
+/// third of the remaining way each frame (the shop runs at time scale 0); the entry in front is opened, and
+/// can be bought or chosen, which dresses the menu ball at once.
+/// </summary>
+public sealed partial class ShopUI
+{
+    private const float ArrivalMargin = 0.1f;
+    private const float GlideFraction = 0.3f;
+
+    public void BuyBallsMenuButton()
+    {
+        CancelAttentionForBalls();
+        MenuUI.PlayClickSound();
+        BuyButtons.SetActive(false);
+        BuyBallsMenu.SetActive(true);
+        OffShopLogText();
+        BallsForSaleGO.SetActive(true);
+        ViewBallForSale = 0;
+        AwakeBallForSale(0);
+        StartRoutine(BackgroundAnimation(0f));
+        _currentCameraPositionX = 0f;
+        StartRoutine(MoveCamera(FirstCameraPositionX));
+    }
+
+    public void MoveCameraForButtons(float howMuchX)
+    {
+        MenuUI.PlayClickSound();
+        if (howMuchX < 0f && CameraTransform.Position.X == FirstCameraPositionX) BackMenu();
+        else StartRoutine(MoveCamera(howMuchX));
+    }
+
+    /// <summary>For the arrow buttons, which pass one entry's spacing.</summary>
+    public void NextBall() => MoveCameraForButtons(EntrySpacing);
+
+    public void PreviousBall() => MoveCameraForButtons(-EntrySpacing);
+
+    public IEnumerator MoveCamera(float howMuchX)
+    {
+        if (_cameraIsMooving) yield break;
+        _cameraIsMooving = true;
+        var from = CameraTransform.Position;
+        var destination = new Vector3(howMuchX == 0f ? 0f : _currentCameraPositionX + howMuchX, from.Y, from.Z);
+        if (howMuchX > 0f)
+        {
+            while (CameraTransform.Position.X <= destination.X - ArrivalMargin)
+            {
+                CameraTransform.Position = Vector3.Lerp(CameraTransform.Position, destination, GlideFraction);
+                if (RightArrow.ActiveSelf && CameraTransform.Position.X > FinalyBallsPositionX - howMuchX) RightArrow.SetActive(false);
+                yield return WaitEndOfFrame.Instance;
+            }
+        }
+        else
+        {
+            while (CameraTransform.Position.X - ArrivalMargin >= destination.X)
+            {
+                CameraTransform.Position = Vector3.Lerp(CameraTransform.Position, destination, GlideFraction);
+                yield return WaitEndOfFrame.Instance;
+            }
+        }
+
+        CameraTransform.Position = destination;
+        _currentCameraPositionX = CameraTransform.Position.X;
+        if (howMuchX < 0f && !RightArrow.ActiveSelf) RightArrow.SetActive(true);
+        if (howMuchX != 0f)
+        {
+            ViewBallForSale = (int)((_currentCameraPositionX - FirstCameraPositionX) / EntrySpacing);
+            AwakeBallForSale(ViewBallForSale);
+        }
+        else
+        {
+            BallsForSaleGO.SetActive(false);
+        }
+        _cameraIsMooving = false;
+    }
+
+    public IEnumerator BackgroundAnimation(float setAlpha)
+    {
+        var color = ShopUIRawImage.Color;
+        bool fadeIn = color.A < setAlpha;
+        while (true)
+        {
+            float alpha = ShopUIRawImage.Color.A;
+            if (fadeIn ? alpha >= 1f : alpha <= 0f)
+            {
+                ShopUIRawImage.Color = color.WithAlpha(fadeIn ? 1f : 0f);
+                yield break;
+            }
+            ShopUIRawImage.Color = color.WithAlpha(alpha + (fadeIn ? 0.1f : -0.1f));
+            yield return WaitEndOfFrame.Instance;
+        }
+    }
+
+    public void AwakeBallForSale(int viewedBall)
+    {
+        if (viewedBall < 0 || viewedBall >= _ballsForSales.Length) return;
+        _currentId = _ballsForSales[viewedBall].Id;
+        ShowOnlyLabelsOf(BallsForSaleToId[_currentId]);
+        BallsForSaleToId[_currentId].Init();
+    }
+
+    public void SelectBall()
+    {
+        MenuUI.PlayClickSound();
+        Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(_currentId)));
+        var entry = BallsForSaleToId[_currentId];
+        if (entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball))
+        {
+            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(entry.Id)));
+            StartBall.Wear(entry);
+        }
+        else
+        {
+            Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            StartBall.WearStandardInWhite(BallsForSaleToId[0]);
+        }
+        entry.SetElementsOfMenu(entry.BallRecordKey, PurchasedItem.Ball);
+    }
+
+    public void BuyBall()
+    {
+        var entry = BallsForSaleToId[_currentId];
+        if (!entry.Buy(PurchaseKeys.RecordKey(PurchasedItem.Ball, _currentId)))
+        {
+            ShopNoMoneyText.Enabled = true;
+            return;
+        }
+        SelectBall();
+        RefreshOnlyCoins();
+        ShowPurchaseDone();
+        RecordPurchase("BuyBall", "Purchased ball", entry.Name, entry.Price);
+    }
+
+    // Every entry carries its own labels and buttons in one place on the page; only the one on display shows them.
+    private void ShowOnlyLabelsOf(BallForSale current)
+    {
+        foreach (var entry in _ballsForSales)
+            if (entry.CostTextGO?.Transform.Parent is { } labels) labels.GameObject.SetActive(entry == current);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+
+namespace Ringfall.Game.Menus;
+
+/// <summary>The five health offers; each offer's price and amount are exactly what its labels show.</summary>
+public sealed partial class ShopUI
+{
+    public void BuyHealth_1() => BuyOffer(1);
+
+    public void BuyHealth_2() => BuyOffer(2);
+
+    public void BuyHealth_3() => BuyOffer(3);
+
+    public void BuyHealth_4() => BuyOffer(4);
+
+    public void BuyHealth_5() => BuyOffer(5);
+
+    public void BuyHealth(SecureInt cost, SecureInt healthCount)
+    {
+        var coins = new SecureInt(Store.GetInt(PP.COINS));
+        var health = new SecureInt(Store.GetInt(PP.HEALTH));
+        if (coins < cost)
+        {
+            ShowNoMoney();
+            return;
+        }
+
+        var left = coins - cost;
+        Store.SetInt(PP.COINS, left.GetValue());
+        Store.SetInt(PP.HEALTH, (health + healthCount).GetValue());
+        RefreshHealthAndCoins();
+        ShowPurchaseDone();
+        ExternalServices.Analytics.CustomEvent("BuyHealth", new Dictionary<string, object>
+        {
+            ["Health Count"] = healthCount.ToString(),
+            ["Cost"] = cost.ToString(),
+            ["Left coins"] = left.ToString(),
+        });
+    }
+
+    private void BuyOffer(int k)
+    {
+        int cost = int.Parse(BuyHealthButtons[k - 1].Value, NumberStyles.None, CultureInfo.InvariantCulture);
+        int amount = int.Parse(HealthCountsOnBuy[k - 1].Value, NumberStyles.None, CultureInfo.InvariantCulture);
+        BuyHealth(new SecureInt(cost), new SecureInt(amount));
+    }
+}

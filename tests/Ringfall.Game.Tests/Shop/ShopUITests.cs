@@ -1,0 +1,304 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Rendering;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
+using Ringfall.Game.Shop;
+
+namespace Ringfall.Game.Tests.Shop;
+
+public sealed class ShopUITests : IDisposable
+{
+    private readonly CapturedLogSink _log = CapturedLogSink.Attach();
+    private readonly MemoryKeyValueStore _store = new();
+    private readonly IAnalyticsService _analytics = ExternalServices.Analytics;
+
+    public void Dispose()
+    {
+        ExternalServices.Analytics = _analytics;
+        _log.Dispose();
+    }
+
+    private static string Active(int id) => PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
+
+    [Fact]
+    public void No_promotion_keeps_the_hierarchy_order_and_an_entry_in_promotion_third_moves_to_the_front()
+    {
+        var plain = ShopRig.Open(_store);
+        Assert.Equal([0, 1, 2, 3, 4], plain.Shop.BallsInDisplayOrder.Select(e => e.Id));
+
+        var rig = ShopRig.Open(new MemoryKeyValueStore(), promoted: 2);
+
+        Assert.Equal([2, 0, 1, 3, 4], rig.Shop.BallsInDisplayOrder.Select(e => e.Id));
+        Assert.Equal([35f, 40f, 30f, 45f, 50f], rig.Entries.Select(e => e.Transform.Position.X));
+    }
+
+    [Fact]
+    public void The_first_entry_in_promotion_moves_nothing()
+    {
+        var rig = ShopRig.Open(_store, promoted: 0);
+
+        Assert.Equal([0, 1, 2, 3, 4], rig.Shop.BallsInDisplayOrder.Select(e => e.Id));
+        Assert.Equal([30f, 35f, 40f, 45f, 50f], rig.Entries.Select(e => e.Transform.Position.X));
+    }
+
+    [Fact]
+    public void The_display_ordering_ends_even_with_a_gap_in_the_positions()
+    {
+        var rig = ShopRig.Open(_store, entryXs: [30f, 35f, 45f, 50f], promoted: 3);
+
+        // Entry 3 moved to 30, the others along; the gap at 40 stops the ordering after the slots before it.
+        Assert.Equal([3, 0], rig.Shop.BallsInDisplayOrder.Select(e => e.Id));
+    }
+
+    [Theory]
+    [InlineData(1, 50, true)]
+    [InlineData(4, 499, false)]
+    public void A_health_offer_takes_exactly_its_label_price_or_says_the_coins_do_not_reach(int offer, int coins, bool bought)
+    {
+        _store.SetInt(PP.COINS, coins);
+        _store.SetInt(PP.HEALTH, 2);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyHealthMenuButton();
+        var analytics = rig.Analytics;
+
+        (offer == 1 ? (Action)rig.Shop.BuyHealth_1 : rig.Shop.BuyHealth_4)();
+
+        int[] amounts = [1, 3, 7, 15, 35];
+        Assert.Equal(bought ? 0 : coins, _store.GetInt(PP.COINS));
+        Assert.Equal(bought ? 2 + amounts[offer - 1] : 2, _store.GetInt(PP.HEALTH));
+        Assert.Equal(bought, rig.Shop.ShopPurchaseText.Enabled);
+        Assert.Equal(!bought, rig.Shop.ShopNoMoneyText.Enabled);
+        Assert.Equal(bought, rig.Shop.BuySound.IsPlaying);
+        Assert.Equal(!bought, rig.Shop.BuyErrorSound.IsPlaying);
+        if (bought)
+        {
+            var sent = Assert.Single(analytics.Events);
+            Assert.Equal("BuyHealth", sent.Name);
+            Assert.Equal("1", sent.Parameters["Health Count"]);
+            Assert.Equal("50", sent.Parameters["Cost"]);
+            Assert.Equal("0", sent.Parameters["Left coins"]);
+            Assert.Equal("0", rig.Shop.CoinCount.Value);
+        }
+        else Assert.Empty(analytics.Events);
+    }
+
+    [Fact]
+    public void The_camera_glides_to_the_first_entry_and_along_hides_the_right_arrow_on_the_last_and_back_at_the_first_returns()
+    {
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyBallsMenuButton();
+        rig.Frame(40);
+        Assert.Equal(30f, rig.Shop.CameraTransform.Position.X);
+        Assert.Equal(0, ShopUI.ViewBallForSale);
+
+        for (int i = 0; i < 4; i++)
+        {
+            rig.Shop.NextBall();
+            rig.Shop.NextBall();    // ignored while the first move runs
+            rig.Frame(40);
+        }
+        Assert.Equal(50f, rig.Shop.CameraTransform.Position.X);
+        Assert.Equal(4, ShopUI.ViewBallForSale);
+        Assert.False(rig.Shop.RightArrow.ActiveSelf);
+
+        rig.Shop.PreviousBall();
+        rig.Frame(40);
+        Assert.True(rig.Shop.RightArrow.ActiveSelf);
+        Assert.Equal(3, rig.Shop.CurrentBallId);
+
+        for (int i = 0; i < 3; i++) { rig.Shop.PreviousBall(); rig.Frame(40); }
+        rig.Shop.PreviousBall();
+        rig.Frame(40);
+        Assert.True(rig.Shop.BuyButtons.ActiveSelf);
+        Assert.False(rig.Shop.BuyBallsMenu.ActiveSelf);
+        Assert.Equal(0f, rig.Shop.CameraTransform.Position.X);
+        Assert.False(rig.Shop.BallsForSaleGO.ActiveSelf);
+        Assert.Equal(1f, rig.Shop.ShopUIRawImage.Color.A);
+    }
+
+    [Theory]
+    [InlineData(250, true)]
+    [InlineData(249, false)]
+    public void Buying_a_ball_with_exactly_its_price_dresses_the_menu_ball_and_one_coin_short_says_so(int coins, bool bought)
+    {
+        _store.SetInt(PP.COINS, coins);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyBallsMenuButton();
+        rig.Frame(40);
+        rig.Shop.NextBall();
+        rig.Frame(40);
+        rig.Shop.NextBall();
+        rig.Frame(40);
+        var gem = rig.Entries[2];
+        Assert.Equal(250, gem.Price);
+
+        rig.Shop.BuyBall();
+
+        Assert.Equal(bought ? 0 : coins, _store.GetInt(PP.COINS));
+        Assert.Equal(bought, gem.IsBuyed);
+        Assert.Equal(!bought, rig.Shop.ShopNoMoneyText.Enabled);
+        Assert.Equal(!bought, rig.Shop.BuyErrorSound.IsPlaying);
+        var worn = rig.Ball.GetComponent<MeshRenderer>()!.Material;
+        if (bought)
+        {
+            Assert.Equal(Active(2), _store.GetString(PP.ACTIVE_MATERIAL));
+            Assert.Same(gem.GetComponent<MeshRenderer>()!.Material, worn);
+            Assert.Equal(gem.DecalsColor, rig.Ball.Decals[^1].GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Color);
+            var sent = Assert.Single(rig.Analytics.Events);
+            Assert.Equal(("BuyBall", "Mint Gem", 250, "0"), (sent.Name, sent.Parameters["Purchased ball"], sent.Parameters["Cost"], sent.Parameters["Left coins"]));
+        }
+        else
+        {
+            Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
+            Assert.NotSame(gem.GetComponent<MeshRenderer>()!.Material, worn);
+            Assert.Empty(rig.Analytics.Events);
+        }
+    }
+
+    [Fact]
+    public void Choosing_a_skin_again_replaces_the_worn_decals_instead_of_adding_to_them()
+    {
+        _store.SetInt(PP.COINS, 1000);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyBallsMenuButton();
+        rig.Frame(40);
+        rig.Shop.NextBall();
+        rig.Frame(40);
+        rig.Shop.BuyBall();
+        rig.Frame();
+        var first = rig.Ball.Decals.ToList();
+
+        rig.Shop.SelectBall();
+        rig.Frame();
+
+        Assert.Single(rig.Ball.Decals);
+        Assert.All(first, d => Assert.True(d.IsDestroyed));
+    }
+
+    [Fact]
+    public void Browsing_themes_previews_them_and_back_puts_the_theme_in_use_back()
+    {
+        _store.SetInt(PP.COINS, 0);
+        foreach (var id in new[] { 2, 4 })
+            _store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Theme, id), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = id }));
+        _store.SetString(PP.ACTIVE_THEME, Active(2));
+        var rig = ShopRig.Open(_store);
+        var themes = rig.Themes;
+        var column = rig.Column.GetComponent<MeshRenderer>()!;
+        Assert.Same(themes.Themes[2].MainBranchMaterial, column.Material);
+
+        rig.Shop.BuyThemesMenuButton();
+        Assert.False(rig.Shop.ShopUIRawImage.GameObject.ActiveSelf);
+        themes.NextTheme();
+        themes.NextTheme();
+        Assert.Equal(4, themes.ViewedThemeId);
+        Assert.Same(themes.Themes[4].MainBranchMaterial, column.Material);
+        Assert.Same(themes.Themes[4].BackgroundMaterial, Camera.Main!.Sky);
+
+        rig.PressBack();
+
+        Assert.Same(themes.Themes[2].MainBranchMaterial, column.Material);
+        Assert.Equal(2, themes.ViewedThemeId);
+        Assert.True(rig.Shop.BuyButtons.ActiveSelf);
+        Assert.True(rig.Shop.ShopUIRawImage.GameObject.ActiveSelf);
+        Assert.Equal(Active(2), _store.GetString(PP.ACTIVE_THEME));
+    }
+
+    [Fact]
+    public void The_theme_page_buttons_stop_at_the_ends_of_the_list()
+    {
+        var rig = ShopRig.Open(_store);
+        var themes = rig.Themes;
+        Assert.False(themes.PreviousButton.Interactable);
+        Assert.True(themes.NextButton.Interactable);
+
+        while (themes.ViewedThemeId < themes.Themes.Length - 1) themes.NextTheme();
+
+        Assert.False(themes.NextButton.Interactable);
+        Assert.True(themes.PreviousButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
+    public void Buying_a_theme_with_exactly_its_price_makes_it_the_theme_in_use(int coins, bool bought)
+    {
+        _store.SetInt(PP.COINS, coins);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyThemesMenuButton();
+        rig.Themes.NextTheme();
+        Assert.Equal(300, rig.Themes.Themes[1].Price);
+
+        rig.Themes.BuyTheme();
+
+        Assert.Equal(bought ? 0 : coins, _store.GetInt(PP.COINS));
+        Assert.Equal(bought ? 1 : 0, rig.Themes.CurrentThemeId);
+        Assert.Equal(!bought, rig.Shop.ShopNoMoneyText.Enabled);
+        if (bought)
+        {
+            Assert.Equal(Active(1), _store.GetString(PP.ACTIVE_THEME));
+            Assert.Equal(PurchaseCodes.Write(PurchaseCodes.SelectionCode(1)), _store.GetString(PP.SELECTED_THEME));
+            var sent = Assert.Single(rig.Analytics.Events);
+            Assert.Equal(("BuyTheme", "Midnight", 300, "0"), (sent.Name, sent.Parameters["Purchased theme"], sent.Parameters["Cost"], sent.Parameters["Left coins"]));
+        }
+        else Assert.Empty(rig.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData("JUNK")]
+    [InlineData("1")]
+    [InlineData("")]
+    public void A_tampered_theme_code_at_the_menu_shows_the_warning_and_the_standard_theme_and_leaves_the_codes(string stored)
+    {
+        _store.SetString(PP.ACTIVE_THEME, stored);
+        var rig = ShopRig.Closed(_store);
+
+        Assert.True(rig.HackText.ActiveSelf);
+        Assert.True(_log.Contains(LogLevel.Warning, TamperWarning.LogLine));
+        Assert.Same(rig.Themes.Themes[0].MainBranchMaterial, rig.Column.GetComponent<MeshRenderer>()!.Material);
+        Assert.Equal(stored, _store.GetString(PP.ACTIVE_THEME));
+    }
+
+    [Fact]
+    public void An_empty_store_shows_the_standard_theme_and_the_theme_start_writes_nothing()
+    {
+        var rig = ShopRig.Closed(_store);
+
+        Assert.Same(rig.Themes.Themes[0].MainBranchMaterial, rig.Column.GetComponent<MeshRenderer>()!.Material);
+        Assert.False(_store.HasKey(PP.ACTIVE_THEME));
+        Assert.False(_store.HasKey(PP.SELECTED_THEME));
+    }
+
+    [Fact]
+    public void The_privacy_policy_opens_only_a_web_address()
+    {
+        var opened = new List<Uri>();
+        var previousOpener = Application.UrlOpener;
+        var previous = AppSettings.Current;
+        Application.UrlOpener = new RecordingOpener(opened);
+        try
+        {
+            var rig = ShopRig.Open(_store);
+            AppSettings.Current = previous with { PrivacyPolicyUrl = "https://ringfall.example/privacy" };
+            rig.Shop.PrivacyPolicyOpenPage();
+            AppSettings.Current = previous with { PrivacyPolicyUrl = "file:///etc/passwd" };
+            rig.Shop.PrivacyPolicyOpenPage();
+
+            Assert.Equal(["https://ringfall.example/privacy"], opened.Select(u => u.AbsoluteUri));
+        }
+        finally
+        {
+            Application.UrlOpener = previousOpener;
+            AppSettings.Current = previous;
+        }
+    }
+
+    private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
+    {
+        public void Open(Uri address) => opened.Add(address);
+    }
+}
