@@ -33,4 +33,10 @@ internal sealed class CullNode
     public Bounds SubtreeBounds;
     public bool HasBounds;
     public bool NeedsBounds = true;
+
+    /// <summary>The transform's subtree count at the last walk; -1 until then.</summary>
+    public int SeenSubtreeVersion = -1;
+
+    /// <summary>Live mesh renderers in the subtree at the last walk.</summary>
+    public int LiveRenderers;
 }

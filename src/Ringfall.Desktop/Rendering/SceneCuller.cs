@@ -5,9 +5,10 @@ using Ringfall.Engine.Rendering;
 namespace Ringfall.Desktop.Rendering;
 
 /// <summary>
-/// Finds the mesh renderers in view. A cheap walk keeps a copy of the hierarchy with a box per subtree in the
-/// subtree's own space; the camera then tests whole subtrees, so a tall tower costs the layers in view,
-/// not the layers that exist. Objects kept across scene loads are reached through the render registry.
+/// Finds the mesh renderers in view. A walk keeps a copy of the hierarchy with a box per subtree in the
+/// subtree's own space, stepping over every subtree in which nothing changed (a turning tower changes only
+/// itself); the camera then tests whole subtrees, so a tall tower costs the layers in view, not the layers
+/// that exist. Objects kept across scene loads are reached through the render registry.
 /// </summary>
 internal sealed class SceneCuller
 {
@@ -20,6 +21,9 @@ internal sealed class SceneCuller
 
     /// <summary>Mesh renderers the last walk found live; for tests and benchmarks.</summary>
     public int LiveRendererCount => _liveRenderersSeen;
+
+    /// <summary>Objects the last walk looked into because something in them changed; for tests and benchmarks.</summary>
+    public int ExaminedNodeCount { get; private set; }
 
     /// <summary>Brings the copy of the hierarchy up to date with the world's loaded scenes.</summary>
     public void Sync(World world)
@@ -53,11 +57,30 @@ internal sealed class SceneCuller
         _rootObjects.AddRange(_keptRoots);
         SyncList(_roots, _rootObjects);
         _liveRenderersSeen = 0;
+        ExaminedNodeCount = 0;
         foreach (var root in _roots) SyncNode(root);
     }
 
     private bool SyncNode(CullNode node)
     {
+        var t = node.Transform;
+        // Nothing drawn below here changed since the last walk: its box and renderers stand as they were.
+        if (node.SeenSubtreeVersion == t.SubtreeVersion && !node.NeedsBounds)
+        {
+            _liveRenderersSeen += node.LiveRenderers;
+            return false;
+        }
+
+        var liveBefore = _liveRenderersSeen;
+        var changed = SyncChangedNode(node);
+        node.SeenSubtreeVersion = t.SubtreeVersion;
+        node.LiveRenderers = _liveRenderersSeen - liveBefore;
+        return changed;
+    }
+
+    private bool SyncChangedNode(CullNode node)
+    {
+        ExaminedNodeCount++;
         var gameObject = node.Transform.GameObject;
         var changed = false;
         if (node.Active != gameObject.ActiveSelf)

@@ -33,6 +33,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            _gameObject?.Transform.SubtreeChanged();
             if (_gameObject is { ActiveInHierarchy: true } go) go.World?.Lifecycle.EnabledChanged(this);
         }
     }

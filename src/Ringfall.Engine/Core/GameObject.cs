@@ -54,6 +54,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        Transform.SubtreeChanged();
         HierarchyChanged();
     }
 
@@ -155,6 +156,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Bind(this);
         ComponentList.Add(component);
+        Transform.SubtreeChanged();
         if (_activeInHierarchy) World?.Lifecycle.ActivateComponent(component);
     }
 

@@ -40,6 +40,13 @@ public sealed class Transform
     /// </summary>
     public int LocalVersion { get; private set; }
 
+    /// <summary>
+    /// Changes when anything that drawing depends on changes in this subtree: a local placement, the children,
+    /// an object's activity or components, a component switched on or off, a mesh swapped. A renderer's copy
+    /// of the hierarchy skips every subtree whose count it has already seen.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
     /// <summary>Told when this transform's own local placement or parent changes.</summary>
     internal IPlacementWatcher? PlacementWatcher { get; set; }
 
@@ -112,6 +119,7 @@ public sealed class Transform
         var scale = keepWorldPlacement ? LossyScale : default;
 
         var formerScene = GameObject.Scene;
+        _parent?.SubtreeChanged();
         if (_parent is null) GameObject.LeaveSceneRoots();
         _parent?._children.Remove(this);
         _parent = parent;
@@ -132,6 +140,7 @@ public sealed class Transform
     /// <summary>Drops the link to the parent without any placement or activity work (the object is ending).</summary>
     internal void DetachFromParent()
     {
+        _parent?.SubtreeChanged();
         _parent?._children.Remove(this);
         _parent = null;
     }
@@ -142,6 +151,7 @@ public sealed class Transform
         child._parent = this;
         _children.Add(child);
         child._localChanged = true;
+        SubtreeChanged();
     }
 
     internal void CopyLocalFrom(Transform source)
@@ -150,6 +160,13 @@ public sealed class Transform
         _localRotation = source._localRotation;
         _localScale = source._localScale;
         _localChanged = true;
+        SubtreeChanged();
+    }
+
+    /// <summary>Something drawn in this subtree changed; O(depth).</summary>
+    internal void SubtreeChanged()
+    {
+        for (var t = this; t is not null; t = t._parent) t.SubtreeVersion++;
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -158,6 +175,7 @@ public sealed class Transform
     {
         LocalVersion++;
         _localChanged = true;
+        SubtreeChanged();
         PlacementWatcher?.PlacementChanged(this);
     }
 

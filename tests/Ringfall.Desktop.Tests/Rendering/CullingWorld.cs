@@ -39,6 +39,9 @@ internal sealed class CullingWorld
     public Camera Camera { get; private set; } = null!;
     public Transform Root { get; private set; } = null!;
 
+    /// <summary>Objects the last culling walk looked into.</summary>
+    public int Examined => _culler.ExaminedNodeCount;
+
     public void Frame() => World.RunFrame(1f / 60f, InputState.Idle(ScreenWidth, ScreenHeight));
 
     /// <summary>Names of the objects whose renderers survive culling now.</summary>

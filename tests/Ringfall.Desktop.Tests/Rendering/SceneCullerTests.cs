@@ -55,6 +55,36 @@ public class SceneCullerTests
     }
 
     [Fact]
+    public void A_turning_tower_is_looked_into_only_where_something_changed()
+    {
+        var world = new CullingWorld(root =>
+        {
+            for (var layer = 0; layer < 500; layer++)
+            {
+                var platform = new GameObject($"layer {layer}");
+                platform.Transform.SetParent(root, keepWorldPlacement: false);
+                platform.Transform.LocalPosition = new Vector3(0f, -layer * 4f, 0f);
+                for (var piece = 0; piece < 4; piece++)
+                    CullingWorld.Box(platform.Transform, $"piece {layer}.{piece}", new Vector3(piece * 2f - 3f, 0f, 0f));
+            }
+        });
+        world.Visible();
+
+        // Only the turned tower itself: none of its 2,500 descendants.
+        world.Root.LocalRotation = Rotation.Yaw(35f);
+        world.Visible();
+        Assert.Equal(1, world.Examined);
+
+        // A piece moved inside a layer: the piece and the objects above it.
+        world.Root.GetChild(3).GetChild(1).LocalPosition += new Vector3(0f, 1f, 0f);
+        world.Visible();
+        Assert.Equal(3, world.Examined);
+
+        world.Visible();
+        Assert.Equal(0, world.Examined);
+    }
+
+    [Fact]
     public void FollowsActivityEnablingDestructionAndReparenting()
     {
         GameObject hidden = null!, disabled = null!, doomed = null!, mover = null!, farParent = null!;
