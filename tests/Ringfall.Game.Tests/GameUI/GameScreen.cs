@@ -52,10 +52,7 @@ internal sealed class GameScreen : IDisposable
         Store.Current = new MemoryKeyValueStore();
         Store.SetInt(PP.CURRENT_LEVEL, level);
         saved?.Invoke();
-        mc.score = 0;
-        mc.FinishLevel = false;
-        UI.PlatformPassedForUI = false;
-        AnalyticsController.Instance = null;
+        ClassLevelState.Reset();
         AudioListener.Volume = 1f;
         Rng.Seed(3);
         MainThreadQueue.Drain();

@@ -65,9 +65,7 @@ internal sealed class GameSession
     private static void Reset(IKeyValueStore? store)
     {
         Store.Current = store ?? new MemoryKeyValueStore();
-        mc.score = 0;
-        mc.FinishLevel = false;
-        UI.PlatformPassedForUI = false;
+        ClassLevelState.Reset();
     }
 
     public void Frame()
