@@ -24,7 +24,8 @@ public static class GameBootstrap
         world.PointerRouter ??= UiPointerRouter.Install(world).Route;
 
         SceneList.Register(world, options.Autoplay);
-        world.LoadSceneNow(options.StartsInGame ? SceneList.GameSceneIndex : SceneList.StartSceneIndex);
-        if (options.Screen is { } screen) ScreenTour.Begin(screen);
+        world.LoadSceneNow(options.StartsInGame ? SceneList.GameSceneIndex : options.StartsInMenu ? SceneList.MenuSceneIndex : SceneList.StartSceneIndex);
+        if (options.Screen is { } screen && options.StartsInMenu) MenuTour.Begin(screen);
+        else if (options.Screen is { } stop) ScreenTour.Begin(stop);
     }
 }

@@ -11,5 +11,8 @@ public sealed record LaunchOptions(int? Level, bool Autoplay, int? Seed, int? La
     public ScreenTourStop? Screen { get; init; }
 
     /// <summary>Whether the game scene opens directly instead of the start scene.</summary>
-    public bool StartsInGame => Level is not null || Autoplay || Screen is not null;
+    public bool StartsInGame => Level is not null || Autoplay || (Screen is { } screen && !MenuTour.Shows(screen));
+
+    /// <summary>Whether the menu opens directly, to show one of its screens.</summary>
+    public bool StartsInMenu => !StartsInGame && Screen is { } screen && MenuTour.Shows(screen);
 }

@@ -21,7 +21,8 @@ internal static class Usage
           --showcase PAGE       open a sample page of the renderer instead of the game:
                                 scene (every kind of thing it draws) or glyphs (every script)
           --screen NAME         go straight to a game screen after a second's settle: start, playing,
-                                pause, restart, win, video or revives (for looking at it; see the README)
+                                pause, restart, win, video or revives; or to a menu screen: menu,
+                                languages, levels, leaderboard or shop (for looking at it; see the README)
           --help                show this text
 
         Keys: drag with the mouse (or a finger) to turn, Escape = back, F11 = fullscreen.

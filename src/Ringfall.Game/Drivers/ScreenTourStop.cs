@@ -1,6 +1,6 @@
 namespace Ringfall.Game.Drivers;
 
-/// <summary>The screens of the game scene a development run can be taken straight to.</summary>
+/// <summary>The screens of the game scene and of the menu a development run can be taken straight to.</summary>
 public enum ScreenTourStop
 {
     /// <summary>The level as it opens, waiting for the first tap.</summary>
@@ -23,4 +23,19 @@ public enum ScreenTourStop
 
     /// <summary>The restart menu after several failures, each revived after play had raised the best score.</summary>
     Revives,
+
+    /// <summary>The main menu as it opens (the menu scene opens directly).</summary>
+    Menu,
+
+    /// <summary>The menu's language panel with its list open.</summary>
+    Languages,
+
+    /// <summary>The menu's level chooser.</summary>
+    Levels,
+
+    /// <summary>The leaderboard, opened by the menu's leaderboard button.</summary>
+    Leaderboard,
+
+    /// <summary>The shop panel, opened by the menu's shop button.</summary>
+    Shop,
 }

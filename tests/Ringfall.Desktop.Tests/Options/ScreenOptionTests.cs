@@ -12,6 +12,11 @@ public class ScreenOptionTests
     [InlineData("RESTART", ScreenTourStop.Restart)]
     [InlineData("win", ScreenTourStop.Win)]
     [InlineData("video", ScreenTourStop.Video)]
+    [InlineData("menu", ScreenTourStop.Menu)]
+    [InlineData("Languages", ScreenTourStop.Languages)]
+    [InlineData("levels", ScreenTourStop.Levels)]
+    [InlineData("leaderboard", ScreenTourStop.Leaderboard)]
+    [InlineData("shop", ScreenTourStop.Shop)]
     public void NamesAGameScreenInAnyCase(string name, ScreenTourStop expected) =>
         Assert.Equal(expected, OptionParser.Parse(["--screen", name]).Options!.Screen);
 

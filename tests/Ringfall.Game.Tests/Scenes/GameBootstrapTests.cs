@@ -3,10 +3,13 @@ using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
+using Ringfall.Engine.Services;
+using Ringfall.Game.Content.Leaderboard;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Scenes;
+using Ringfall.Game.Services.Leaderboard;
 using Ringfall.Game.Tests.Gameplay;
 
 namespace Ringfall.Game.Tests.Scenes;
@@ -136,5 +139,33 @@ public class GameBootstrapTests
         Assert.Equal(22, Store.GetInt(PP.LANGUAGE));
         Assert.Equal(22, Ringfall.Engine.Localization.Localization.CurrentLanguage);
         Ringfall.Engine.Localization.Localization.SetLanguage(10);
+    }
+
+    [Theory]
+    [InlineData(ScreenTourStop.Menu, null)]
+    [InlineData(ScreenTourStop.Languages, "LanguageMenu")]
+    [InlineData(ScreenTourStop.Levels, "ChangeLevelMenu")]
+    [InlineData(ScreenTourStop.Shop, "BuyMenu")]
+    [InlineData(ScreenTourStop.Leaderboard, "LeaderboardOverlay")]
+    public void A_menu_screen_option_opens_the_menu_directly_and_goes_to_that_screen(ScreenTourStop stop, string? shown)
+    {
+        var games = ExternalServices.Games;
+        var local = LocalGamesService.InMemory();
+        try
+        {
+            ExternalServices.Games = local;
+            LeaderboardScreen.Attach(local, LeaderboardOverlayBuilder.Build);
+            var session = GameSession.Boot(LaunchOptions.Default with { Screen = stop });
+            Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
+
+            Assert.True(session.RunUntil(() => GameObject.FindFirstOfType<MenuTour>()?.Arrived == true, 120));
+            if (shown is not null) Assert.True(GameObject.Find(shown)?.ActiveInHierarchy);
+            Assert.Equal(10, Store.GetInt(PP.HEALTH));
+        }
+        finally
+        {
+            ExternalServices.Games = games;
+            local.Dispose();
+        }
     }
 }

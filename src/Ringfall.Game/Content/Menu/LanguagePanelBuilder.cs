@@ -14,7 +14,7 @@ public static class LanguagePanelBuilder
 {
     public static GameObject Build(Transform canvas, MenuUI menu, LanguageManager manager)
     {
-        var panel = WidgetKit.Panel("LanguageMenu", canvas, "language", 330f, WidgetStyle.Panel);
+        var panel = WidgetKit.Panel("LanguageMenu", canvas, "language", 330f, MenuScreenBuilder.PanelScrim);
         var t = panel.Transform;
         WidgetKit.Icon("Globe", t, Placement.Centred(0.5f, 0.5f, 0f, 480f, 120f, 120f), IconKind.Globe);
 

@@ -14,7 +14,7 @@ public static class LevelPanelBuilder
 {
     public static ChangeLevelController Build(Transform canvas, MenuUI menu)
     {
-        var panel = WidgetKit.Panel("ChangeLevelMenu", canvas, "choose_level", 560f, WidgetStyle.Panel);
+        var panel = WidgetKit.Panel("ChangeLevelMenu", canvas, "choose_level", 560f, MenuScreenBuilder.PanelScrim);
         var t = panel.Transform;
         var chooser = panel.AddComponent<ChangeLevelController>();
         chooser.MenuUI = menu;

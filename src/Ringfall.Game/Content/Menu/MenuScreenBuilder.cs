@@ -29,6 +29,9 @@ public static class MenuScreenBuilder
 
     private static readonly Color MarkerColor = WidgetStyle.Health;
 
+    /// <summary>The menu's panels cover the title screen almost wholly, so its title does not show through theirs.</summary>
+    public static readonly Color PanelScrim = new(0.07f, 0.08f, 0.15f, 0.94f);
+
     // A dark face that reads over the pale rings as well as over the sky.
     private static readonly ButtonLook LevelLook = ButtonLook.Light(new Color(0.07f, 0.08f, 0.15f, 0.72f));
 
