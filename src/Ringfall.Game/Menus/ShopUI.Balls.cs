@@ -143,7 +143,6 @@ public sealed partial class ShopUI
     // Every entry carries its own labels and buttons in one place on the page; only the one on display shows them.
     private void ShowOnlyLabelsOf(BallForSale current)
     {
-        foreach (var entry in _ballsForSales)
-            if (entry.CostTextGO?.Transform.Parent is { } labels) labels.GameObject.SetActive(entry == current);
+        foreach (var entry in _ballsForSales) entry.ShowOwnLabels(entry == current);
     }
 }

@@ -65,6 +65,7 @@ public sealed class ThemesController : Component
 
     public void SetThemeForPreview(int Id)
     {
+        ShowOnlyLabelsOf(Themes[Id]);
         Themes[Id].InitTheme();
         Themes[Id].SetThisThemes();
     }
@@ -72,6 +73,7 @@ public sealed class ThemesController : Component
     public void SetCurrentThemeForPreview()
     {
         Themes[_currentThemeId].SetThisThemes();
+        ShowOnlyLabelsOf(Themes[_currentThemeId]);
         Themes[_currentThemeId].InitTheme();
     }
 
@@ -161,6 +163,11 @@ public sealed class ThemesController : Component
     {
         PreviousButton.Interactable = _viewedThemeId != 0;
         NextButton.Interactable = _viewedThemeId == 0 || _viewedThemeId != Themes.Length - 1;
+    }
+
+    private void ShowOnlyLabelsOf(Theme shown)
+    {
+        foreach (var theme in Themes) theme.ShowOwnLabels(theme == shown);
     }
 
     private void Click() => MenuUI.PlayClickSound();

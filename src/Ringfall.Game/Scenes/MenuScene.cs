@@ -31,7 +31,11 @@ public static class MenuScene
         // Starts before the menu, so a language picked on a first start is in place before the level number goes on.
         var languages = new GameObject("LanguageManager").AddComponent<LanguageManager>();
         var (menu, signIn) = MenuScreenBuilder.Build(canvas);
-        var shop = ShopPanelBuilder.Build(canvas, menu);
+        var (catalogue, _) = ShopStand.Build(materials.Ball, backdrop.Camera);
+        var ball = MenuBallBuilder.Build(backdrop, materials.Ball, catalogue);
+        var themes = ShopThemesPage.BuildController(menu, new ThemeCatalogue.SceneSurfaces(
+            materials.Sky, materials.Column, materials.Safe, materials.Danger, materials.Finish));
+        var shop = ShopPanelBuilder.Build(canvas, menu, backdrop, ball, themes, catalogue);
         LanguagePanelBuilder.Build(canvas, menu, languages);
         var chooser = LevelPanelBuilder.Build(canvas, menu);
         return new MenuSceneParts(menu, languages, chooser, shop, signIn, backdrop);

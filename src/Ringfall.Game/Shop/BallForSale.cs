@@ -231,6 +231,12 @@ public class BallForSale : Component
         }
     }
 
+    /// <summary>Shows or hides the node holding this entry's labels and buttons, where a page keeps one such node per entry.</summary>
+    public void ShowOwnLabels(bool shown)
+    {
+        if (CostTextGO?.Transform.Parent is { } labels) labels.GameObject.SetActive(shown);
+    }
+
     private bool IsFree() => priceSecure == new SecureInt(0);
 
     private static DateTime Now() => Clock.GetLocalNow().DateTime;

@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Menus;
 
@@ -29,7 +30,7 @@ public static class MenuBackdropBuilder
         var tower = new GameObject("MenuTower");
         tower.AddComponent<MenuTowerSpin>();
 
-        var platform = new GameObject("MenuPlatform");
+        var platform = new GameObject("MenuPlatform") { Tag = Tags.NORMAL_ARCH };
         platform.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
         platform.AddComponent<MeshFilter>().Mesh = TowerMeshes.FullRing;
         platform.AddComponent<MeshRenderer>().Material = materials.Safe;
@@ -44,7 +45,11 @@ public static class MenuBackdropBuilder
             layer.Transform.LocalRotation = Rotation.Yaw(i * 77f + 40f);
             foreach (var run in Layers[i].Pieces())
             {
-                var piece = new GameObject(run.Kind == PieceKind.Danger ? "Danger" : "Safe");
+                // Tagged as in the game, so a theme recolours the menu's tower too.
+                var piece = new GameObject(run.Kind == PieceKind.Danger ? "Danger" : "Safe")
+                {
+                    Tag = run.Kind == PieceKind.Danger ? Tags.FAIL_ARCH : Tags.NORMAL_ARCH,
+                };
                 piece.Transform.SetParent(layer.Transform, keepWorldPlacement: false);
                 piece.Transform.LocalRotation = Rotation.Yaw(run.CentreDegrees);
                 piece.AddComponent<MeshFilter>().Mesh = TowerMeshes.Piece(run.Slots);
@@ -54,7 +59,7 @@ public static class MenuBackdropBuilder
 
         // The column runs from above the platform down past the lowest ring, out of the picture.
         float top = 6f, bottom = -(Layers.Length + 2) * LayerSpacing;
-        var column = new GameObject("MenuColumn");
+        var column = new GameObject("MenuColumn") { Tag = Tags.MAIN_BRANCH };
         column.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
         column.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
         float widen = ColumnRadius / TowerGeometry.ColumnModelRadius;

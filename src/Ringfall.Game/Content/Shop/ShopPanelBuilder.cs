@@ -1,44 +1,91 @@
+using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Audio;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Menu;
+using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Menus;
+using Ringfall.Game.Shop;
 
 namespace Ringfall.Game.Content.Shop;
 
 /// <summary>
-/// The shop panel of the menu scene: its title, the health and coin counters, the ball skins and themes page
-/// buttons with their new-items markers, and Back. The pages behind the two buttons are not stocked yet, so
-/// the buttons stay disabled.
+/// The shop panel of the menu scene: title, health and coin counters, the main page (health, balls, themes,
+/// privacy policy), the three pages, the purchase messages and Back. Its background is a raw image of its
+/// own, so the balls page can fade it out and the themes page hide it, and the 3-D scene shows through.
 /// </summary>
 public static class ShopPanelBuilder
 {
-    public static ShopUI Build(Transform canvas, MenuUI menu)
+    public const float MessageY = 470f;
+
+    public static ShopUI Build(Transform canvas, MenuUI menu, MenuBackdrop backdrop, StartMC ball, ThemesController themes, GameObject catalogue)
     {
-        var panel = WidgetKit.Panel("BuyMenu", canvas, "shop", 640f, WidgetStyle.Panel);
+        var panel = WidgetKit.Backdrop("BuyMenu", canvas, Color.Clear).GameObject;
         var t = panel.Transform;
+        var background = WidgetKit.Fill("ShopBackground", t).AddComponent<RawImage>();
+        background.Color = WidgetStyle.Panel;
+        background.RaycastTarget = false;
+        // Presses on the panel's empty parts go nowhere rather than to the scene behind it.
+        WidgetKit.Fill("Blocker", t).AddComponent<Button>();
+        WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.5f, 0f, 640f, 960f, 140f), "", WidgetStyle.CaptionSize, bold: true, key: "shop");
+        panel.SetActive(false);
+
         var shop = panel.AddComponent<ShopUI>();
         shop.MenuUI = menu;
+        shop.Themes = themes;
+        shop.ShopUIRawImage = background;
+        shop.MainMenuUI = menu.GameObject;
         shop.CoinCount = WidgetKit.Counter("ShopCoins", t,
             Placement.At(0f, 1f, 40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
         shop.HealthCount = WidgetKit.Counter("ShopHealth", t,
             Placement.At(1f, 1f, -40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        shop.BuySound = Sound(panel, "BuySound", SoundBank.Shared.Buy);
+        shop.BuyErrorSound = Sound(panel, "BuyErrorSound", SoundBank.Shared.Error);
 
-        menu.BallsAttentionImage = PageButton("BallsButton", t, WidgetStyle.PanelButtonStep / 2f, "balls");
-        menu.ThemesAttentionImage = PageButton("ThemesButton", t, -WidgetStyle.PanelButtonStep / 2f, "themes");
+        shop.BuyButtons = MainPage(t, shop, menu);
+        shop.BuyHealthMenu = ShopHealthPage.Build(t, shop);
+        shop.BuyBallsMenu = ShopBallsPage.Build(t, shop, catalogue, backdrop, ball);
+        shop.BuyThemesMenu = ShopThemesPage.Build(t, themes, shop);
 
         WidgetKit.Button("BackButton", t, Placement.PanelRow(-2.5f * WidgetStyle.PanelButtonStep), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back)
             .IsDefault = true;
+        shop.ShopPurchaseText = Message("PurchaseDone", t, "purchase_complete", WidgetStyle.Positive);
+        shop.ShopNoMoneyText = Message("NoMoney", t, "not_enough_coins", WidgetStyle.Health);
         menu.BuyMenu = panel;
         return shop;
     }
 
-    /// <summary>A page button, disabled until its page is stocked, with its marker; returns the marker.</summary>
-    private static Image PageButton(string name, Transform panel, float y, string key)
+    private static GameObject MainPage(Transform panel, ShopUI shop, MenuUI menu)
     {
-        var button = WidgetKit.Button(name, panel, Placement.PanelRow(y), ButtonLook.Secondary, static () => { }, key);
-        button.Interactable = false;
-        return MenuScreenBuilder.Marker(button.Transform);
+        var page = WidgetKit.Fill("BuyButtons", panel);
+        var t = page.Transform;
+        float step = WidgetStyle.PanelButtonStep;
+        WidgetKit.Button("HealthButton", t, Placement.PanelRow(1.5f * step), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart);
+        var balls = WidgetKit.Button("BallsButton", t, Placement.PanelRow(0.5f * step), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls");
+        menu.BallsAttentionImage = MenuScreenBuilder.Marker(balls.Transform);
+        var themes = WidgetKit.Button("ThemesButton", t, Placement.PanelRow(-0.5f * step), ButtonLook.Secondary, shop.BuyThemesMenuButton, "themes");
+        menu.ThemesAttentionImage = MenuScreenBuilder.Marker(themes.Transform);
+        WidgetKit.Button("PrivacyButton", t, Placement.PanelRow(-1.5f * step), ButtonLook.Quiet, shop.PrivacyPolicyOpenPage, "privacy_policy");
+        return page;
+    }
+
+    /// <summary>A short message with a dark shadow, so it reads over the panel and over the 3-D scene alike; hidden until shown.</summary>
+    private static Text Message(string name, Transform panel, string key, Color ink)
+    {
+        var text = WidgetKit.ShadowedLabel(name, panel, Placement.Centred(0.5f, 0.5f, 0f, MessageY, 960f, 90f), "", 64f, bold: true, key: key);
+        text.Color = ink;
+        text.Enabled = false;
+        return text;
+    }
+
+    private static AudioSource Sound(GameObject holder, string name, AudioClip clip)
+    {
+        var node = new GameObject(name);
+        node.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
+        var source = node.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Menu;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Menus;
+using Ringfall.Game.Shop;
+
+namespace Ringfall.Game.Content.Shop;
+
+/// <summary>
+/// The ball skins page: the two arrows, and for every entry its own labels and buttons in one place below
+/// the ball on display (the shop shows only the current entry's).
+/// </summary>
+public static class ShopBallsPage
+{
+    public const float LabelsY = -250f;
+
+    public static GameObject Build(Transform panel, ShopUI shop, GameObject catalogue, MenuBackdrop backdrop, StartMC ball)
+    {
+        var page = WidgetKit.Fill("BuyBallsMenu", panel);
+        var t = page.Transform;
+        WidgetKit.IconButton("LeftArrow", t, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, shop.PreviousBall, IconKind.ArrowLeft);
+        shop.RightArrow = WidgetKit.IconButton("RightArrow", t, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, shop.NextBall, IconKind.ArrowRight).GameObject;
+
+        var entries = new List<BallForSale>();
+        catalogue.GetComponentsInChildren(entries, includeInactive: true);
+        foreach (var entry in entries)
+        {
+            EntryLabels(t, entry, shop.BuyBall, shop.SelectBall);
+            entry.BuyErrorSound = shop.BuyErrorSound;
+        }
+
+        shop.BallsForSaleGO = catalogue;
+        shop.BallsForSaleToId = entries.OrderBy(e => e.Id).ToArray();
+        shop.StartBall = ball;
+        shop.DecalsRoot = ball.DecalsRoot;
+        shop.CameraTransform = backdrop.Camera.Transform;
+        shop.FirstCameraPositionX = ShopUI.EntriesStartX;
+        shop.FinalyBallsPositionX = ShopUI.EntriesStartX + ShopUI.EntrySpacing * (entries.Count - 1);
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>
+    /// One entry's price, buy and choose buttons, owned and promotion labels with the countdown, and its
+    /// warning line, grouped under one node that the page shows for the entry on display.
+    /// </summary>
+    public static void EntryLabels(Transform page, BallForSale entry, Action buy, Action choose)
+    {
+        var group = WidgetKit.Fill(entry.Name + " Labels", page).Transform;
+        var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 120f, 500f, 90f));
+        WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 40f, 0f, 72f, 72f), IconKind.Coin);
+        var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 380f, 90f), "", 64f, TextAlign.MiddleLeft, bold: true);
+        price.Color = WidgetStyle.Gold;
+        entry.CostTextGO = cost;
+
+        var buttonAt = Placement.Centred(0.5f, 0.5f, 0f, LabelsY, 560f, 130f);
+        entry.BuyButton = WidgetKit.Button("Buy", group, buttonAt, ButtonLook.Primary, buy, "buy", IconKind.Cart).GameObject;
+        entry.ActivateButton = WidgetKit.Button("Choose", group, buttonAt, ButtonLook.Positive, choose, "select").GameObject;
+        var chosen = WidgetKit.Button("Chosen", group, buttonAt, ButtonLook.QuietSolid, static () => { }, "selected");
+        chosen.Interactable = false;
+        entry.SelectedButton = chosen.GameObject;
+        var owned = WidgetKit.Box("Owned", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 120f, 420f, 84f), WidgetStyle.Dim, cornerRadius: 42f);
+        WidgetKit.Localized("Caption", owned.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 380f, 70f), "owned", 50f, bold: true);
+        entry.BuyedTextGO = owned.GameObject;
+
+        var promo = WidgetKit.Box("Promo", group, Placement.Centred(0.5f, 0.5f, 0f, 380f, 760f, 150f), WidgetStyle.Dim);
+        WidgetKit.Localized("PromoCaption", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, 32f, 720f, 60f), "promotion_ends_in", 44f, bold: true);
+        entry.TimeText = WidgetKit.Label("Countdown", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, -34f, 720f, 66f), "", 56f, bold: true);
+        entry.TimeText.Color = WidgetStyle.Gold;
+        entry.PromoTextGO = promo.GameObject;
+
+        entry.ShopLogText = WidgetKit.Localized("Warning", group, Placement.Centred(0.5f, 0.5f, 0f, 250f, 960f, 70f), "tamper_warning", 44f, bold: true);
+        entry.ShopLogText.Color = WidgetStyle.Health;
+        entry.ShopLogText.GameObject.SetActive(false);
+        foreach (var node in new[] { entry.CostTextGO, entry.BuyButton, entry.ActivateButton, entry.SelectedButton, entry.BuyedTextGO, entry.PromoTextGO })
+            node.SetActive(false);
+        group.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,43 @@
+using Ringfall.Engine;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Menus;
+using Ringfall.Game.Shop;
+
+namespace Ringfall.Game.Content.Shop;
+
+/// <summary>The themes page: previous and next arrows over the live preview, and each theme's own labels and buttons.</summary>
+public static class ShopThemesPage
+{
+    /// <summary>The controller with the themes, on an object of its own that is active from the start, so the theme in use shows behind the menu.</summary>
+    public static ThemesController BuildController(MenuUI menu, ThemeCatalogue.SceneSurfaces own)
+    {
+        var holder = new GameObject(nameof(ThemesController));
+        var controller = holder.AddComponent<ThemesController>();
+        controller.MenuUI = menu;
+        var themes = ThemeCatalogue.Build(own);
+        foreach (var theme in themes) theme.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
+        controller.Themes = themes.ToArray();
+        return controller;
+    }
+
+    public static GameObject Build(Transform panel, ThemesController controller, ShopUI shop)
+    {
+        var page = WidgetKit.Fill("BuyThemesMenu", panel);
+        var t = page.Transform;
+        controller.PreviousButton = WidgetKit.IconButton("PreviousTheme", t, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, controller.PreviousTheme, IconKind.ArrowLeft);
+        controller.NextButton = WidgetKit.IconButton("NextTheme", t, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, controller.NextTheme, IconKind.ArrowRight);
+        foreach (var theme in controller.Themes)
+        {
+            ShopBallsPage.EntryLabels(t, theme, controller.BuyTheme, controller.SetViewedTheme);
+            theme.BuyErrorSound = shop.BuyErrorSound;
+        }
+        // On the canvas, not the shop, as it shows behind the menu from the start.
+        var warning = WidgetKit.Localized("ThemeWarning", panel.Parent!, Placement.Centred(0.5f, 0f, 0f, 120f, 960f, 70f), "tamper_warning", 44f, bold: true);
+        warning.Color = WidgetStyle.Health;
+        warning.GameObject.SetActive(false);
+        controller.HackText = warning.GameObject;
+        page.SetActive(false);
+        return page;
+    }
+}
