@@ -40,6 +40,10 @@ internal sealed class GameSession
     public float BallY => Ball.Transform.Position.Y;
     public bool BackPressed { get; set; }
 
+    /// <summary>The window's size in pixels, frame after frame.</summary>
+    public int Width { get; set; } = ScreenWidth;
+    public int Height { get; set; } = ScreenHeight;
+
     /// <summary>Through the game's own bootstrap, as the window starts it.</summary>
     public static GameSession Boot(LaunchOptions options, IKeyValueStore? store = null)
     {
@@ -70,7 +74,7 @@ internal sealed class GameSession
 
     public void Frame()
     {
-        var input = new InputState(_pointer, BackPressed, ScreenWidth, ScreenHeight)
+        var input = new InputState(_pointer, BackPressed, Width, Height)
         {
             ButtonsDown = HeldButtons,
             ButtonsPressed = _buttonsPressed,

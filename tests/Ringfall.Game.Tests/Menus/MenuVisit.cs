@@ -26,7 +26,7 @@ internal sealed class MenuVisit : IDisposable
     private readonly AppSettings _previousSettings = AppSettings.Current;
     private readonly Language _previousDevice = Application.DeviceLanguage;
 
-    private MenuVisit(Action? saved, Action<LocalGamesService>? games)
+    private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height)
     {
         Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
         Localization.SetLanguage((int)Language.English);
@@ -44,6 +44,7 @@ internal sealed class MenuVisit : IDisposable
         Store.Current = store;
         saved?.Invoke();
         Session = GameSession.Boot(LaunchOptions.Default, store);
+        (Session.Width, Session.Height) = (width, height);
         // As the window does: service answers reach the game at the start of a frame.
         Session.World.DrainMainThreadWork = () => MainThreadQueue.Drain();
         // The start scene's fade hands over after twenty-one frames; the menu starts in the next.
@@ -55,7 +56,8 @@ internal sealed class MenuVisit : IDisposable
     public LeaderboardScreen Leaderboard { get; }
     public MenuUI Menu => GameObject.FindFirstOfType<MenuUI>()!;
 
-    public static MenuVisit Open(Action? saved = null, Action<LocalGamesService>? games = null) => new(saved, games);
+    public static MenuVisit Open(Action? saved = null, Action<LocalGamesService>? games = null,
+        int width = GameSession.ScreenWidth, int height = GameSession.ScreenHeight) => new(saved, games, width, height);
 
     public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active '{name}'.");
 

@@ -31,6 +31,7 @@ public static class LeaderboardOverlayBuilder
     private const float ScoreX = 185f, ScoreWidth = 210f;
     private const float DateX = 375f, DateWidth = 190f;
     private const float TagWidth = 130f;
+    private const int LongestShownName = 16;
 
     private static readonly Color Card = new(1f, 1f, 1f, 0.07f);
     private static readonly Color HeadingInk = WidgetStyle.Ink.WithAlpha(0.6f);
@@ -84,7 +85,7 @@ public static class LeaderboardOverlayBuilder
 
         WidgetKit.Label("Rank", node, ColumnAt(RankX, RankWidth), Decimal(row.Rank), WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true, ink: ink);
         float nameWidth = row.IsPlayer ? NameWidth - TagWidth - 16f : NameWidth;
-        WidgetKit.Label("Name", node, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), row.Player, WidgetStyle.CounterSize, TextAlign.MiddleLeft, ink: ink);
+        WidgetKit.Label("Name", node, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), ShownName(row.Player), WidgetStyle.CounterSize, TextAlign.MiddleLeft, ink: ink);
         if (row.IsPlayer)
         {
             float tagX = NameX + NameWidth / 2f - TagWidth / 2f;
@@ -109,6 +110,13 @@ public static class LeaderboardOverlayBuilder
 
     private static void Heading(string name, Transform row, Placement at, string key, TextAlign alignment) =>
         WidgetKit.Localized(name, row, at, key, WidgetStyle.SmallPrintSize, alignment, bold: true).Color = HeadingInk;
+
+    /// <summary>A long name is cut with an ellipsis rather than shrunk until it cannot be read.</summary>
+    internal static string ShownName(string name)
+    {
+        var elements = new StringInfo(name);
+        return elements.LengthInTextElements <= LongestShownName ? name : elements.SubstringByTextElements(0, LongestShownName - 1) + "…";
+    }
 
     private static Placement ColumnAt(float x, float width) => Placement.Centred(0.5f, 0.5f, x, 0f, width, RowHeight - 24f);
 

@@ -1,0 +1,113 @@
+using System.Reflection;
+using Ringfall.Engine;
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Leaderboard;
+using Ringfall.Game.Effects;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
+using Ringfall.Game.Services.Leaderboard;
+using Ringfall.Game.Tests.GameUI;
+
+namespace Ringfall.Game.Tests.Menus;
+
+public sealed class MenuLayoutTests
+{
+    public static TheoryData<string, int, int> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (iso, _) in TranslationLanguages.All)
+        {
+            data.Add(iso, 540, 960);
+            data.Add(iso, 1080, 1920);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void The_scene_sets_every_reference_the_menus_components_expect()
+    {
+        using var visit = MenuVisit.Open();
+        var nullability = new NullabilityInfoContext();
+        var owners = new object[]
+        {
+            visit.Menu, GameObject.FindFirstOfType<LanguageManager>()!,
+            visit.Menu.ChangeLevelMenu.GetComponent<ChangeLevelController>()!,
+            GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!,
+        };
+
+        var missing = owners
+            .SelectMany(owner => owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+                .Where(f => !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.NotNull)
+                .Where(f => f.GetValue(owner) is null)
+                .Select(f => $"{owner.GetType().Name}.{f.Name}"))
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_label_of_the_menu_its_panels_and_the_leaderboard_fits_its_box(string iso, int width, int height)
+    {
+        var measurer = Text.Measurer;
+        Text.Measurer = new WideGlyphMeasurer();
+        try
+        {
+            int language = (int)TranslationLanguages.All.Single(l => l.Iso == iso).Language;
+            using var visit = MenuVisit.Open(() =>
+            {
+                Store.SetInt(PP.LANGUAGE, language);
+                // The longest numbers play brings.
+                Store.SetInt(PP.COINS, 99999);
+                Store.SetInt(PP.HEALTH, 999);
+                Store.SetInt(PP.BEST_SCORE, 9999999);
+                Store.SetInt(PP.CURRENT_LEVEL, 999);
+                Store.SetInt(PP.MAX_LEVEL, 999);
+            }, width: width, height: height);
+            ShowEverything(visit);
+
+            var cramped = new List<string>();
+            var canvases = new List<Canvas>();
+            GameObject.FindAllOfType(canvases);
+            foreach (var canvas in canvases)
+            {
+                var labels = new List<Text>();
+                canvas.GameObject.GetComponentsInChildren(labels, includeInactive: true);
+                foreach (var label in labels.Where(l => l.Value.Length > 0 && l.GetComponent<TextShadow>() is null))
+                {
+                    float fitted = label.FittedFontSize;
+                    var size = Text.Measurer.Measure(label.Value, fitted, label.Style);
+                    var box = label.RectTransform.Size;
+                    if (fitted < label.FontSize / 2f || size.X > box.X + 0.5f || size.Y > box.Y + 0.5f)
+                        cramped.Add($"{label.Name} \"{label.Value}\" at {fitted:0}/{label.FontSize:0} in {box.X:0}x{box.Y:0}");
+                }
+            }
+
+            Assert.True(cramped.Count == 0, string.Join("\n", cramped));
+        }
+        finally
+        {
+            Text.Measurer = measurer;
+        }
+    }
+
+    // Every panel at once, and the leaderboard with the longest names and scores it can hold.
+    private static void ShowEverything(MenuVisit visit)
+    {
+        var menu = visit.Menu;
+        menu.LanguageMenu.SetActive(true);
+        menu.ChangeLevelMenu.SetActive(true);
+        menu.SoundButtonOff.SetActive(true);
+        GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!.DebugText.Enabled = true;
+        var name = new string('W', 32);
+        LeaderboardOverlayBuilder.Build(
+        [
+            new LeaderboardRow(1, name, 9_999_999, DateTimeOffset.Now, IsPlayer: false),
+            new LeaderboardRow(10, name, 9_999_999, DateTimeOffset.Now, IsPlayer: true),
+        ]);
+        LeaderboardOverlayBuilder.Build([]);
+        visit.Session.Frames(2);
+    }
+}
