@@ -27,6 +27,7 @@ public sealed class TowerEntries : IReadOnlyList<GameObject>
     private readonly List<Made> _made = new();
     private int _first;
     private int _count;
+    private int _followed = -1;
 
     public TowerEntries(Transform tower, GameObject topBlock, LayerPlan plan)
     {
@@ -60,9 +61,14 @@ public sealed class TowerEntries : IReadOnlyList<GameObject>
         }
     }
 
-    /// <summary>Makes the entries the ball will soon meet and ends the passed ones far above it.</summary>
+    /// <summary>
+    /// Makes the entries the ball will soon meet and ends the passed ones far above it. Only a change of the
+    /// ball's next entry does anything, so the frames in between make and end nothing (and allocate nothing).
+    /// </summary>
     public void Follow(int nextEntry)
     {
+        if (nextEntry == _followed) return;
+        _followed = nextEntry;
         int last = (int)Math.Min((long)_count - 1, (long)nextEntry + MadeAhead);
         if (last >= 0 && last >= _first) Slot(last);
         while (_made.Count > 1 && _first < nextEntry - KeptBehind)
