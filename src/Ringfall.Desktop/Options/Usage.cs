@@ -19,12 +19,15 @@ internal static class Usage
           --size WxH            window size in pixels (default 540x960)
           --setting KEY=VALUE   override one game setting; may be repeated
           --showcase PAGE       open a sample page of the renderer instead of the game:
-                                scene (every kind of thing it draws) or glyphs (every script)
+                                scene (every kind of thing it draws), glyphs (every script) or
+                                icon (the game's icon, for a square window)
           --screen NAME         go straight to a game screen after a second's settle: start, playing,
                                 pause, restart, win, video or revives; or to a menu screen: menu,
                                 languages, levels, leaderboard or shop (for looking at it; see the README)
           --help                show this text
 
-        Keys: drag with the mouse (or a finger) to turn, Escape = back, F11 = fullscreen.
+        Controls: drag with the mouse (or a finger), the arrow keys or A/D, the mouse wheel, or a gamepad's
+        stick or d-pad to turn; Space/Enter or gamepad A = the highlighted button; P or Start = pause;
+        Escape or gamepad B = back; F11 = fullscreen.
         """;
 }

@@ -133,6 +133,10 @@ internal sealed class WidgetPainter
             case ImageShape.Circle:
                 ShapePainter.EllipseSector(center, radii, 1f, color);
                 break;
+            case ImageShape.RoundedOutline:
+                var edge = MathF.Min(image.CornerRadius * pixelsPerUnit, MathF.Min(box.Width, box.Height) * 0.5f);
+                Raylib.DrawRectangleRoundedLinesEx(box, edge * 2f / MathF.Min(box.Width, box.Height), 12, image.RingWidth * pixelsPerUnit, color);
+                break;
             case ImageShape.Ring:
                 ShapePainter.BandSector(center, radii, Inner(radii, image.RingWidth * pixelsPerUnit), 1f, color);
                 break;

@@ -23,6 +23,9 @@ public sealed class Button : Component
     /// <summary>True while a press that began on the button is held over it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the arrow keys or d-pad have put the focus here: a confirm key presses it.</summary>
+    public bool HasFocus { get; internal set; }
+
     public RectTransform RectTransform
     {
         get
@@ -49,11 +52,12 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override void OnDeactivate() => IsPressed = false;
+    protected internal override void OnDeactivate() => IsPressed = HasFocus = false;
 
     protected internal override void OnCloned(Component source)
     {
         _rect = null;
         IsPressed = false;
+        HasFocus = false;
     }
 }

@@ -13,4 +13,7 @@ public enum ImageShape
 
     /// <summary>An elliptic band <see cref="Image.RingWidth"/> wide along the rectangle's edge.</summary>
     Ring,
+
+    /// <summary>The edge of a <see cref="RoundedRect"/>, a line <see cref="Image.RingWidth"/> wide.</summary>
+    RoundedOutline,
 }

@@ -33,7 +33,7 @@ public sealed partial class UiPointerRouter
 
     public InputState Route(InputState input)
     {
-        input = RouteConfirm(input);
+        input = RouteKeys(input);
         var pointer = input.Pointer;
         if (_capture.Active)
         {

@@ -205,4 +205,36 @@ public class KeyboardAndGamepadTests
         session.Frame();
         Assert.Equal("Game", SceneManager.ActiveScene.Name);
     }
+
+    private static bool RingShown(string button) =>
+        GameObject.Find(button)!.GetComponent<Ringfall.Game.Effects.FocusRing>()!.Ring.ActiveSelf;
+
+    [Fact]
+    public void In_the_pause_panel_the_d_pad_moves_a_visible_focus_ring_and_a_moves_on_to_the_focused_button()
+    {
+        var session = Started();
+        session.TapButton(InputButton.PadStart);
+        session.TapButton(InputButton.PadDown);
+        Assert.False(RingShown("ResumeButton"));
+        Assert.True(RingShown(session.Ui.SoundButtonOn.ActiveSelf ? "SoundButtonOn" : "SoundButtonOff"));
+
+        session.TapButton(InputButton.KeyDown);
+        session.TapButton(InputButton.KeyDown);
+        Assert.True(RingShown("MainMenuButton"));
+        session.TapButton(InputButton.PadA);
+        session.Frame();
+
+        Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void During_play_the_arrow_keys_turn_the_tower_and_focus_no_button()
+    {
+        var session = Started();
+        session.TapButton(InputButton.KeyDown);
+        session.TapButton(InputButton.KeyLeft);
+
+        Assert.Equal(KeyTurning.TapDegrees, session.Tower.currentAngle, 3);
+        Assert.False(RingShown("PauseButton"));
+    }
 }

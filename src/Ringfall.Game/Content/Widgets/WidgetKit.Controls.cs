@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Content.Widgets;
 
@@ -43,7 +44,22 @@ public static partial class WidgetKit
             label.Color = look.Ink;
         }
 
+        AddFocusRing(button, MathF.Min(WidgetStyle.ButtonCornerRadius, at.Size.Y / 2f) + WidgetStyle.FocusRingGap);
         return button;
+    }
+
+    // Hidden until the keys or gamepad put the focus on the button; it lies just outside the face.
+    private static void AddFocusRing(Button button, float cornerRadius)
+    {
+        var ring = Fill("FocusRing", button.Transform, inset: -WidgetStyle.FocusRingGap);
+        var image = ring.AddComponent<Image>();
+        Paint(image, WidgetStyle.Focus, ImageShape.RoundedOutline, cornerRadius);
+        image.RingWidth = WidgetStyle.FocusRingWidth;
+        image.RaycastTarget = false;
+        ring.SetActive(false);
+        var focus = button.GameObject.AddComponent<FocusRing>();
+        focus.Button = button;
+        focus.Ring = ring;
     }
 
     /// <summary>A round button showing only an icon.</summary>
@@ -51,6 +67,7 @@ public static partial class WidgetKit
     {
         var button = Button(name, parent, at, look, onClick, icon: icon);
         button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        button.GetComponent<FocusRing>()!.Ring.GetComponent<Image>()!.CornerRadius = at.Size.Y;
         return button;
     }
 

@@ -39,5 +39,10 @@ public static class WidgetStyle
     /// <summary>What lies under a dimmed button on a panel, so dimming darkens it instead of making it see-through.</summary>
     public static readonly Color ButtonBed = Color.FromHex("#1B1D2E");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+
+    /// <summary>The ring around the button the keys or gamepad will press: bright on every face and scrim.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFE45C");
+    public const float FocusRingWidth = 10f;
+    public const float FocusRingGap = 14f;
     public static readonly Color Health = Color.FromHex("#FF4D6D");
 }
