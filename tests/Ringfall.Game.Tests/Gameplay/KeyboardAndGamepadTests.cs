@@ -224,7 +224,7 @@ public class KeyboardAndGamepadTests
         session.TapButton(InputButton.PadA);
         session.Frame();
 
-        Assert.Equal(MenuPlaceholderScene.Definition.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
     }
 
     [Fact]

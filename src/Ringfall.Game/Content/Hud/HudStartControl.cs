@@ -32,6 +32,6 @@ internal static class HudStartControl
         pulse.SpeedScale = 0.8f;
 
         WidgetKit.ShadowedLabel("Hint", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -110f, 940f, 70f),
-            "", WidgetStyle.SmallPrintSize + 4f, key: "drag_to_turn");
+            "", WidgetStyle.SmallPrintSize + 4f, key: "turn_hint");
     }
 }
