@@ -68,14 +68,24 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _ended.Clear();
     }
 
+    /// <summary>Frees the sounds and closes the device, so another output can open it.</summary>
     public void Dispose()
     {
         _voices.Clear();
         foreach (var clip in _clips.Values) clip.Unload();
         _clips.Clear();
-        // Closing the device waits on the sound server, up to two seconds after it was opened; nothing plays
-        // after this, so the close runs beside the rest of the exit and the process does not wait for it.
-        new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "Sound device close" }.Start();
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>
+    /// Stops every voice and leaves the device to the process's end. Closing it waits on the sound server, up
+    /// to two seconds after it was opened, and closing it from another thread while the sound library's own
+    /// loop runs aborts the process; the system releases the device when the process exits anyway.
+    /// </summary>
+    public void AbandonAtExit()
+    {
+        foreach (var voice in _voices.Values) Raylib.StopSound(voice.Sound);
+        _voices.Clear();
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

@@ -81,7 +81,8 @@ internal static class DesktopHost
             }
             finally
             {
-                (audio as IDisposable)?.Dispose();
+                // The process ends right after this loop; see AbandonAtExit for why the device is not closed.
+                (audio as RaylibAudioOutput)?.AbandonAtExit();
             }
         }
         finally

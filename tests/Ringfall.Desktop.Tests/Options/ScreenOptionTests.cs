@@ -21,7 +21,7 @@ public class ScreenOptionTests
         Assert.Equal(expected, OptionParser.Parse(["--screen", name]).Options!.Screen);
 
     [Theory]
-    [InlineData("shop")]
+    [InlineData("settings")]
     [InlineData("2")]
     [InlineData("")]
     public void RefusesWhatIsNotAScreenAndListsTheScreens(string name)
