@@ -30,6 +30,20 @@ internal static class DesktopHost
     public static int Run(DesktopOptions options, IReadOnlyList<string> args)
     {
         using var services = HostServices.Start(options.DataDirectory);
+        try
+        {
+            return RunWith(services, options, args);
+        }
+        catch (Exception ex)
+        {
+            // Said while the log is still open; the player gets a clean exit code instead of a dump.
+            Log.Error($"The game stopped on an unexpected fault: {ex}");
+            return 1;
+        }
+    }
+
+    private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
+    {
         AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
         OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
         if (ExternalServices.Games is LocalGamesService games)
@@ -42,17 +56,16 @@ internal static class DesktopHost
         Localization.LoadShippedTables();
 
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.WhyNoWindow() is { } noWindow)
         {
-            Log.Error("Window: there is no display to open the window on (DISPLAY is not set); run under X, Wayland or xvfb-run");
+            Log.Error($"Window: {noWindow}");
             return 1;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
-        var remember = options.Frames is null && !options.SizeGiven;
-        var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory, remember, options.Width, options.Height);
+        var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;
+        var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory ?? "", remember, options.Width, options.Height);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Ringfall");
         if (!Raylib.IsWindowReady())

@@ -7,33 +7,36 @@ namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
 /// What the game reaches outside itself on the desktop: the log (console and file), the save store,
-/// the local games service and analytics, all rooted in one data folder.
+/// the local games service and analytics, all rooted in one data folder, which one running copy owns.
 /// </summary>
 internal sealed class HostServices : IDisposable
 {
     private readonly ConsoleLogSink _console;
     private FileLogSink? _fileLog;
+    private DataFolderLock? _lock;
     private SqliteKeyValueStore? _store;
     private LocalGamesService? _games;
 
-    private HostServices(ConsoleLogSink console, string dataDirectory)
+    private HostServices(ConsoleLogSink console, string? dataDirectory)
     {
         _console = console;
         DataDirectory = dataDirectory;
     }
 
-    public string DataDirectory { get; }
+    /// <summary>The data folder, or null when none could be made.</summary>
+    public string? DataDirectory { get; }
+
+    /// <summary>Whether this run writes the data folder: it has one, and no other copy of the game owns it.</summary>
+    public bool SavesProgress { get; private set; }
 
     public static HostServices Start(string? dataDirectoryOverride)
     {
         // The console first, so a data folder that cannot be made is reported somewhere.
         var console = new ConsoleLogSink();
         Log.AddSink(console);
+        AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         var services = new HostServices(console, DataPaths.Resolve(dataDirectoryOverride));
-        services.OpenLogFile();
-        services.OpenStore();
-        ExternalServices.Analytics = new JsonLinesAnalyticsService(services.DataDirectory);
-        Log.Info($"Data folder: \"{services.DataDirectory}\"");
+        if (services.DataDirectory is { } folder) services.OpenDataFolder(folder);
         return services;
     }
 
@@ -41,41 +44,66 @@ internal sealed class HostServices : IDisposable
     {
         _games?.Dispose();
         _store?.Dispose();
+        _lock?.Dispose();
         if (_fileLog is not null)
         {
             Log.RemoveSink(_fileLog);
             _fileLog.Dispose();
         }
 
+        AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
         Log.RemoveSink(_console);
     }
 
-    private void OpenLogFile()
+    private static void LogUnhandled(object sender, UnhandledExceptionEventArgs args) =>
+        Log.Error($"Unhandled fault, the game stops: {args.ExceptionObject}");
+
+    private void OpenDataFolder(string folder)
+    {
+        _lock = DataFolderLock.Take(folder);
+        var ownsFolder = !_lock.HeldByAnotherCopy;
+        OpenLogFile(folder, rotates: ownsFolder);
+        Log.Info($"Data folder: \"{folder}\"");
+        if (!ownsFolder)
+        {
+            // Two copies writing the same keys would undo each other's progress; this one shows it and keeps nothing.
+            Log.Error($"Another copy of the game is running on the data folder \"{folder}\"; this copy shows the saved progress but saves nothing");
+        }
+
+        OpenStore(folder, readOnly: !ownsFolder);
+        SavesProgress = ownsFolder && _store is { Database.IsReadOnly: false, Database.IsInMemory: false };
+        if (ownsFolder) ExternalServices.Analytics = new JsonLinesAnalyticsService(folder);
+    }
+
+    private void OpenLogFile(string folder, bool rotates)
     {
         try
         {
-            _fileLog = FileLogSink.InDataDirectory(DataDirectory);
+            _fileLog = FileLogSink.InDataDirectory(folder, rotates);
             Log.AddSink(_fileLog);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Log file in \"{DataDirectory}\" cannot be opened ({ex.Message}); logging to the console only");
+            Log.Error($"Log file in \"{folder}\" cannot be opened ({ex.Message}); logging to the console only");
         }
     }
 
-    private void OpenStore()
+    private void OpenStore(string folder, bool readOnly)
     {
         try
         {
-            _store = SqliteKeyValueStore.OpenInDataDirectory(DataDirectory);
+            _store = readOnly ? SqliteKeyValueStore.OpenReadOnlyInDataDirectory(folder) : SqliteKeyValueStore.OpenInDataDirectory(folder);
             Store.Current = _store;
-            _games = new LocalGamesService(_store.Database);
-            ExternalServices.Games = _games;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
             // Play goes on with progress kept for this run only; the file on disk is left as it was.
-            Log.Error($"Save file in \"{DataDirectory}\" cannot be opened ({ex.Message}); progress is kept in memory for this run only");
+            Log.Error($"Save file in \"{folder}\" cannot be opened ({ex.Message}); progress is kept in memory for this run only");
+            return;
         }
+
+        // The leaderboard shares the file; its own troubles are its own (it logs them) and never cost the progress.
+        _games = new LocalGamesService(_store.Database);
+        ExternalServices.Games = _games;
     }
 }

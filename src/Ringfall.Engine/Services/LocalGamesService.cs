@@ -171,7 +171,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
         catch (SqliteException ex)
         {
-            Log.Warning($"Games service: the local leaderboard table cannot be used ({ex.Message}); posted scores are not kept, progress is saved as usual");
+            Log.Warning($"Games service: the local leaderboard table cannot be used ({ex.Message}); posted scores are not kept, the rest of the save is not affected");
             return false;
         }
     }

@@ -11,26 +11,31 @@ public static class DataPaths
     /// <summary>
     /// The data folder: <paramref name="overrideDir"/> if given, else $RINGFALL_DATA_DIR,
     /// else $XDG_DATA_HOME/ringfall, else ~/.local/share/ringfall. The folder is created.
-    /// If it cannot be created the temp folder is used instead, with an error logged.
+    /// Null, with an error logged, when it cannot be created: the run then keeps nothing rather than
+    /// writing to a shared place another user could prepare.
     /// </summary>
-    public static string Resolve(string? overrideDir) =>
+    public static string? Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string Resolve(string? overrideDir, Func<string, string?> environment, string homeDir)
+    internal static string? Resolve(string? overrideDir, Func<string, string?> environment, string homeDir)
     {
         var chosen = Choose(overrideDir, environment, homeDir);
         try
         {
-            Directory.CreateDirectory(chosen);
+            // Made for its owner only; an existing folder keeps the rights its owner gave it.
+            if (!Directory.Exists(chosen))
+            {
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(chosen);
+                else Directory.CreateDirectory(chosen, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+
             return chosen;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var fallback = Path.Combine(Path.GetTempPath(), FolderName);
-            Log.Error($"Data folder \"{chosen}\" cannot be created ({ex.Message}); using \"{fallback}\" instead");
-            Directory.CreateDirectory(fallback);
-            return fallback;
+            Log.Error($"Data folder \"{LogText.Clip(chosen)}\" cannot be created ({ex.Message}); this run saves nothing (no progress, log file or analytics)");
+            return null;
         }
     }
 

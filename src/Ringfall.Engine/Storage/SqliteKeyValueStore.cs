@@ -37,32 +37,51 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _database = database;
         _ownsDatabase = ownsDatabase;
         var connection = database.Connection;
-        if (!database.IsReadOnly)
+        if (!database.IsReadOnly && !TryPrepareWrites(connection, out _write, out _writeKey, out _writeKind, out _writeValue))
+        {
+            _write = null;
+        }
+
+        // A read-only file that never held progress has no table to read.
+        if (SaveLayout.HasTable(connection))
+        {
+            _read = connection.CreateCommand();
+            _read.CommandText = $"SELECT kind, value FROM {TableName} WHERE key = $key;";
+            _readKey = _read.Parameters.Add("$key", SqliteType.Text);
+            _read.Prepare();
+        }
+    }
+
+    /// <summary>A disk full from the start cannot even take the table: play then keeps its progress in memory.</summary>
+    private static bool TryPrepareWrites(SqliteConnection connection, out SqliteCommand? write,
+        out SqliteParameter? key, out SqliteParameter? kind, out SqliteParameter? value)
+    {
+        write = null;
+        key = kind = value = null;
+        try
         {
             using var create = connection.CreateCommand();
             create.CommandText =
                 $"CREATE TABLE IF NOT EXISTS {TableName} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
             create.ExecuteNonQuery();
 
-            _write = connection.CreateCommand();
-            _write.CommandText =
+            write = connection.CreateCommand();
+            write.CommandText =
                 $"INSERT INTO {TableName} (key, kind, value) VALUES ($key, $kind, $value) " +
                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            _writeKey = _write.Parameters.Add("$key", SqliteType.Text);
-            _writeKind = _write.Parameters.Add("$kind", SqliteType.Integer);
+            key = write.Parameters.Add("$key", SqliteType.Text);
+            kind = write.Parameters.Add("$kind", SqliteType.Integer);
             // No declared type: the value binds as an integer or a text from what it holds.
-            _writeValue = new SqliteParameter { ParameterName = "$value" };
-            _write.Parameters.Add(_writeValue);
-            _write.Prepare();
+            value = new SqliteParameter { ParameterName = "$value" };
+            write.Parameters.Add(value);
+            write.Prepare();
+            return true;
         }
-
-        // A read-only file that never held progress has no table to read.
-        if (!database.IsReadOnly || SaveLayout.HasTable(connection))
+        catch (SqliteException ex)
         {
-            _read = connection.CreateCommand();
-            _read.CommandText = $"SELECT kind, value FROM {TableName} WHERE key = $key;";
-            _readKey = _read.Parameters.Add("$key", SqliteType.Text);
-            _read.Prepare();
+            write?.Dispose();
+            Log.Error($"Store: the save table cannot be made ready ({ex.Message}); progress of this run is kept in memory");
+            return false;
         }
     }
 

@@ -39,4 +39,25 @@ public class CommandLineTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void ADisplayThatCannotBeOpenedGivesOneLineAndExitCodeOne()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-baddisplay-").FullName;
+        try
+        {
+            // A display number no X server listens on.
+            var run = DesktopRun.StartWith(new Dictionary<string, string> { ["DISPLAY"] = ":4711", ["WAYLAND_DISPLAY"] = "" },
+                "--data-dir", folder, "--frames", "1", "--showcase", "scene");
+
+            Assert.Equal(1, run.ExitCode);
+            var windowLines = run.Errors.Split('\n').Where(line => line.Contains("Window:", StringComparison.Ordinal)).ToList();
+            Assert.Contains("\":4711\" cannot be opened", Assert.Single(windowLines), StringComparison.Ordinal);
+            Assert.Contains("cannot be opened", File.ReadAllText(Path.Combine(folder, "ringfall.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -194,7 +194,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal(5, store.GetInt("coins"));
         var warning = Assert.Single(log.Lines);
         Assert.Contains("leaderboard", warning.Text);
-        Assert.Contains("progress is saved", warning.Text);
+        Assert.Contains("posted scores are not kept", warning.Text);
     }
 
     private sealed class SteppingClock(DateTimeOffset start) : TimeProvider

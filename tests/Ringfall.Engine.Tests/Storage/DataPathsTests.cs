@@ -39,7 +39,7 @@ public sealed class DataPathsTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedFallsBackToTheTempFolder()
+    public void AFolderThatCannotBeCreatedMeansARunThatSavesNothingNotASharedFallback()
     {
         var blocker = _folder.File("a-file");
         File.WriteAllText(blocker, "in the way");
@@ -47,7 +47,20 @@ public sealed class DataPathsTests : IDisposable
 
         var resolved = DataPaths.Resolve(Path.Combine(blocker, "data"), _ => null, _folder.Path);
 
-        Assert.Equal(Path.Combine(Path.GetTempPath(), "ringfall"), resolved);
-        Assert.Contains(blocker, Assert.Single(log.TextsAt(LogLevel.Error)));
+        Assert.Null(resolved);
+        Assert.False(Directory.Exists(Path.Combine(Path.GetTempPath(), "ringfall")) && Directory.GetLastWriteTimeUtc(Path.Combine(Path.GetTempPath(), "ringfall")) > DateTime.UtcNow.AddSeconds(-5));
+        var error = Assert.Single(log.TextsAt(LogLevel.Error));
+        Assert.Contains(blocker, error);
+        Assert.Contains("saves nothing", error);
+    }
+
+    [Fact]
+    public void ANewFolderIsTheOwnersAlone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+
+        var resolved = DataPaths.Resolve(_folder.File("new/data"), _ => null, _folder.Path)!;
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(resolved));
     }
 }
