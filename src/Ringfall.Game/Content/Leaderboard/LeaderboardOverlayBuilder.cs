@@ -42,7 +42,7 @@ public static class LeaderboardOverlayBuilder
         ArgumentNullException.ThrowIfNull(rows);
         var root = WidgetKit.Canvas("LeaderboardOverlay", SortOrder);
         var t = root.Transform;
-        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.95f));
+        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.97f));
         // A button with no action under everything else, so nothing behind the screen takes a press.
         WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 
