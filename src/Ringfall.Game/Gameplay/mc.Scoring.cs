@@ -128,7 +128,7 @@ public sealed partial class mc
         plusObj.GetComponent<Animator>()?.Play(PlusState, 0, 0f);
         plusObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = "+" + Decimal(plusScore);
 
-        if (scoreInRow == 3 * currentLevel || scoreInRow == 5 * currentLevel)
+        if (scoreInRow == 3L * currentLevel || scoreInRow == 5L * currentLevel)
         {
             plusAwesomeObj = GameObject.Instantiate(plusAwesomePrefab, canvas.Transform);
             plusAwesomeObj.GetComponent<Animator>()?.Play(PlusState, 0, 0f);

@@ -129,7 +129,8 @@ public sealed partial class mc : BaseSceneManager<mc>
         if (ballY + PassMargin < entryY) PassLayer();
 
         var burn = psBurn.GameObject;
-        if (scoreInRow < 3 * currentLevel)
+        // Three times a level past 715,827,882 does not fit in 32 bits; wrapped, it put the ball in fire mode for good.
+        if (scoreInRow < 3L * currentLevel)
         {
             if (burn.ActiveSelf) burn.SetActive(false);
             fastFall = false;

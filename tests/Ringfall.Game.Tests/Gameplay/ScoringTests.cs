@@ -10,6 +10,19 @@ namespace Ringfall.Game.Tests.Gameplay;
 
 public class ScoringTests
 {
+    [Theory]
+    [InlineData(715_827_883)]
+    [InlineData(int.MaxValue)]
+    public void A_landing_at_a_level_whose_triple_passes_32_bits_does_not_start_fire_mode(int level)
+    {
+        var session = GameSession.Play(level);
+        session.DropOnto(0, Tags.NORMAL_ARCH);
+        session.Frame();
+
+        Assert.Equal(level, session.Ball.scoreInRow);
+        Assert.False(session.Ball.IsInFireMode);
+    }
+
     [Fact]
     public void Level_3_landing_then_three_passes_show_3_6_9_then_the_smash_shows_9_and_resets_to_3()
     {
