@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Animation;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Gameplay;
@@ -25,6 +26,9 @@ public sealed class BallJuice : Component
     /// <summary>Stretch along the motion at the bounce speed, as a share of the ball's height.</summary>
     public float SpeedStretch = 0.16f;
 
+    /// <summary>How flat the ball goes when the run fails on a danger arc, as a share of its height.</summary>
+    public float FailSplat = 0.45f;
+
     public float TrailSeconds = 0.2f;
     public float TrailStartWidth = 1.5f;
     public float TrailEndWidth = 0.55f;
@@ -48,6 +52,7 @@ public sealed class BallJuice : Component
     private Material? _skinTrail;
     private bool _hot;
     private float _sinceLanding = float.MaxValue;
+    private float _sinceFail = -1f;
 
     protected override void OnStart()
     {
@@ -56,19 +61,29 @@ public sealed class BallJuice : Component
         _body = GetComponent<Rigidbody>();
         _trail = GetComponent<TrailRenderer>();
         _ball.Landed += OnLanded;
+        _ball.Failed += OnFailed;
+        _ball.Revived += OnRevived;
         ShapeTrail(hot: false);
     }
 
     protected override void OnDestroyed()
     {
-        if (_ball is not null) _ball.Landed -= OnLanded;
+        if (_ball is null) return;
+        _ball.Landed -= OnLanded;
+        _ball.Failed -= OnFailed;
+        _ball.Revived -= OnRevived;
     }
 
     private void OnLanded(GameObject piece, Vector3 point) => _sinceLanding = 0f;
 
+    private void OnFailed() => _sinceFail = 0f;
+
+    private void OnRevived() => _sinceFail = -1f;
+
     protected override void OnLateUpdate()
     {
         _sinceLanding += Time.DeltaTime;
+        if (_sinceFail >= 0f) _sinceFail += Time.DeltaTime;
         if (_model is not null) Shape(_model);
         bool hot = _ball.IsInFireMode && _ball.isActive;
         if (hot != _hot) ShapeTrail(hot);
@@ -83,6 +98,13 @@ public sealed class BallJuice : Component
         {
             float t = _sinceLanding;
             squash = LandingSquash * MathF.Exp(-SquashDamping * t) * MathF.Cos(SquashWobble * t);
+        }
+
+        // A failed run flattens the ball where it lies, quickly, and it stays so until a revive.
+        if (_sinceFail >= 0f)
+        {
+            stretch = 0f;
+            squash = FailSplat * Easing.OutBack(_sinceFail / 0.09f);
         }
 
         float tall = 1f + stretch - squash;

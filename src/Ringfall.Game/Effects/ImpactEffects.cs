@@ -14,6 +14,7 @@ namespace Ringfall.Game.Effects;
 public sealed class ImpactEffects : Component
 {
     public int SplashDroplets = 14;
+    public int FailDroplets = 26;
     public int ChipsPerPiece = 3;
     public int MaxChipsPerLayer = 40;
 
@@ -33,6 +34,7 @@ public sealed class ImpactEffects : Component
         Chips.Random = _spread;
         _ball.Landed += OnLanded;
         _ball.LayerBreaking += OnLayerBreaking;
+        _ball.Failed += OnFailed;
     }
 
     protected override void OnDestroyed()
@@ -40,6 +42,21 @@ public sealed class ImpactEffects : Component
         if (_ball is null) return;
         _ball.Landed -= OnLanded;
         _ball.LayerBreaking -= OnLayerBreaking;
+        _ball.Failed -= OnFailed;
+    }
+
+    // The splat: a wide ring of drops in the ball's own colour.
+    private void OnFailed()
+    {
+        var tint = GetComponent<MeshRenderer>()?.Material?.Color ?? FallbackSplash;
+        var at = Transform.Position;
+        for (int i = 0; i < FailDroplets; i++)
+        {
+            float around = Range(0f, MathF.Tau);
+            float out_ = Range(8f, 20f);
+            var velocity = new Vector3(MathF.Cos(around) * out_, Range(4f, 16f), MathF.Sin(around) * out_);
+            Droplets.Emit(at, velocity, Range(0.5f, 1.1f), Range(0.4f, 0.7f), tint);
+        }
     }
 
     private void OnLanded(GameObject piece, Vector3 point)

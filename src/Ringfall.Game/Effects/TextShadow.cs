@@ -13,7 +13,7 @@ public sealed class TextShadow : Component
     public static readonly Vector2 DefaultOffset = new(4f, -5f);
 
     public Text Source = null!;
-    public float Opacity = 0.35f;
+    public float Opacity = 0.55f;
     private Text _own = null!;
 
     protected override void OnStart()

@@ -43,7 +43,7 @@ public static class HudBuilder
         ui.PauseMenu = HudPausePanel.Build(canvas, ui);
         ball.restartMenu = HudRestartMenu.Build(canvas, ui, ball);
         ball.winMenu = HudWinPanel.Build(canvas, ui);
-        ball.plusPrefab = HudPopups.Plus();
+        ball.plusPrefab = HudPopups.Plus(ball.Transform);
         ball.plusAwesomePrefab = HudPopups.PlusAwesome();
         PaletteSchemeBuilder.Build(materials, ball);
         return ui;

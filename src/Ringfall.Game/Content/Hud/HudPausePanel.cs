@@ -20,7 +20,7 @@ internal static class HudPausePanel
         ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, Placement.PanelRow(step), ButtonLook.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;
         WidgetKit.Button("LeaderboardButton", t, Placement.PanelRow(0f), ButtonLook.Secondary, ui.ShowGC, "leaderboard", IconKind.Trophy);
         WidgetKit.Button("MainMenuButton", t, Placement.PanelRow(-step), ButtonLook.QuietSolid, ui.MainMenuButton, "main_menu", IconKind.Back);
-        WidgetKit.Button("QuitButton", t, Placement.PanelRow(-2f * step), ButtonLook.QuietSolid, ui.QuitButton, "quit");
+        WidgetKit.Button("QuitButton", t, Placement.PanelRow(-2f * step), ButtonLook.QuietSolid, ui.QuitButton, "quit", IconKind.Power);
         return panel;
     }
 }

@@ -17,11 +17,11 @@ internal static class HudPopups
 {
     public const float Rise = 120f;
 
-    public static GameObject Plus() => Build("Plus", new Vector2(0f, 300f), 104f, WidgetStyle.Ink, null);
+    public static GameObject Plus(Transform ball) => Build("Plus", new Vector2(0f, 300f), 96f, WidgetStyle.Ink, null, ball);
 
-    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, WidgetStyle.Gold, "combo_perfect");
+    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, WidgetStyle.Gold, "combo_perfect", null);
 
-    private static GameObject Build(string name, Vector2 position, float fontSize, Color color, string? praiseKey)
+    private static GameObject Build(string name, Vector2 position, float fontSize, Color color, string? praiseKey, Transform? ball)
     {
         var popup = GameObject.NewTemplate(name);
         var rect = popup.AddComponent<RectTransform>();
@@ -51,6 +51,7 @@ internal static class HudPopups
         label.Transform.LocalPosition = new Vector3(-TextShadow.DefaultOffset.X, -TextShadow.DefaultOffset.Y, 0f);
         if (praiseKey is not null) label.AddComponent<LocalizedText>().Key = praiseKey;
         popup.AddComponent<TextShadow>().Source = text;
+        popup.AddComponent<PopupPlacement>().Ball = ball;
         return popup;
     }
 }

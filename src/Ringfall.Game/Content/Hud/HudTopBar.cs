@@ -24,6 +24,7 @@ internal static class HudTopBar
 
     public static void Build(Transform canvas, UI ui, mc ball)
     {
+        Scrim(canvas);
         ui.CoinsCount = WidgetKit.Counter("Coins", canvas, CounterAt(0f), IconKind.Coin);
         ui.HealthCount = WidgetKit.Counter("Health", canvas, CounterAt(1f), IconKind.Heart, iconAtRight: true);
         Progress(canvas, ui, ball);
@@ -34,6 +35,25 @@ internal static class HudTopBar
         ui.LevelText = WidgetKit.ShadowedLabel("LevelText", canvas, Placement.Centred(0.5f, 0.47f, 0f, 0f, 900f, 140f), "", 96f, bold: true, key: "level");
         ui.LevelText.Enabled = false;
     }
+
+    // A soft shade down from the top edge, under the counters, the score and the best score, so white type
+    // reads over the palettes' white, cream and cyan columns: thin bands stacked into a gradient.
+    private static void Scrim(Transform canvas)
+    {
+        for (int i = 0; i < ScrimBands; i++)
+        {
+            float height = ScrimDepth * (ScrimBands - i) / ScrimBands;
+            var band = WidgetKit.Box("TopScrim", canvas, Placement.Centred(0.5f, 1f, 0f, -height / 2f, ScrimWidth, height),
+                new Color(0f, 0f, 0f, 0.024f), ImageShape.Rectangle);
+            band.RaycastTarget = false;
+        }
+    }
+
+    private const int ScrimBands = 14;
+    private const float ScrimDepth = 470f;
+
+    // Wider than any window's canvas, so the shade meets both edges in landscape too.
+    private const float ScrimWidth = 8000f;
 
     // A counter in a top corner, its icon at the screen edge.
     private static Placement CounterAt(float side) =>

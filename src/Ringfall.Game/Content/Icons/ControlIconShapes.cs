@@ -56,6 +56,13 @@ internal static class ControlIconShapes
         }, Ink),
     ];
 
+    public static IconLayer[] Power() =>
+    [
+        new(p => Sdf.Union(
+            Sdf.Arc(p, new Vector2(0f, -0.06f), 0.52f, -90f, 142f, 0.09f),
+            Sdf.Segment(p, new Vector2(0f, 0.04f), new Vector2(0f, 0.7f), 0.09f)), Ink),
+    ];
+
     private static float Speaker(Vector2 p)
     {
         float body = Sdf.RoundedBox(p, new Vector2(-0.56f, 0f), new Vector2(0.16f, 0.24f), 0.05f);

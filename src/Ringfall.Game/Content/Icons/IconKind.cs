@@ -16,4 +16,7 @@ public enum IconKind
     Back,
     Globe,
     Lock,
+
+    /// <summary>Leaving the game: a ring open at the top with a bar through the gap.</summary>
+    Power,
 }

@@ -42,6 +42,7 @@ public static class Icons
         IconKind.ArrowLeft => ControlIconShapes.ArrowLeft(),
         IconKind.ArrowRight => ControlIconShapes.ArrowRight(),
         IconKind.Back => ControlIconShapes.Back(),
+        IconKind.Power => ControlIconShapes.Power(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No picture for this icon."),
     };
 }

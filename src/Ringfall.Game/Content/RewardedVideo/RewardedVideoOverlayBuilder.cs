@@ -24,7 +24,8 @@ public static class RewardedVideoOverlayBuilder
         var root = WidgetKit.Canvas("RewardedVideoOverlay", SortOrder);
         var t = root.Transform;
 
-        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.97f));
+        // Opaque: the restart menu under the advert must not show through.
+        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 1f));
         // A button with no action under everything else, so the game sees no press while the advert runs.
         WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 

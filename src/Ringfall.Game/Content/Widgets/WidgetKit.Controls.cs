@@ -120,7 +120,8 @@ public static partial class WidgetKit
     /// <summary>
     /// A hidden full-screen panel: a scrim of <paramref name="scrim"/> over what lies behind, which takes every
     /// press on the panel's empty parts, and a caption <paramref name="titleY"/> above the middle; with
-    /// <paramref name="titleBand"/>, the caption lies on a full-width band of that colour.
+    /// <paramref name="titleBand"/>, the caption lies on a full-width band of that colour. Every panel eases in
+    /// when it opens (<see cref="PanelEntrance"/>).
     /// </summary>
     public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color scrim, Color? titleBand = null)
     {
@@ -130,6 +131,7 @@ public static partial class WidgetKit
         if (titleBand is { } band)
             Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
         Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, WidgetStyle.CaptionSize, bold: true);
+        panel.AddComponent<PanelEntrance>();
         panel.SetActive(false);
         return panel;
     }
