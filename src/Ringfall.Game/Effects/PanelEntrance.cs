@@ -9,6 +9,8 @@ namespace Ringfall.Game.Effects;
 /// Each time its panel opens, the panel fades in and settles from a little larger and lower, after
 /// <see cref="Delay"/> (a beat to see what happened first). Real time, so a panel that stops the game's
 /// clock still comes in; the panel is open and working from the first frame, only its picture eases.
+/// The fade is the panel's <see cref="AlphaGroup"/>, which its builder gives it: a component added while
+/// the object wakes would miss that waking.
 /// </summary>
 public sealed class PanelEntrance : Component
 {
@@ -21,7 +23,7 @@ public sealed class PanelEntrance : Component
     /// <summary>How far below its place the panel starts, in canvas units.</summary>
     public float FromDrop = 70f;
 
-    private AlphaGroup _fade = null!;
+    private AlphaGroup? _fade;
     private Vector3 _place;
     private float _age;
     private bool _placeKnown;
@@ -31,7 +33,7 @@ public sealed class PanelEntrance : Component
 
     protected override void OnActivate()
     {
-        _fade = GetComponent<AlphaGroup>() ?? GameObject.AddComponent<AlphaGroup>();
+        _fade = GetComponent<AlphaGroup>();
         if (!_placeKnown)
         {
             _place = Transform.LocalPosition;
@@ -59,7 +61,7 @@ public sealed class PanelEntrance : Component
     {
         float t = Progress;
         float eased = Easing.OutCubic(t);
-        _fade.Alpha = eased;
+        if (_fade is not null) _fade.Alpha = eased;
         float scale = FromScale + (1f - FromScale) * Easing.OutBack(t);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         Transform.LocalPosition = _place + new Vector3(0f, -FromDrop * (1f - eased), 0f);

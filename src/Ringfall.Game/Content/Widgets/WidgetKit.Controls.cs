@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Effects;
@@ -131,6 +132,7 @@ public static partial class WidgetKit
         if (titleBand is { } band)
             Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
         Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, WidgetStyle.CaptionSize, bold: true);
+        panel.AddComponent<AlphaGroup>();
         panel.AddComponent<PanelEntrance>();
         panel.SetActive(false);
         return panel;
