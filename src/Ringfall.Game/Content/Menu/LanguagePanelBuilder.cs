@@ -20,8 +20,7 @@ public static class LanguagePanelBuilder
 
         var names = LanguageManager.DropdownOrder.Select(language => Localization.Get("language_" + TranslationLanguages.IsoOf((int)language)));
         // The manager shows the language in use and starts listening at its start; nothing is switched here.
-        manager.Languages = WidgetKit.Dropdown("Languages", t, Placement.PanelRow(80f), ButtonLook.Secondary, names, 0, static _ => { });
-        manager.Languages.RemoveAllListeners();
+        manager.Languages = WidgetKit.Dropdown("Languages", t, Placement.PanelRow(80f), ButtonLook.Secondary, names, 0);
         manager.LevelText = menu.Level;
 
         WidgetKit.Button("BackButton", t, Placement.PanelRow(-260f), ButtonLook.QuietSolid, menu.LanguageMenuButton, "back", IconKind.Back)

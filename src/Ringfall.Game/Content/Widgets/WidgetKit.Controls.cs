@@ -96,13 +96,12 @@ public static partial class WidgetKit
 
     /// <summary>
     /// A closed drop-down box showing the chosen option; the host draws its open list. Changing the choice
-    /// calls <paramref name="onChanged"/> with the new index; <paramref name="value"/> is set without calling it.
+    /// calls <paramref name="onChanged"/>, if given, with the new index; <paramref name="value"/> is set without calling it.
     /// </summary>
     public static Dropdown Dropdown(string name, Transform parent, Placement at, ButtonLook look,
-        IEnumerable<string> options, int value, Action<int> onChanged)
+        IEnumerable<string> options, int value, Action<int>? onChanged = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(onChanged);
         var node = Node(name, parent, at);
         Paint(node.AddComponent<Image>(), look.Face, ImageShape.RoundedRect, MathF.Min(WidgetStyle.ButtonCornerRadius, at.Size.Y / 2f));
         var dropdown = node.AddComponent<Dropdown>();
@@ -114,7 +113,7 @@ public static partial class WidgetKit
         caption.Color = look.Ink;
         dropdown.Caption = caption;
         dropdown.SetValueWithoutNotify(value);
-        dropdown.AddListener(onChanged);
+        if (onChanged is not null) dropdown.AddListener(onChanged);
         return dropdown;
     }
 
