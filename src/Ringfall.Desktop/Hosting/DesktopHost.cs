@@ -62,6 +62,7 @@ internal static class DesktopHost
             return 1;
         }
 
+        RaylibTraceLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
         var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;

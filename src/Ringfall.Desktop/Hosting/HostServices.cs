@@ -11,13 +11,14 @@ namespace Ringfall.Desktop.Hosting;
 /// </summary>
 internal sealed class HostServices : IDisposable
 {
-    private readonly ConsoleLogSink _console;
+    private readonly RepeatFoldingSink _console;
     private FileLogSink? _fileLog;
+    private RepeatFoldingSink? _foldedFileLog;
     private DataFolderLock? _lock;
     private SqliteKeyValueStore? _store;
     private LocalGamesService? _games;
 
-    private HostServices(ConsoleLogSink console, string? dataDirectory)
+    private HostServices(RepeatFoldingSink console, string? dataDirectory)
     {
         _console = console;
         DataDirectory = dataDirectory;
@@ -32,7 +33,7 @@ internal sealed class HostServices : IDisposable
     public static HostServices Start(string? dataDirectoryOverride)
     {
         // The console first, so a data folder that cannot be made is reported somewhere.
-        var console = new ConsoleLogSink();
+        var console = new RepeatFoldingSink(new ConsoleLogSink());
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         var services = new HostServices(console, DataPaths.Resolve(dataDirectoryOverride));
@@ -45,14 +46,16 @@ internal sealed class HostServices : IDisposable
         _games?.Dispose();
         _store?.Dispose();
         _lock?.Dispose();
-        if (_fileLog is not null)
+        if (_foldedFileLog is not null)
         {
-            Log.RemoveSink(_fileLog);
-            _fileLog.Dispose();
+            Log.RemoveSink(_foldedFileLog);
+            _foldedFileLog.Dispose();
         }
 
+        _fileLog?.Dispose();
         AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
         Log.RemoveSink(_console);
+        _console.Dispose();
     }
 
     private static void LogUnhandled(object sender, UnhandledExceptionEventArgs args) =>
@@ -80,7 +83,8 @@ internal sealed class HostServices : IDisposable
         try
         {
             _fileLog = FileLogSink.InDataDirectory(folder, rotates);
-            Log.AddSink(_fileLog);
+            _foldedFileLog = new RepeatFoldingSink(_fileLog);
+            Log.AddSink(_foldedFileLog);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,10 +1,11 @@
 namespace Ringfall.Engine.Diagnostics;
 
-/// <summary>Writes lines to standard output, warnings and errors to standard error.</summary>
+/// <summary>Writes lines to standard output, warnings and errors to standard error; debug lines are left to the file.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string text)
     {
+        if (level == LogLevel.Debug) return;
         var line = LogLineFormat.Format(level, text);
         if (level == LogLevel.Info)
         {

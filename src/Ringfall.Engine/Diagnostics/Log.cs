@@ -10,6 +10,11 @@ public static class Log
     // Copy-on-write so writers never take the lock.
     private static ILogSink[] s_sinks = [];
 
+    /// <summary>The longest line a sink gets; longer ones are cut, so no value can blow up the log.</summary>
+    public const int MaxLineLength = 8000;
+
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
+
     public static void Info(string text) => Write(LogLevel.Info, text);
 
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -18,6 +23,7 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        text = LogText.Clip(text, MaxLineLength);
         foreach (var sink in Volatile.Read(ref s_sinks))
         {
             try

@@ -6,6 +6,7 @@ internal static class LogLineFormat
 
     public static string Label(LogLevel level) => level switch
     {
+        LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO",
         LogLevel.Warning => "WARN",
         LogLevel.Error => "ERROR",

@@ -43,7 +43,7 @@ public static class Application
     {
         if (!TryParseWebAddress(url, out var address))
         {
-            Log.Warning($"OpenUrl refused \"{url}\": only absolute http or https addresses are opened");
+            Log.Warning($"OpenUrl refused \"{LogText.Clip(url)}\": only absolute http or https addresses are opened");
             return false;
         }
 
@@ -54,7 +54,7 @@ public static class Application
         }
         catch (Exception ex)
         {
-            Log.Error($"OpenUrl could not open \"{address.AbsoluteUri}\": {ex.Message}");
+            Log.Error($"OpenUrl could not open \"{LogText.Clip(address.AbsoluteUri)}\": {ex.Message}");
             return false;
         }
     }

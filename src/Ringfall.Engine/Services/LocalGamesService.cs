@@ -96,7 +96,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
 
     public void ShowLeaderboard(string? leaderboardId)
     {
-        Trace($"leaderboard {leaderboardId ?? "(all)"} requested");
+        Trace($"leaderboard {LogText.Clip(leaderboardId ?? "(all)")} requested");
         LeaderboardRequested?.Invoke(leaderboardId);
     }
 
@@ -105,7 +105,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         ArgumentNullException.ThrowIfNull(leaderboardId);
         ArgumentNullException.ThrowIfNull(callback);
         var success = !PostsFail && _keepsScores && Store(score, leaderboardId);
-        Trace($"score {score} to {leaderboardId} {(success ? "kept" : "refused")}");
+        Trace($"score {score} to {LogText.Clip(leaderboardId)} {(success ? "kept" : "refused")}");
         MainThreadQueue.Post(() => callback(success));
     }
 
@@ -142,7 +142,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
         catch (Exception ex) when (ex is SqliteException or FormatException or InvalidCastException)
         {
-            Log.Error($"Games service: reading leaderboard {leaderboardId} failed: {ex.Message}");
+            Log.Error($"Games service: reading leaderboard {LogText.Clip(leaderboardId)} failed: {ex.Message}");
         }
 
         return entries;

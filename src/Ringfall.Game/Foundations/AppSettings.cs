@@ -91,7 +91,7 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
             var split = pair.IndexOf('=');
             if (split <= 0)
             {
-                Log.Warning($"Settings: \"{pair}\" is not key=value; ignored");
+                Log.Warning($"Settings: \"{LogText.Clip(pair)}\" is not key=value; ignored");
                 continue;
             }
 
@@ -108,7 +108,7 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
         {
             if (member.Value.ValueKind != JsonValueKind.String)
             {
-                Log.Warning($"Settings: \"{member.Name}\" in \"{path}\" is not a text; ignored");
+                Log.Warning($"Settings: \"{LogText.Clip(member.Name)}\" in \"{path}\" is not a text; ignored");
                 continue;
             }
 
@@ -142,7 +142,7 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
                 Log.Warning($"Settings: \"{key}\" from {source} is \"{value}\", not \"{LocalSignInSucceeds}\" or \"{LocalSignInFails}\"; ignored");
                 return this;
             default:
-                Log.Warning($"Settings: unknown setting \"{key}\" from {source}; ignored");
+                Log.Warning($"Settings: unknown setting \"{LogText.Clip(key)}\" from {source}; ignored");
                 return this;
         }
     }

@@ -68,6 +68,10 @@ public class StartUpTests
             Assert.Single(audioLines);
             Assert.Contains("runs silent", audioLines[0]);
             Assert.True(File.Exists(shot), "the game stopped drawing without sound");
+            // The sound library's own complaints are kept in the log file, off the terminal.
+            var terminal = (run.Output + run.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(terminal, line => Assert.StartsWith("[", line));
+            Assert.Contains("[DEBUG] ALSA", File.ReadAllText(Path.Combine(folder, "data", "ringfall.log")));
         }
         finally
         {

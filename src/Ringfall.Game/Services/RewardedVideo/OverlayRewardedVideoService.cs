@@ -58,7 +58,7 @@ public sealed class OverlayRewardedVideoService : IRewardedVideoService
         GameId = gameId;
         TestMode = testMode;
         IsInitialized = true;
-        Log.Info($"Rewarded video: initialised for \"{gameId}\"{(testMode ? " in test mode" : "")}");
+        Log.Info($"Rewarded video: initialised for \"{LogText.Clip(gameId)}\"{(testMode ? " in test mode" : "")}");
     }
 
     public void Show(string placement, Action<ShowResult> callback)
