@@ -38,6 +38,7 @@ public partial class StartMC : BaseSceneManager<mc>
     public List<GameObject> Decals = new();
     public int MaxDecalCount = 5;
     private List<GameObject> _decalsOnPlatform = new();
+    private Vector2 _line;
 
     public StartMC() => isActive = true;
 
@@ -50,11 +51,19 @@ public partial class StartMC : BaseSceneManager<mc>
         Time.TargetFrameRate = MenuFrameRate;
         _rb = GetComponent<Rigidbody>()!;
         _decalsOnPlatform = new List<GameObject>();
+        _line = new Vector2(Transform.Position.X, Transform.Position.Z);
         SetActiveMaterial();
     }
 
     protected override void OnFixedUpdate()
     {
+        // The platform under it turns; held on its line, the ball cannot be carried off the ring.
+        var at = Transform.Position;
+        if (at.X != _line.X || at.Z != _line.Y)
+        {
+            Transform.Position = new Vector3(_line.X, at.Y, _line.Y);
+            _rb.Velocity = new Vector3(0f, _rb.Velocity.Y, 0f);
+        }
         if (!_setUpvelocity) return;
         _rb.Velocity = new Vector3(0f, BounceSpeed, 0f);
         _setUpvelocity = false;

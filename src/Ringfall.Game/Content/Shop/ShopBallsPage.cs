@@ -15,7 +15,7 @@ namespace Ringfall.Game.Content.Shop;
 /// </summary>
 public static class ShopBallsPage
 {
-    public const float LabelsY = -250f;
+    public const float LabelsY = -280f;
 
     public static GameObject Build(Transform panel, ShopUI shop, GameObject catalogue, MenuBackdrop backdrop, StartMC ball)
     {
@@ -50,7 +50,7 @@ public static class ShopBallsPage
     public static void EntryLabels(Transform page, BallForSale entry, Action buy, Action choose)
     {
         var group = WidgetKit.Fill(entry.Name + " Labels", page).Transform;
-        var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 120f, 500f, 90f));
+        var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 500f, 90f));
         WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 40f, 0f, 72f, 72f), IconKind.Coin);
         var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 380f, 90f), "", 64f, TextAlign.MiddleLeft, bold: true);
         price.Color = WidgetStyle.Gold;
@@ -62,17 +62,17 @@ public static class ShopBallsPage
         var chosen = WidgetKit.Button("Chosen", group, buttonAt, ButtonLook.QuietSolid, static () => { }, "selected");
         chosen.Interactable = false;
         entry.SelectedButton = chosen.GameObject;
-        var owned = WidgetKit.Box("Owned", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 120f, 420f, 84f), WidgetStyle.Dim, cornerRadius: 42f);
+        var owned = WidgetKit.Box("Owned", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 420f, 84f), WidgetStyle.Dim, cornerRadius: 42f);
         WidgetKit.Localized("Caption", owned.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 380f, 70f), "owned", 50f, bold: true);
         entry.BuyedTextGO = owned.GameObject;
 
-        var promo = WidgetKit.Box("Promo", group, Placement.Centred(0.5f, 0.5f, 0f, 380f, 760f, 150f), WidgetStyle.Dim);
+        var promo = WidgetKit.Box("Promo", group, Placement.Centred(0.5f, 0.5f, 0f, 430f, 760f, 150f), WidgetStyle.Dim);
         WidgetKit.Localized("PromoCaption", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, 32f, 720f, 60f), "promotion_ends_in", 44f, bold: true);
         entry.TimeText = WidgetKit.Label("Countdown", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, -34f, 720f, 66f), "", 56f, bold: true);
         entry.TimeText.Color = WidgetStyle.Gold;
         entry.PromoTextGO = promo.GameObject;
 
-        entry.ShopLogText = WidgetKit.Localized("Warning", group, Placement.Centred(0.5f, 0.5f, 0f, 250f, 960f, 70f), "tamper_warning", 44f, bold: true);
+        entry.ShopLogText = WidgetKit.Localized("Warning", group, Placement.Centred(0.5f, 0.5f, 0f, 565f, 960f, 60f), "tamper_warning", 40f, bold: true);
         entry.ShopLogText.Color = WidgetStyle.Health;
         entry.ShopLogText.GameObject.SetActive(false);
         foreach (var node in new[] { entry.CostTextGO, entry.BuyButton, entry.ActivateButton, entry.SelectedButton, entry.BuyedTextGO, entry.PromoTextGO })

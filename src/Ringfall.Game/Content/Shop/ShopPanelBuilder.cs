@@ -18,7 +18,7 @@ namespace Ringfall.Game.Content.Shop;
 /// </summary>
 public static class ShopPanelBuilder
 {
-    public const float MessageY = 470f;
+    public const float MessageY = -570f;
 
     public static ShopUI Build(Transform canvas, MenuUI menu, MenuBackdrop backdrop, StartMC ball, ThemesController themes, GameObject catalogue)
     {
@@ -62,12 +62,12 @@ public static class ShopPanelBuilder
         var page = WidgetKit.Fill("BuyButtons", panel);
         var t = page.Transform;
         float step = WidgetStyle.PanelButtonStep;
-        WidgetKit.Button("HealthButton", t, Placement.PanelRow(1.5f * step), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart);
+        WidgetKit.Button("HealthButton", t, Placement.PanelRow(1.5f * step), ButtonLook.Health, shop.BuyHealthMenuButton, "health");
         var balls = WidgetKit.Button("BallsButton", t, Placement.PanelRow(0.5f * step), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls");
         menu.BallsAttentionImage = MenuScreenBuilder.Marker(balls.Transform);
         var themes = WidgetKit.Button("ThemesButton", t, Placement.PanelRow(-0.5f * step), ButtonLook.Secondary, shop.BuyThemesMenuButton, "themes");
         menu.ThemesAttentionImage = MenuScreenBuilder.Marker(themes.Transform);
-        WidgetKit.Button("PrivacyButton", t, Placement.PanelRow(-1.5f * step), ButtonLook.Quiet, shop.PrivacyPolicyOpenPage, "privacy_policy");
+        WidgetKit.Button("PrivacyButton", t, Placement.PanelRow(-1.5f * step), ButtonLook.QuietSolid, shop.PrivacyPolicyOpenPage, "privacy_policy");
         return page;
     }
 

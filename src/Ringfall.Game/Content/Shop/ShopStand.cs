@@ -15,14 +15,17 @@ public static class ShopStand
 {
     /// <summary>How far in front of the camera the entries stand, along its view.</summary>
     public const float Distance = 10f;
-    public const float EntryScale = 2.2f;
+    public const float EntryScale = 1.6f;
+
+    /// <summary>Raised a little above the middle of the view, clear of the labels below it.</summary>
+    public const float Lift = 0.75f;
 
     public static (GameObject Catalogue, List<BallForSale> Entries) Build(Material standard, Camera camera)
     {
         var catalogue = new GameObject("BallsForSale");
         var entries = SkinCatalogue.Build(standard, Color.White, AppSettings.Current.BallPromotionEnds);
         var view = camera.Transform;
-        var front = view.Position + view.Forward * Distance;
+        var front = view.Position + view.Forward * Distance + view.Up * Lift;
         for (int i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
