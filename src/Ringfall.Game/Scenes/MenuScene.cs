@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Physics;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Content;
 using Ringfall.Game.Content.Menu;
@@ -31,6 +32,8 @@ public static class MenuScene
         // Starts before the menu, so a language picked on a first start is in place before the level number goes on.
         var languages = new GameObject("LanguageManager").AddComponent<LanguageManager>();
         var (menu, signIn) = MenuScreenBuilder.Build(canvas);
+        // The menu ball bounces as the game ball does, under the game's gravity.
+        PhysicsWorld.Current.Gravity = GameScene.Gravity;
         var (catalogue, _) = ShopStand.Build(materials.Ball, backdrop.Camera);
         var ball = MenuBallBuilder.Build(backdrop, materials.Ball, catalogue);
         var themes = ShopThemesPage.BuildController(menu, new ThemeCatalogue.SceneSurfaces(

@@ -54,14 +54,11 @@ public sealed class MenuShopTests
         var ball = GameObject.FindFirstOfType<StartMC>()!;
         Assert.Same(entry.GetComponent<MeshRenderer>()!.Material, ball.GetComponent<MeshRenderer>()!.Material);
     }
-}
 
-public sealed class MenuBallStaysTests
-{
     [Fact]
     public void The_menu_ball_keeps_bouncing_on_its_ring_after_a_skin_was_bought_in_the_shop()
     {
-        using var visit = Ringfall.Game.Tests.Menus.MenuVisit.Open(() => Store.SetInt(PP.COINS, 300));
+        using var visit = MenuVisit.Open(() => Store.SetInt(PP.COINS, 300));
         var ball = GameObject.FindFirstOfType<StartMC>()!;
         visit.Session.Frames(300);
         float lowest = float.MaxValue;
@@ -83,5 +80,25 @@ public sealed class MenuBallStaysTests
         lowest = float.MaxValue;
         for (int i = 0; i < 900; i++) { visit.Session.Frame(); lowest = MathF.Min(lowest, ball.Transform.Position.Y); }
         Assert.True(lowest > 0f, $"after: lowest {lowest}");
+    }
+
+    [Fact]
+    public void The_menu_ball_wearing_a_bought_skin_keeps_bouncing_on_its_ring_and_under_the_picture_top()
+    {
+        using var visit = MenuVisit.Open(() =>
+        {
+            Store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Ball, 1), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 1 }));
+            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(1)));
+        });
+        var ball = GameObject.FindFirstOfType<StartMC>()!;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < 1200; i++)
+        {
+            visit.Session.Frame();
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+            highest = MathF.Max(highest, ball.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0f && highest < 20f, $"between {lowest} and {highest}; now at {ball.Transform.Position}");
+        Assert.True(ball.DecalsOnPlatform.Count >= 3);
     }
 }
