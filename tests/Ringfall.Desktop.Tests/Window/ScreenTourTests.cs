@@ -78,6 +78,71 @@ public class ScreenTourTests
         Assert.True(Palette.Distance(face, VideoBackdrop) > 25f, $"the skip control's face {face} does not stand out from the backdrop");
     }
 
+    // The menu opens directly and its tour acts after half a second (30 frames).
+    private const int MenuFrames = 60;
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void MenuShowsTheTitlePlayAndTheDarkLevelButton(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "menu"), width, height);
+
+        // Play is centred at 22 % of the height; its label lies right of its icon.
+        float playY = 0.22f * 1920f - 960f;
+        var play = shot.Box(0f, playY, 660f, 190f);
+        var face = shot.Image[play.X + play.Width * 19 / 20, play.Y + play.Height / 2];
+        Assert.True(Palette.Distance(face, WidgetStyle.Primary) < 30f, $"Play's face is {face}");
+        var label = shot.Box(60f, playY, 300f, 90f);
+        Assert.True(shot.Count(label, Shot.IsLightInk) > label.Width * label.Height / 40, "no label on Play");
+
+        var level = shot.Box(0f, 0.315f * 1920f - 960f, 560f, 120f);
+        var levelFace = shot.Image[level.X + level.Width / 20, level.Y + level.Height / 2];
+        Assert.True(levelFace.R + levelFace.G + levelFace.B < 3 * 90, $"the level button's face {levelFace} is not dark");
+        Assert.True(shot.Count(level, Shot.IsLightInk) > level.Width * level.Height / 60, "no caption on the level button");
+
+        var title = shot.Box(0f, 0.84f * 1920f - 960f, 700f, 150f);
+        Assert.True(shot.Count(title, Shot.IsLightInk) > title.Width * title.Height / 20, "no title");
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void LevelsShowsConfirmAndBack(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "levels"), width, height);
+
+        shot.AssertButton("confirm", -330f, WidgetStyle.Primary);
+        shot.AssertButton("back", -330f - WidgetStyle.PanelButtonStep, WidgetStyle.QuietSolid);
+    }
+
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void LeaderboardCoversTheMenuAndOnANewSaveSaysThereAreNoScores(int width, int height)
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "leaderboard"), width, height);
+
+        var backdrop = shot.Image[width / 60, height / 2];
+        Assert.True(Palette.Distance(backdrop, VideoBackdrop) < 20f, $"the backdrop is {backdrop}");
+        var note = shot.Box(0f, 0.45f * 1920f - 960f, 800f, 160f);
+        Assert.True(shot.Count(note, Shot.IsLightInk) > note.Width * note.Height / 80, "no note in the empty card");
+        var back = shot.Box(0f, 0.07f * 1920f - 960f, 600f, 140f);
+        var face = shot.Image[back.X + back.Width * 19 / 20, back.Y + back.Height / 2];
+        Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
+    }
+
+    [DisplayFact]
+    public void LanguagesOpensTheListOfFourteen()
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, 540, 960, "--screen", "languages"), 540, 960);
+
+        // The open list covers the screen with light rows; their right halves hold no text.
+        var rows = shot.Box(250f, 0f, 300f, 1700f);
+        var light = shot.Count(rows, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(light > rows.Width * rows.Height * 9 / 10, $"only {light} of {rows.Width * rows.Height} pixels of the list are light");
+    }
+
     /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>
     private sealed class Shot(PngImage image, int width, int height)
     {
