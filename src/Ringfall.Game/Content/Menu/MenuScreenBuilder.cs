@@ -25,7 +25,7 @@ public static class MenuScreenBuilder
 
     public const float RowButtonSize = 150f;
     public const float RowSpacing = 250f;
-    private const float RowY = 150f;
+    private const float RowY = 172f;
 
     private static readonly Color MarkerColor = WidgetStyle.Health;
 
@@ -80,7 +80,7 @@ public static class MenuScreenBuilder
         signIn.LeaderboardButton = RowButton(t, "Leaderboard", 1, IconKind.Trophy, "leaderboard", ButtonLook.Secondary, signIn.OpenLeaderboard)
             .GetComponentInChildren<Button>()!;
         // Under the row, hidden until a sign-in fails.
-        signIn.DebugText = WidgetKit.Localized("DebugText", t, Placement.At(0.5f, 0f, 0f, 16f, 900f, 44f), "sign_in_failed", 30f);
+        signIn.DebugText = WidgetKit.Localized("DebugText", t, Placement.At(0.5f, 0f, 0f, 10f, 900f, 40f), "sign_in_failed", 30f);
         signIn.DebugText.Color = WidgetStyle.Ink.WithAlpha(0.7f);
         signIn.DebugText.Enabled = false;
         RowButton(t, "Language", 2, IconKind.Globe, "language", ButtonLook.Secondary, menu.LanguageMenuButton);
