@@ -23,8 +23,9 @@ public sealed class ChangeLevelController : Component
 
     protected override void OnStart()
     {
-        _maxPossibleLevel = Store.GetInt(PP.MAX_LEVEL);
-        _currentLevel = Store.GetInt(PP.CURRENT_LEVEL);
+        // Read as the game plays them, so an edited save cannot offer a level below 1 or above what was reached.
+        _currentLevel = SavedValues.CurrentLevel();
+        _maxPossibleLevel = SavedValues.MaxLevel(_currentLevel);
         MaxLevelText.Value = Decimal(_maxPossibleLevel);
         RefreshAfterPress();
     }

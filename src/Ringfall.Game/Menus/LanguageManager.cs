@@ -93,6 +93,6 @@ public sealed class LanguageManager : Component
     {
         CurrentLanguage = FromIDToLanguage(id);
         // The switch re-applied the bare caption word; the level number goes back on.
-        LevelText.Value = LevelText.Value + " " + Store.GetInt(PP.CURRENT_LEVEL).ToString(CultureInfo.InvariantCulture);
+        LevelText.Value = LevelText.Value + " " + SavedValues.CurrentLevel().ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -41,7 +41,7 @@ public sealed class MenuUI : Component
     {
         if (Store.HasKey(PP.HEALTH))
         {
-            Health.Value = Decimal(Store.GetInt(PP.HEALTH));
+            Health.Value = Decimal(SavedValues.Health());
         }
         else
         {
@@ -51,7 +51,7 @@ public sealed class MenuUI : Component
 
         Coins.Value = Decimal(GetCoins());
         RefreshLevel();
-        BestScore.Value = Decimal(Store.GetInt(PP.BEST_SCORE));
+        BestScore.Value = Decimal(SavedValues.BestScore());
         if (!Store.HasKey(PP.SOUNDS_ON) || Store.GetInt(PP.SOUNDS_ON) != 0)
         {
             SoundOn();
@@ -112,7 +112,7 @@ public sealed class MenuUI : Component
 
     public void RefreshHealthAndCoins()
     {
-        Health.Value = Decimal(Store.GetInt(PP.HEALTH));
+        Health.Value = Decimal(SavedValues.Health());
         Coins.Value = Decimal(GetCoins());
     }
 
@@ -126,7 +126,7 @@ public sealed class MenuUI : Component
 
         if (Store.HasKey(PP.CURRENT_LEVEL))
         {
-            Level.Value = Level.Value + " " + Decimal(Store.GetInt(PP.CURRENT_LEVEL));
+            Level.Value = Level.Value + " " + Decimal(SavedValues.CurrentLevel());
         }
         else
         {
@@ -154,7 +154,7 @@ public sealed class MenuUI : Component
     {
         if (Store.HasKey(PP.COINS))
         {
-            return Store.GetInt(PP.COINS);
+            return SavedValues.Coins();
         }
 
         Store.SetInt(PP.COINS, StartCoinsCount);

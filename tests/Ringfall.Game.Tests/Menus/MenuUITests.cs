@@ -45,6 +45,28 @@ public sealed class MenuUITests
         Assert.True(rig.Menu.SoundButtonOff.ActiveSelf);
     }
 
+    [Fact]
+    public void An_edited_save_shows_the_counts_the_game_plays_with_and_offers_only_reachable_levels()
+    {
+        using var rig = MenuRig.Open(() =>
+        {
+            Store.SetInt(PP.HEALTH, -2);
+            Store.SetInt(PP.COINS, -50);
+            Store.SetInt(PP.BEST_SCORE, -7);
+            Store.SetInt(PP.CURRENT_LEVEL, -3);
+            Store.SetInt(PP.MAX_LEVEL, -10);
+        });
+        Assert.Equal(("0", "0", "0", "Level 1"), (rig.Menu.Health.Value, rig.Menu.Coins.Value, rig.Menu.BestScore.Value, rig.Caption));
+
+        rig.Menu.ChangeLevelMenuButton();
+        rig.Frame();
+
+        Assert.Equal(("1", "1", false, false), (rig.Chooser.CurrentLevelText.Value, rig.Chooser.MaxLevelText.Value,
+            rig.Chooser.ToBackButton.Interactable, rig.Chooser.ToForwardButton.Interactable));
+        Assert.Equal(-2, Store.GetInt(PP.HEALTH));   // left as stored until the game writes it
+        Assert.Contains(rig.Log.Lines, line => line.Text.Contains("\"currentLevel\" is -3", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0, 0, 3, 3, true, true)]
     [InlineData(2, 3, 3, 3, true, false)]
