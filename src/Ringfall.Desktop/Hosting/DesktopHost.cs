@@ -79,6 +79,7 @@ internal static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonEdges.Install();
         var window = WindowKeeper.Start(remember ? services.DataDirectory : null, saved);
+        WindowIcon.Apply();
         var quit = false;
         void OnQuit() => quit = true;
         Application.QuitRequestedEvent += OnQuit;
