@@ -140,7 +140,6 @@ public sealed partial class ShopUI : Component
         {
             Themes?.Back();
             ShopUIRawImage.GameObject.SetActive(true);
-            MainMenuUI?.SetActive(true);
             BuyButtons.SetActive(true);
             BuyThemesMenu.SetActive(false);
         }
