@@ -18,7 +18,9 @@ namespace Ringfall.Game.Content.Shop;
 /// </summary>
 public static class ShopPanelBuilder
 {
-    public const float MessageY = -570f;
+    /// <summary>The two messages have rows of their own, as both may show at once.</summary>
+    public const float NoMoneyY = -565f;
+    public const float PurchaseDoneY = -650f;
 
     public static ShopUI Build(Transform canvas, MenuUI menu, MenuBackdrop backdrop, StartMC ball, ThemesController themes, GameObject catalogue)
     {
@@ -51,8 +53,8 @@ public static class ShopPanelBuilder
 
         WidgetKit.Button("BackButton", t, Placement.PanelRow(-2.5f * WidgetStyle.PanelButtonStep), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back)
             .IsDefault = true;
-        shop.ShopPurchaseText = Message("PurchaseDone", t, "purchase_complete", WidgetStyle.Positive);
-        shop.ShopNoMoneyText = Message("NoMoney", t, "not_enough_coins", WidgetStyle.Health);
+        shop.ShopPurchaseText = Message("PurchaseDone", t, PurchaseDoneY, "purchase_complete", WidgetStyle.Positive);
+        shop.ShopNoMoneyText = Message("NoMoney", t, NoMoneyY, "not_enough_coins", WidgetStyle.Health);
         menu.BuyMenu = panel;
         return shop;
     }
@@ -72,9 +74,9 @@ public static class ShopPanelBuilder
     }
 
     /// <summary>A short message with a dark shadow, so it reads over the panel and over the 3-D scene alike; hidden until shown.</summary>
-    private static Text Message(string name, Transform panel, string key, Color ink)
+    private static Text Message(string name, Transform panel, float y, string key, Color ink)
     {
-        var text = WidgetKit.ShadowedLabel(name, panel, Placement.Centred(0.5f, 0.5f, 0f, MessageY, 960f, 90f), "", 64f, bold: true, key: key);
+        var text = WidgetKit.ShadowedLabel(name, panel, Placement.Centred(0.5f, 0.5f, 0f, y, 960f, 80f), "", 60f, bold: true, key: key);
         text.Color = ink;
         text.Enabled = false;
         return text;
