@@ -20,8 +20,8 @@ public sealed partial class ShopUI
 
     public void BuyHealth(SecureInt cost, SecureInt healthCount)
     {
-        var coins = new SecureInt(Store.GetInt(PP.COINS));
-        var health = new SecureInt(Store.GetInt(PP.HEALTH));
+        var coins = new SecureInt(SavedValues.Coins());
+        var health = SavedValues.Health();
         if (coins < cost)
         {
             ShowNoMoney();
@@ -29,8 +29,10 @@ public sealed partial class ShopUI
         }
 
         var left = coins - cost;
-        Store.SetInt(PP.COINS, left.GetValue());
-        Store.SetInt(PP.HEALTH, (health + healthCount).GetValue());
+        // Paid and given in one commit: a crash must not take the coins without the health.
+        Store.Commit(new StoreBatch()
+            .SetInt(PP.COINS, left.GetValue())
+            .SetInt(PP.HEALTH, SaturatingMath.Add(health, healthCount.GetValue())));
         RefreshHealthAndCoins();
         ShowPurchaseDone();
         ExternalServices.Analytics.CustomEvent("BuyHealth", new Dictionary<string, object>

@@ -86,11 +86,11 @@ public sealed partial class ShopUI : Component
 
     public void RefreshHealthAndCoins()
     {
-        HealthCount.Value = Decimal(Store.GetInt(PP.HEALTH));
+        HealthCount.Value = Decimal(SavedValues.Health());
         RefreshOnlyCoins();
     }
 
-    public void RefreshOnlyCoins() => CoinCount.Value = Decimal(Store.GetInt(PP.COINS));
+    public void RefreshOnlyCoins() => CoinCount.Value = Decimal(SavedValues.Coins());
 
     public void OffShopLogText()
     {

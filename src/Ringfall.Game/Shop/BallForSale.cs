@@ -107,12 +107,14 @@ public class BallForSale : Component
         return _isBuyed;
     }
 
-    public void SaveDataForBuying(string ItemKeyPlusID)
+    public void SaveDataForBuying(string ItemKeyPlusID) => Store.SetString(ItemKeyPlusID, CurrentRecord());
+
+    private string CurrentRecord()
     {
         _saveBalls.IsBuyed = _isBuyed;
         _saveBalls.Id = Id;
         _saveBalls.IsPromo = _isPromo;
-        Store.SetString(ItemKeyPlusID, PurchaseRecords.Encode(_saveBalls));
+        return PurchaseRecords.Encode(_saveBalls);
     }
 
     public bool CheckSelected(string SelectedItem, PurchasedItem typeItem)
@@ -144,13 +146,13 @@ public class BallForSale : Component
 
     public bool Buy(string ItemKeyPlusID)
     {
-        var coins = new SecureInt(Store.GetInt(PP.COINS));
+        var coins = new SecureInt(SavedValues.Coins());
         if (coins >= priceSecure)
         {
             coins -= priceSecure;
-            Store.SetInt(PP.COINS, coins.GetValue());
             _isBuyed = true;
-            SaveDataForBuying(ItemKeyPlusID);
+            // Paid and owned in one commit: a crash must not take the coins and leave the entry unowned.
+            Store.Commit(new StoreBatch().SetInt(PP.COINS, coins.GetValue()).SetString(ItemKeyPlusID, CurrentRecord()));
             return true;
         }
 

@@ -5,6 +5,7 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.Tests.Foundations;
 using Ringfall.Game.Tests.Gameplay;
 
 namespace Ringfall.Game.Tests.EndToEnd;
@@ -155,7 +156,7 @@ public sealed class HostileSaveRunTests : IDisposable
     [Fact]
     public void A_win_stores_its_reward_and_next_level_in_one_commit()
     {
-        var store = new RecordingStore();
+        var store = new RecordingStore(new MemoryKeyValueStore(), ProgressKeys);
         store.SetInt(PP.MAX_LEVEL, 10);
         store.SetInt(PP.COINS, 20);
         store.SetInt(PP.HEALTH, 1);
@@ -165,7 +166,7 @@ public sealed class HostileSaveRunTests : IDisposable
         TouchFinish(session);
         session.Frames(4 * 60);
 
-        var commit = Assert.Single(store.Writes, keys => keys.Any(ProgressKeys.Contains));
+        var commit = Assert.Single(store.Writes, keys => keys.Count > 0);
         Assert.Equal([PP.COINS, PP.CURRENT_LEVEL, PP.HEALTH, PP.MAX_LEVEL], commit.Order(StringComparer.Ordinal));
         Assert.Equal((25, 2, 11, 11), (store.GetInt(PP.COINS), store.GetInt(PP.HEALTH), store.GetInt(PP.CURRENT_LEVEL), store.GetInt(PP.MAX_LEVEL)));
     }
@@ -234,43 +235,5 @@ public sealed class HostileSaveRunTests : IDisposable
         var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
         connection.Open();
         return connection;
-    }
-
-    /// <summary>A memory store that keeps, per write call, which keys went together.</summary>
-    private sealed class RecordingStore : IKeyValueStore
-    {
-        private readonly MemoryKeyValueStore _inner = new();
-
-        public List<List<string>> Writes { get; } = [];
-
-        public int GetInt(string key) => _inner.GetInt(key);
-
-        public int GetInt(string key, int defaultValue) => _inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value)
-        {
-            Writes.Add([key]);
-            _inner.SetInt(key, value);
-        }
-
-        public string GetString(string key) => _inner.GetString(key);
-
-        public void SetString(string key, string value)
-        {
-            Writes.Add([key]);
-            _inner.SetString(key, value);
-        }
-
-        public bool HasKey(string key) => _inner.HasKey(key);
-
-        public void Commit(StoreBatch batch)
-        {
-            var keys = new List<string>();
-            var probe = new MemoryKeyValueStore();
-            _inner.Commit(batch);
-            probe.Commit(batch);
-            foreach (var key in ReadKeys.Where(probe.HasKey)) keys.Add(key);
-            Writes.Add(keys);
-        }
     }
 }

@@ -8,6 +8,7 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Shop;
 using Ringfall.Game.Tests.Effects;
+using Ringfall.Game.Tests.Foundations;
 
 namespace Ringfall.Game.Tests.Shop;
 
@@ -299,5 +300,19 @@ public sealed class BallForSaleTests : IDisposable
         Assert.False(entry.PromoAction);
         Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
         Assert.Equal(Selection(0), _store.GetString(PP.SELECTED_BALL));
+    }
+
+    [Fact]
+    public void A_purchase_takes_the_coins_and_records_the_entry_in_one_commit()
+    {
+        _store.SetInt(PP.COINS, 300);
+        var entry = Entry(7, 250);
+        entry.CheckBuying(entry.BallRecordKey);
+        var recording = new RecordingStore(_store, [PP.COINS, entry.BallRecordKey]);
+        Store.Current = recording;
+
+        Assert.True(entry.Buy(entry.BallRecordKey));
+
+        Assert.Equal([PP.COINS, entry.BallRecordKey], Assert.Single(recording.Writes));
     }
 }

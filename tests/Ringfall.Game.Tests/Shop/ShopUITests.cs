@@ -7,6 +7,7 @@ using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
 using Ringfall.Game.Shop;
+using Ringfall.Game.Tests.Foundations;
 
 namespace Ringfall.Game.Tests.Shop;
 
@@ -300,5 +301,21 @@ public sealed class ShopUITests : IDisposable
     private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
     {
         public void Open(Uri address) => opened.Add(address);
+    }
+
+    [Fact]
+    public void Health_bought_is_paid_and_given_in_one_commit_and_stops_at_the_32_bit_limit()
+    {
+        _store.SetInt(PP.COINS, 50);
+        _store.SetInt(PP.HEALTH, int.MaxValue);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyHealthMenuButton();
+        var recording = new RecordingStore(_store, [PP.COINS, PP.HEALTH]);
+        Store.Current = recording;
+
+        rig.Shop.BuyHealth_1();
+
+        Assert.Equal([PP.COINS, PP.HEALTH], Assert.Single(recording.Writes));
+        Assert.Equal((0, int.MaxValue), (_store.GetInt(PP.COINS), _store.GetInt(PP.HEALTH)));
     }
 }
