@@ -1,3 +1,5 @@
+using Ringfall.Engine.Storage;
+
 namespace Ringfall.Desktop.Tests.Window;
 
 public class StartUpTests
@@ -13,6 +15,28 @@ public class StartUpTests
             Assert.Equal(0, run.ExitCode);
             Assert.Contains($"Data folder: \"{folder}\"", File.ReadAllText(Path.Combine(folder, "ringfall.log")));
             Assert.True(File.Exists(Path.Combine(folder, "ringfall.db")), "no save file in the data folder");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void AFreshDataFolderOpensTheMenuWithSoundOnAndTenHealth()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-fresh-").FullName;
+        try
+        {
+            // The start scene hands over after 21 frames; the menu starts and signs in during the next two.
+            var run = DesktopRun.Start("--data-dir", folder, "--frames", "40");
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("Успешный логин в Google Play Services! True", run.Output + run.Errors);
+            using var store = SqliteKeyValueStore.OpenReadOnlyInDataDirectory(folder);
+            Assert.Equal((10, 1, 1, 1, 0), (store.GetInt("health"), store.GetInt("soundsOn"), store.GetInt("currentLevel"),
+                store.GetInt("maxLevel"), store.GetInt("coins")));
+            Assert.True(store.HasKey("coins"));
         }
         finally
         {
