@@ -17,8 +17,6 @@ public static class StartScene
         var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
         var sky = LevelPalettes.All[0];
         WidgetKit.Backdrop("Backdrop", canvas, sky.SkyStartTop);
-        var lower = WidgetKit.Backdrop("Lower", canvas, sky.SkyEndBottom.WithAlpha(0.5f));
-        lower.RectTransform.AnchorMax = new System.Numerics.Vector2(1f, 0.45f);
         var start = canvas.GameObject.AddComponent<StartUI>();
         start.Label1 = WidgetKit.Localized("Title", canvas, Placement.Centred(0.5f, 0.55f, 0f, 0f, 960f, 240f), "start_title", 150f, bold: true);
         start.Label2 = WidgetKit.Localized("Tagline", canvas, Placement.Centred(0.5f, 0.55f, 0f, -190f, 900f, 110f), "start_tagline", 56f);
