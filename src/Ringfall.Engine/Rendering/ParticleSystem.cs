@@ -214,8 +214,7 @@ public sealed class ParticleSystem : Component, IListedComponent
     private void Spawn()
     {
         if (_count >= MaxParticles || StartLifetime <= 0f) return;
-        if (_count == _particles.Length)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_count == _particles.Length) Grow();
 
         var (position, direction) = SampleShape();
         if (WorldSpace)
@@ -233,11 +232,20 @@ public sealed class ParticleSystem : Component, IListedComponent
     public void Emit(Vector3 position, Vector3 velocity, float size, float lifetime, Color tint)
     {
         if (_count >= MaxParticles || lifetime <= 0f) return;
-        if (_count == _particles.Length)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_count == _particles.Length) Grow();
         Add(position, velocity, size, lifetime, tint);
         _playing = true;
     }
+
+    // Straight to the most it may hold, when that is modest: growing by steps would allocate again in the
+    // middle of play, in frames that otherwise allocate nothing.
+    private void Grow()
+    {
+        int size = MaxParticles <= WholeAtOnce ? MaxParticles : Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2));
+        Array.Resize(ref _particles, size);
+    }
+
+    private const int WholeAtOnce = 512;
 
     private void Add(Vector3 position, Vector3 velocity, float size, float lifetime, Color tint) =>
         _particles[_count++] = new Particle

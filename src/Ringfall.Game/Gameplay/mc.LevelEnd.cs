@@ -62,6 +62,7 @@ public sealed partial class mc
 
         StartRoutine(FillAmountInFinish());
         StartRoutine(NextLevel());
+        Won?.Invoke();
     }
 
     public void Fail()

@@ -92,6 +92,9 @@ public sealed partial class mc : BaseSceneManager<mc>
     /// <summary>The run failed on a danger arc.</summary>
     public event Action? Failed;
 
+    /// <summary>The finish was reached: the win panel shows, and the next level follows.</summary>
+    public event Action? Won;
+
     /// <summary>A revive lifted the ball and the camera.</summary>
     public event Action? Revived;
 

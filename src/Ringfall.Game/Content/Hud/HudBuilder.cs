@@ -4,6 +4,7 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Palettes;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.GameUI;
 
@@ -17,6 +18,19 @@ namespace Ringfall.Game.Content.Hud;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>Over the game screen, under the overlays of the outside services.</summary>
+    public const int VeilSortOrder = 800;
+
+    private static readonly Color VeilColor = new(1f, 0.98f, 0.95f);
+
+    private static void LevelVeil(mc ball)
+    {
+        var veil = WidgetKit.Canvas("LevelVeil", VeilSortOrder);
+        var image = WidgetKit.Backdrop("Veil", veil.Transform, VeilColor);
+        image.RaycastTarget = false;
+        image.GameObject.AddComponent<LevelFade>().Ball = ball;
+    }
+
     public static UI Build(mc ball, Base tower, GameMaterials materials)
     {
         var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
@@ -46,6 +60,7 @@ public static class HudBuilder
         ball.plusPrefab = HudPopups.Plus(ball.Transform);
         ball.plusAwesomePrefab = HudPopups.PlusAwesome();
         PaletteSchemeBuilder.Build(materials, ball);
+        LevelVeil(ball);
         return ui;
     }
 }

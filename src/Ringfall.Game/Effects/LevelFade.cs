@@ -1,0 +1,53 @@
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Effects;
+
+/// <summary>
+/// Softens the cut between levels: a level opens out of a pale veil, and a won level dissolves into it
+/// during the last moments of the win panel, so the reload that builds the next one happens unseen.
+/// Real time; the veil takes no presses.
+/// </summary>
+public sealed class LevelFade : Component
+{
+    public float InSeconds = 0.35f;
+    public float OutSeconds = 0.3f;
+
+    public mc Ball = null!;
+
+    private Image _veil = null!;
+    private float _age;
+    private float _outAt = float.MaxValue;
+
+    protected override void OnStart()
+    {
+        _veil = GetComponent<Image>()!;
+        _veil.RaycastTarget = false;
+        Ball.Won += OnWon;
+        Show();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Ball is not null) Ball.Won -= OnWon;
+    }
+
+    // The reload comes when the win panel's time is up: be veiled by then.
+    private void OnWon() => _outAt = _age + MathF.Max(0f, mc.WinPanelSeconds - OutSeconds);
+
+    protected override void OnUpdate()
+    {
+        _age += Time.UnscaledDeltaTime;
+        Show();
+    }
+
+    private void Show()
+    {
+        float fadingIn = 1f - MathUtil.Clamp01(_age / InSeconds);
+        float fadingOut = _age < _outAt ? 0f : MathUtil.Clamp01((_age - _outAt) / OutSeconds);
+        float alpha = MathF.Max(fadingIn, fadingOut);
+        _veil.Color = _veil.Color.WithAlpha(alpha);
+        _veil.Enabled = alpha > 0f;
+    }
+}
