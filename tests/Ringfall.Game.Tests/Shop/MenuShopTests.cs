@@ -101,4 +101,14 @@ public sealed class MenuShopTests
         Assert.True(lowest > 0f && highest < 20f, $"between {lowest} and {highest}; now at {ball.Transform.Position}");
         Assert.True(ball.DecalsOnPlatform.Count >= 3);
     }
+
+    [Theory]
+    [InlineData(PP.ACTIVE_MATERIAL)]
+    [InlineData(PP.ACTIVE_THEME)]
+    public void A_tampered_skin_or_theme_code_shows_the_warning_over_the_menu(string key)
+    {
+        using var visit = MenuVisit.Open(() => Store.SetString(key, "not a code"));
+
+        Assert.True(visit.Named("TamperWarning").ActiveInHierarchy);
+    }
 }

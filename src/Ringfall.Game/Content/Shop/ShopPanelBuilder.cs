@@ -50,6 +50,8 @@ public static class ShopPanelBuilder
         shop.BuyHealthMenu = ShopHealthPage.Build(t, shop);
         shop.BuyBallsMenu = ShopBallsPage.Build(t, shop, catalogue, backdrop, ball);
         shop.BuyThemesMenu = ShopThemesPage.Build(t, themes, shop);
+        // One warning line over the menu for a tampered skin or theme code.
+        ball.HackText = themes.HackText;
 
         WidgetKit.Button("BackButton", t, Placement.PanelRow(-2.5f * WidgetStyle.PanelButtonStep), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back)
             .IsDefault = true;

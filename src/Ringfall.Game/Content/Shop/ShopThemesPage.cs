@@ -32,9 +32,11 @@ public static class ShopThemesPage
             ShopBallsPage.EntryLabels(t, theme, controller.BuyTheme, controller.SetViewedTheme);
             theme.BuyErrorSound = shop.BuyErrorSound;
         }
-        // On the canvas, not the shop, as it shows behind the menu from the start.
-        var warning = WidgetKit.Localized("ThemeWarning", panel.Parent!, Placement.Centred(0.5f, 0f, 0f, 120f, 960f, 70f), "tamper_warning", 44f, bold: true);
-        warning.Color = WidgetStyle.Health;
+        // On the canvas, not the shop, as it shows over the menu from the start.
+        var warning = WidgetKit.Box("TamperWarning", panel.Parent!, Placement.Centred(0.5f, 1f, 0f, -215f, 1000f, 76f), WidgetStyle.Panel, cornerRadius: 38f);
+        warning.RaycastTarget = false;
+        var line = WidgetKit.Localized("Text", warning.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 960f, 60f), "tamper_warning", 42f, bold: true);
+        line.Color = Color.FromHex("#FF8FA3");
         warning.GameObject.SetActive(false);
         controller.HackText = warning.GameObject;
         page.SetActive(false);
