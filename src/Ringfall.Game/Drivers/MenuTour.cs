@@ -60,8 +60,19 @@ public sealed class MenuTour : Component
             case ScreenTourStop.Shop:
                 menu.BuyMenuButtonOn();
                 break;
+            case ScreenTourStop.Health or ScreenTourStop.Balls or ScreenTourStop.Themes:
+                menu.BuyMenuButtonOn();
+                OpenShopPage(menu.BuyMenu.GetComponent<ShopUI>()!);
+                break;
         }
 
         Arrived = true;
+    }
+
+    private void OpenShopPage(ShopUI shop)
+    {
+        if (Stop == ScreenTourStop.Health) shop.BuyHealthMenuButton();
+        else if (Stop == ScreenTourStop.Balls) shop.BuyBallsMenuButton();
+        else shop.BuyThemesMenuButton();
     }
 }

@@ -38,4 +38,13 @@ public enum ScreenTourStop
 
     /// <summary>The shop panel, opened by the menu's shop button.</summary>
     Shop,
+
+    /// <summary>The shop's health offers, opened from the shop's main page.</summary>
+    Health,
+
+    /// <summary>The shop's ball skins, the camera at the first entry.</summary>
+    Balls,
+
+    /// <summary>The shop's themes, showing the theme in use.</summary>
+    Themes,
 }

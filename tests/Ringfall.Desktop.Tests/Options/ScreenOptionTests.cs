@@ -17,6 +17,9 @@ public class ScreenOptionTests
     [InlineData("levels", ScreenTourStop.Levels)]
     [InlineData("leaderboard", ScreenTourStop.Leaderboard)]
     [InlineData("shop", ScreenTourStop.Shop)]
+    [InlineData("balls", ScreenTourStop.Balls)]
+    [InlineData("Themes", ScreenTourStop.Themes)]
+    [InlineData("health", ScreenTourStop.Health)]
     public void NamesAGameScreenInAnyCase(string name, ScreenTourStop expected) =>
         Assert.Equal(expected, OptionParser.Parse(["--screen", name]).Options!.Screen);
 

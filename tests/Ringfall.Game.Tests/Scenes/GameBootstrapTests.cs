@@ -146,6 +146,9 @@ public class GameBootstrapTests
     [InlineData(ScreenTourStop.Languages, "LanguageMenu")]
     [InlineData(ScreenTourStop.Levels, "ChangeLevelMenu")]
     [InlineData(ScreenTourStop.Shop, "BuyMenu")]
+    [InlineData(ScreenTourStop.Health, "BuyHealthMenu")]
+    [InlineData(ScreenTourStop.Balls, "BuyBallsMenu")]
+    [InlineData(ScreenTourStop.Themes, "BuyThemesMenu")]
     [InlineData(ScreenTourStop.Leaderboard, "LeaderboardOverlay")]
     public void A_menu_screen_option_opens_the_menu_directly_and_goes_to_that_screen(ScreenTourStop stop, string? shown)
     {
