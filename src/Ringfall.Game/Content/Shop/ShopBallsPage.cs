@@ -17,6 +17,12 @@ public static class ShopBallsPage
 {
     public const float LabelsY = -280f;
 
+    /// <summary>Where the entry's name sits: under the ball on display, above its price.</summary>
+    public const float NameY = -55f;
+
+    /// <summary>The translation key of an entry's name: "Mint Gem" under "skin_" is "skin_mint_gem".</summary>
+    public static string NameKey(string prefix, string name) => prefix + name.ToLowerInvariant().Replace(' ', '_');
+
     public static GameObject Build(Transform panel, ShopUI shop, GameObject catalogue, MenuBackdrop backdrop, StartMC ball)
     {
         var page = WidgetKit.Fill("BuyBallsMenu", panel);
@@ -28,7 +34,7 @@ public static class ShopBallsPage
         catalogue.GetComponentsInChildren(entries, includeInactive: true);
         foreach (var entry in entries)
         {
-            EntryLabels(t, entry, shop.BuyBall, shop.SelectBall);
+            EntryLabels(t, entry, NameKey("skin_", entry.Name), shop.BuyBall, shop.SelectBall);
             entry.BuyErrorSound = shop.BuyErrorSound;
         }
 
@@ -47,9 +53,10 @@ public static class ShopBallsPage
     /// One entry's price, buy and choose buttons, owned and promotion labels with the countdown, and its
     /// warning line, grouped under one node that the page shows for the entry on display.
     /// </summary>
-    public static void EntryLabels(Transform page, BallForSale entry, Action buy, Action choose)
+    public static void EntryLabels(Transform page, BallForSale entry, string nameKey, Action buy, Action choose)
     {
         var group = WidgetKit.Fill(entry.Name + " Labels", page).Transform;
+        WidgetKit.ShadowedLabel("Name", group, Placement.Centred(0.5f, 0.5f, 0f, NameY, 900f, 80f), "", 60f, bold: true, key: nameKey);
         var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 500f, 90f));
         WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 40f, 0f, 72f, 72f), IconKind.Coin);
         var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 380f, 90f), "", 64f, TextAlign.MiddleLeft, bold: true);

@@ -29,7 +29,7 @@ public static class ShopThemesPage
         controller.NextButton = WidgetKit.IconButton("NextTheme", t, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, controller.NextTheme, IconKind.ArrowRight);
         foreach (var theme in controller.Themes)
         {
-            ShopBallsPage.EntryLabels(t, theme, controller.BuyTheme, controller.SetViewedTheme);
+            ShopBallsPage.EntryLabels(t, theme, ShopBallsPage.NameKey("theme_", theme.Name), controller.BuyTheme, controller.SetViewedTheme);
             theme.BuyErrorSound = shop.BuyErrorSound;
         }
         // On the canvas, not the shop, as it shows over the menu from the start.

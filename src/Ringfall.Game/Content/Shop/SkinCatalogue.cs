@@ -25,7 +25,7 @@ public static class SkinCatalogue
         new("Tangerine", 100, () => SkinMeshes.Sphere, () => Textured("Tangerine", SkinTextures.Segments(Hex("#FF8C1A"), Hex("#FFF4E0"))), Hex("#FF9F2E"), SplashSparks.None, 20f),
         new("Mint Gem", 250, () => SkinMeshes.Gem, () => Lit("Mint Gem", Hex("#3DDBB4"), 0.35f, Hex("#E8FFF8")), Hex("#5FF0C8"), SplashSparks.Burst),
         new("Lava", 900, () => SkinMeshes.Sphere, () => Textured("Lava", SkinTextures.Cracks(Hex("#2A0E0A"), Hex("#FF6A00"))), Hex("#FF5A1F"), SplashSparks.Embers),
-        new("Melon", 400, () => SkinMeshes.Sphere, () => Textured("Melon", SkinTextures.Stripes(Hex("#1F7A3A"), Hex("#8EE06A"))), Hex("#FF5C7A"), SplashSparks.None, 90f),
+        new("Watermelon", 400, () => SkinMeshes.Sphere, () => Textured("Watermelon", SkinTextures.Stripes(Hex("#1F7A3A"), Hex("#8EE06A"))), Hex("#FF5C7A"), SplashSparks.None, 90f),
         new("Frost", 600, () => SkinMeshes.Crystal, () => Lit("Frost", Hex("#BEE9FF"), 0.3f, Color.White), Hex("#9AD8FF"), SplashSparks.Glitter),
         new("Pumpkin", 800, () => SkinMeshes.Pumpkin, () => Lit("Pumpkin", Hex("#FF7A1A"), 0.4f, Hex("#FFD9A8")), Hex("#FFB347"), SplashSparks.Burst),
         new("Urchin", 1200, () => SkinMeshes.Urchin, () => Lit("Urchin", Hex("#8C4BFF"), 0.45f, Hex("#E7D6FF")), Hex("#B48CFF"), SplashSparks.Burst),
