@@ -34,9 +34,6 @@ public sealed class LayerPlan
     /// <summary>Layers and the finish: the entries the plan makes.</summary>
     public long Count => _b5 + 1;
 
-    /// <summary>How many entries have been worked out so far.</summary>
-    public long Made => _next;
-
     /// <summary>The next entry from the top: its template, world height and yaw in degrees.</summary>
     public (GameObject Template, float Height, float Yaw) Next()
     {
