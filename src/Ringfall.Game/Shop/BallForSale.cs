@@ -49,11 +49,8 @@ public class BallForSale : Component
     public SecureInt priceSecure => _priceSecure ??= new SecureInt(Price);
 
     public bool IsBuyed => _isBuyed;
-    public bool IsSelected => _isSelected;
     public bool IsPromo => _isPromo;
     public bool IsAvailable => _isBuyed || _isPromo;
-    public TimeSpan Remained => _remained;
-    public SaveItemsForSale SavedRecord => _saveBalls;
 
     public string BallRecordKey => PurchaseKeys.RecordKey(PurchasedItem.Ball, Id);
 
