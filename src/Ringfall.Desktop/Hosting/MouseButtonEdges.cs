@@ -70,12 +70,15 @@ internal static unsafe class MouseButtonEdges
     }
 
     // The table is recognised by its pattern: raylib's callbacks (code near raylib's own) where raylib sets
-    // one, zeros where it sets none. It lies well inside the window's record, so the scan stays inside it.
+    // one, zeros where it sets none. The scan reads only inside the window's own allocation, as the C
+    // library reports its size; where it cannot say, nothing is read and quick clicks keep the frame's view.
     private static nint* FindMouseButtonSlot(nint window, nint raylibCode)
     {
         if (window == 0) return null;
+        var allocated = AllocationSize.Of(window);
+        if (allocated is null) return null;
         var words = (nint*)window;
-        int count = SearchBytes / sizeof(nint) - CallbackCount;
+        int count = (int)Math.Min(SearchBytes, allocated.Value) / sizeof(nint) - CallbackCount;
         for (int start = 0; start < count; start++)
         {
             if (Matches(words + start, raylibCode)) return words + start + MouseButtonSlot;
