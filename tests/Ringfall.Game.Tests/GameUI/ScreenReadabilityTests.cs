@@ -54,5 +54,25 @@ public class ScreenReadabilityTests
         for (int i = 1; i < heights.Count; i++) Assert.True(heights[i] - heights[i - 1] > lineHeight, $"popups at {string.Join(", ", heights)} overlap");
     }
 
+    [Fact]
+    public void The_restart_menu_works_at_once_but_shows_only_after_the_death_beat_and_then_comes_in()
+    {
+        var session = GameSession.Play(level: 1);
+        session.Frame();
+        session.Ball.Fail();
+        session.Frame();
+
+        var menu = session.Ball.restartMenu;
+        var fade = menu.GetComponent<Ringfall.Engine.Rendering.AlphaGroup>()!;
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal(0f, fade.Alpha);
+        // Already answering: a restart pressed now is taken.
+        Assert.True(GameObject.Find(Ringfall.Game.Gameplay.ControlNames.RestartButton)!.GetComponent<Button>()!.Interactable);
+
+        session.Frames((int)(Ringfall.Game.Content.Hud.HudRestartMenu.DeathBeatSeconds * 60) + 20);
+        Assert.Equal(1f, fade.Alpha);
+        Assert.Equal(System.Numerics.Vector3.One, menu.Transform.LocalScale);
+    }
+
     private static Text Label(string name) => GameObject.Find(name)!.GetComponent<Text>()!;
 }
