@@ -24,7 +24,7 @@ internal readonly struct CameraView
         Projection = camera.ProjectionMatrix(aspect) * DepthToOpenGl;
         Frustum = Frustum.FromViewProjection(View * Projection);
         Position = camera.ViewPosition;
-        Rotation = camera.Transform.Rotation;
+        Rotation = camera.ViewRotation;
     }
 
     public Matrix4x4 View { get; }

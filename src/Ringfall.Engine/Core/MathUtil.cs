@@ -9,6 +9,15 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
+    /// <summary>The same turn in degrees, brought into (−180, 180].</summary>
+    public static float Wrap180(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees <= -180f) degrees += 360f;
+        return degrees;
+    }
+
     /// <summary>Goes 0 → length → 0 as t grows, repeating.</summary>
     public static float PingPong(float t, float length)
     {

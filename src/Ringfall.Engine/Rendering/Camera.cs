@@ -40,16 +40,39 @@ public sealed class Camera : Component
     /// shake or an eased move that others reading the camera's position should not see.
     /// </summary>
     public Vector3 ViewOffset { get; set; }
+
+    /// <summary>
+    /// Turns the view about the world's vertical axis through the origin, in degrees, after
+    /// <see cref="ViewOffset"/>: a picture-only orbit, as <see cref="ViewOffset"/> is a picture-only move.
+    /// </summary>
+    public float ViewOrbit { get; set; }
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 1000f;
     public Material? Sky { get; set; }
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>World to view, left-handed, for row vectors.</summary>
-    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookToLeftHanded(ViewPosition, Transform.Forward, Transform.Up);
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var rotation = ViewRotation;
+            return Matrix4x4.CreateLookToLeftHanded(ViewPosition, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        }
+    }
 
-    /// <summary>Where the view is taken from: the placement moved by <see cref="ViewOffset"/>.</summary>
-    public Vector3 ViewPosition => Transform.Position + ViewOffset;
+    /// <summary>Where the view is taken from: the placement moved by <see cref="ViewOffset"/> and turned by <see cref="ViewOrbit"/>.</summary>
+    public Vector3 ViewPosition
+    {
+        get
+        {
+            var position = Transform.Position + ViewOffset;
+            return ViewOrbit == 0f ? position : Vector3.Transform(position, Rotation.Yaw(ViewOrbit));
+        }
+    }
+
+    /// <summary>Which way the view looks: the placement's rotation turned by <see cref="ViewOrbit"/>.</summary>
+    public Quaternion ViewRotation => ViewOrbit == 0f ? Transform.Rotation : Rotation.Yaw(ViewOrbit) * Transform.Rotation;
 
     /// <summary>The vertical field of view, in degrees, used on a screen of this width-to-height ratio.</summary>
     public float FieldOfViewFor(float aspect)

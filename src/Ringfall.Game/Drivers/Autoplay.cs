@@ -183,7 +183,7 @@ public sealed class Autoplay : Component, IInputFeeder
         float reach = degreesPerFrame * MathF.Max(0f, seconds / frame - 1f);
 
         int target = _misjudgedDegree ?? Choose(from, reach, ball.IsInFireMode);
-        return Wrap180(underBall - target);
+        return MathUtil.Wrap180(underBall - target);
     }
 
     private void Judge()
@@ -249,13 +249,6 @@ public sealed class Autoplay : Component, IInputFeeder
         return curve.Evaluate(time);
     }
 
-    private static float Wrap180(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f) degrees -= 360f;
-        if (degrees <= -180f) degrees += 360f;
-        return degrees;
-    }
 
     private PointerState Press(Vector2 at)
     {

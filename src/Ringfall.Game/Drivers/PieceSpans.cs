@@ -30,7 +30,7 @@ internal static class PieceSpans
         {
             var p = Vector3.Transform(v, toLayer);
             if (p.X * p.X + p.Z * p.Z < 1e-6f) continue;
-            float relative = Wrap180(Yaw(new Vector2(p.X, p.Z)) - reference);
+            float relative = MathUtil.Wrap180(Yaw(new Vector2(p.X, p.Z)) - reference);
             min = MathF.Min(min, relative);
             max = MathF.Max(max, relative);
         }
@@ -39,9 +39,4 @@ internal static class PieceSpans
 
     private static float Yaw(Vector2 xz) => MathF.Atan2(xz.X, xz.Y) * MathUtil.Rad2Deg;
 
-    private static float Wrap180(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
-    }
 }

@@ -30,6 +30,7 @@ public sealed class CameraJuice : Component
     private float _shake;
     private float _shakeTime;
     private float _reviveFrom;
+    private float _orbitFrom;
     private float _reviveLeft;
 
     /// <summary>Shake strength now, 0 to 1.</summary>
@@ -57,12 +58,16 @@ public sealed class CameraJuice : Component
 
     private void OnFailed() => AddShake(FailShake);
 
-    // The revive has just lifted the camera: start the view where it was and let it follow.
+    // The revive has just lifted the camera, and the tower will snap back to yaw 0 in its next frame: start
+    // the view where it was, turned with the tower as it stood, and let it ease to the new place.
     private void OnRevived()
     {
         _reviveFrom = -mc.ReviveLift;
+        float towerYaw = Ball.baseGame is { } tower ? Rotation.YawOf(tower.Transform.LocalRotation) : 0f;
+        _orbitFrom = -MathUtil.Wrap180(towerYaw);
         _reviveLeft = ReviveEaseSeconds;
     }
+
 
     protected override void OnLateUpdate()
     {
@@ -79,12 +84,16 @@ public sealed class CameraJuice : Component
             _shake = MathF.Max(0f, _shake - ShakeDecay * dt);
         }
 
+        float orbit = 0f;
         if (_reviveLeft > 0f)
         {
             _reviveLeft = MathF.Max(0f, _reviveLeft - dt);
-            offset.Y += _reviveFrom * Easing.InOutCubic(_reviveLeft / ReviveEaseSeconds);
+            float left = Easing.InOutCubic(_reviveLeft / ReviveEaseSeconds);
+            offset.Y += _reviveFrom * left;
+            orbit = _orbitFrom * left;
         }
 
         _camera.ViewOffset = offset;
+        _camera.ViewOrbit = orbit;
     }
 }
