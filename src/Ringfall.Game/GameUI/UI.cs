@@ -150,9 +150,9 @@ public sealed class UI : BaseSceneManager<UI>
         clickAudio.Play();
     }
 
-    public void RefreshCoins() => CoinsCount.Value = Decimal(SavedValues.Coins());
+    public void RefreshCoins() => CoinsCount.Value = Numerals.Digits(SavedValues.Coins());
 
-    public void RefreshHealth() => HealthCount.Value = Decimal(SavedValues.Health());
+    public void RefreshHealth() => HealthCount.Value = Numerals.Digits(SavedValues.Health());
 
     /// <summary>Called once per life when the run fails; the offer itself is the restart menu, so nothing happens here.</summary>
     public void ShowRevive()
@@ -248,6 +248,4 @@ public sealed class UI : BaseSceneManager<UI>
     private void SoundOnForCheck() => SoundSwitch.Set(true, SoundButtonOn, SoundButtonOff);
 
     private void SoundOffForCheck() => SoundSwitch.Set(false, SoundButtonOn, SoundButtonOff);
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
@@ -26,7 +25,7 @@ public sealed class ChangeLevelController : Component
         // Read as the game plays them, so an edited save cannot offer a level below 1 or above what was reached.
         _currentLevel = SavedValues.CurrentLevel();
         _maxPossibleLevel = SavedValues.MaxLevel(_currentLevel);
-        MaxLevelText.Value = Decimal(_maxPossibleLevel);
+        MaxLevelText.Value = Numerals.Digits(_maxPossibleLevel);
         RefreshAfterPress();
     }
 
@@ -67,10 +66,8 @@ public sealed class ChangeLevelController : Component
 
     private void RefreshAfterPress()
     {
-        CurrentLevelText.Value = Decimal(_currentLevel);
+        CurrentLevelText.Value = Numerals.Digits(_currentLevel);
         ToBackButton.Interactable = _currentLevel > 1;
         ToForwardButton.Interactable = _currentLevel < _maxPossibleLevel;
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

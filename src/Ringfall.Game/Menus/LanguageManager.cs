@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
@@ -93,6 +92,6 @@ public sealed class LanguageManager : Component
     {
         CurrentLanguage = FromIDToLanguage(id);
         // The switch re-applied the bare caption word; the level number goes back on.
-        LevelText.Value = LevelText.Value + " " + SavedValues.CurrentLevel().ToString(CultureInfo.InvariantCulture);
+        LevelText.Value = LevelText.Value + " " + Numerals.Digits(SavedValues.CurrentLevel());
     }
 }

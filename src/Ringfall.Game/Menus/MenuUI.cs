@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Input;
@@ -41,17 +40,17 @@ public sealed class MenuUI : Component
     {
         if (Store.HasKey(PP.HEALTH))
         {
-            Health.Value = Decimal(SavedValues.Health());
+            Health.Value = Numerals.Digits(SavedValues.Health());
         }
         else
         {
             Store.SetInt(PP.HEALTH, StartHealthCount);
-            Health.Value = Decimal(StartHealthCount);
+            Health.Value = Numerals.Digits(StartHealthCount);
         }
 
-        Coins.Value = Decimal(GetCoins());
+        Coins.Value = Numerals.Digits(GetCoins());
         RefreshLevel();
-        BestScore.Value = Decimal(SavedValues.BestScore());
+        BestScore.Value = Numerals.Digits(SavedValues.BestScore());
         if (!Store.HasKey(PP.SOUNDS_ON) || Store.GetInt(PP.SOUNDS_ON) != 0)
         {
             SoundOn();
@@ -112,8 +111,8 @@ public sealed class MenuUI : Component
 
     public void RefreshHealthAndCoins()
     {
-        Health.Value = Decimal(SavedValues.Health());
-        Coins.Value = Decimal(GetCoins());
+        Health.Value = Numerals.Digits(SavedValues.Health());
+        Coins.Value = Numerals.Digits(GetCoins());
     }
 
     /// <summary>Appends the current level to the caption, which the caller has just had re-applied.</summary>
@@ -126,7 +125,7 @@ public sealed class MenuUI : Component
 
         if (Store.HasKey(PP.CURRENT_LEVEL))
         {
-            Level.Value = Level.Value + " " + Decimal(SavedValues.CurrentLevel());
+            Level.Value = Level.Value + " " + Numerals.Digits(SavedValues.CurrentLevel());
         }
         else
         {
@@ -168,6 +167,4 @@ public sealed class MenuUI : Component
         Time.TimeScale = panel.ActiveInHierarchy ? 0f : MenuTimeScale;
         clickAudio.Play();
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

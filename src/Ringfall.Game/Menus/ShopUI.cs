@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Input;
@@ -86,11 +85,11 @@ public sealed partial class ShopUI : Component
 
     public void RefreshHealthAndCoins()
     {
-        HealthCount.Value = Decimal(SavedValues.Health());
+        HealthCount.Value = Numerals.Digits(SavedValues.Health());
         RefreshOnlyCoins();
     }
 
-    public void RefreshOnlyCoins() => CoinCount.Value = Decimal(SavedValues.Coins());
+    public void RefreshOnlyCoins() => CoinCount.Value = Numerals.Digits(SavedValues.Coins());
 
     public void OffShopLogText()
     {
@@ -238,6 +237,4 @@ public sealed partial class ShopUI : Component
         }
         return ordered.ToArray();
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -198,7 +198,7 @@ public class BallForSale : Component
         bool available = IsAvailable;
         SetShown(CostTextGO, !available);
         if (!available && CostTextGO?.GetComponentInChildren<Text>(includeInactive: true) is { } cost)
-            cost.Value = Price.ToString(CultureInfo.InvariantCulture);
+            cost.Value = Numerals.Digits(Price);
         SetShown(BuyButton, !available);
         SetShown(BuyedTextGO, available);
         SetShown(PromoTextGO, available && _isPromo);

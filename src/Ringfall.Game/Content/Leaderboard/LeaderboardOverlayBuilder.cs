@@ -5,6 +5,7 @@ using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.Leaderboard;
 
 namespace Ringfall.Game.Content.Leaderboard;
@@ -83,7 +84,7 @@ public static class LeaderboardOverlayBuilder
             WidgetKit.Box("OwnRow", node, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth - 40f, RowHeight - 8f), OwnRow, cornerRadius: 28f).RaycastTarget = false;
         }
 
-        WidgetKit.Label("Rank", node, ColumnAt(RankX, RankWidth), Decimal(row.Rank), WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true, ink: ink);
+        WidgetKit.Label("Rank", node, ColumnAt(RankX, RankWidth), Numerals.Digits(row.Rank), WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true, ink: ink);
         float nameWidth = row.IsPlayer ? NameWidth - TagWidth - 16f : NameWidth;
         WidgetKit.Label("Name", node, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), ShownName(row.Player), WidgetStyle.CounterSize, TextAlign.MiddleLeft, ink: ink);
         if (row.IsPlayer)
@@ -94,7 +95,7 @@ public static class LeaderboardOverlayBuilder
                 .Color = WidgetStyle.DarkInk;
         }
 
-        WidgetKit.Label("Score", node, ColumnAt(ScoreX, ScoreWidth), Decimal(row.Score), WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true, ink: ink);
+        WidgetKit.Label("Score", node, ColumnAt(ScoreX, ScoreWidth), Numerals.Digits(row.Score), WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true, ink: ink);
         WidgetKit.Label("Date", node, ColumnAt(DateX, DateWidth), row.PostedAt.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             WidgetStyle.SmallPrintSize, TextAlign.MiddleRight, ink: ink.WithAlpha(0.8f));
     }
@@ -119,6 +120,4 @@ public static class LeaderboardOverlayBuilder
     }
 
     private static Placement ColumnAt(float x, float width) => Placement.Centred(0.5f, 0.5f, x, 0f, width, RowHeight - 24f);
-
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
 
 namespace Ringfall.Game.Content.Shop;
@@ -28,9 +28,9 @@ public static class ShopHealthPage
             WidgetKit.Icon("Heart", button, Placement.Centred(0f, 0.5f, 70f, 0f, 76f, 76f), IconKind.Heart);
             WidgetKit.Label("Plus", button, Placement.At(0f, 0.5f, 120f, 0f, 60f, 90f), "+", 60f, TextAlign.MiddleLeft, bold: true);
             amounts[k] = WidgetKit.Label("Amount", button, Placement.At(0f, 0.5f, 160f, 0f, 220f, 90f),
-                Decimal(Offers[k].Health), 60f, TextAlign.MiddleLeft, bold: true);
+                Numerals.Digits(Offers[k].Health), 60f, TextAlign.MiddleLeft, bold: true);
             prices[k] = WidgetKit.Label("Price", button, Placement.At(1f, 0.5f, -120f, 0f, 300f, 90f),
-                Decimal(Offers[k].Price), 60f, TextAlign.MiddleRight, bold: true);
+                Numerals.Digits(Offers[k].Price), 60f, TextAlign.MiddleRight, bold: true);
             prices[k].Color = WidgetStyle.Gold;
             WidgetKit.Icon("Coin", button, Placement.Centred(1f, 0.5f, -70f, 0f, 76f, 76f), IconKind.Coin);
         }
@@ -39,6 +39,4 @@ public static class ShopHealthPage
         page.SetActive(false);
         return page;
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Services.RewardedVideo;
 
@@ -62,7 +62,7 @@ public sealed class RewardedVideoOverlay : Component
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            Countdown.Value = Localization.Get(CountdownKey) + " " + seconds.ToString(CultureInfo.InvariantCulture);
+            Countdown.Value = Localization.Get(CountdownKey) + " " + Numerals.Digits(seconds);
         }
         Progress.FillAmount = _elapsed / Duration;
 
