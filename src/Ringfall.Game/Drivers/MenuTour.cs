@@ -47,7 +47,6 @@ public sealed class MenuTour : Component
         {
             case ScreenTourStop.Languages:
                 menu.LanguageMenuButton();
-                menu.LanguageMenu.GetComponentInChildren<Dropdown>()!.Show();
                 break;
             case ScreenTourStop.Levels:
                 menu.ChangeLevelMenuButton();

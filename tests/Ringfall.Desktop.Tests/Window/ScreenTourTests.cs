@@ -132,15 +132,25 @@ public class ScreenTourTests
         Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
     }
 
-    [DisplayFact]
-    public void LanguagesOpensTheListOfFourteen()
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void LanguagesShowsTheFourteenInTwoColumnsAboveBack(int width, int height)
     {
-        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, 540, 960, "--screen", "languages"), 540, 960);
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "languages"), width, height);
 
-        // The open list covers the screen with light rows; their right halves hold no text.
-        var rows = shot.Box(250f, 0f, 300f, 1700f);
-        var light = shot.Count(rows, p => p.R > 200 && p.G > 200 && p.B > 200);
-        Assert.True(light > rows.Width * rows.Height * 9 / 10, $"only {light} of {rows.Width * rows.Height} pixels of the list are light");
+        // English, the language in use, is lit at the top left; the other thirteen and Back are plain, all on screen.
+        const float cellWidth = 448f, cellHeight = (1060f - 6f * 24f) / 7f, step = cellHeight + 24f;
+        for (int i = 0; i < 14; i++)
+        {
+            var cell = shot.Box((i % 2 - 0.5f) * (cellWidth + 24f), 20f + 3f * step - i / 2 * step, cellWidth, cellHeight);
+            var face = shot.Image[cell.X + cell.Width / 12, cell.Y + cell.Height / 2];
+            var expected = i == 0 ? WidgetStyle.Primary : WidgetStyle.QuietSolid;
+            Assert.True(Palette.Distance(face, expected) < 30f, $"option {i}'s face is {face}");
+            Assert.True(shot.Count(cell, Shot.IsLightInk) > 0, $"option {i} has no name");
+        }
+        shot.AssertButton("back", -700f, WidgetStyle.QuietSolid);
     }
 
     /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>

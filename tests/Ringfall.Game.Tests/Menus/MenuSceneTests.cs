@@ -4,6 +4,7 @@ using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Menus;
@@ -110,12 +111,14 @@ public sealed class MenuSceneTests
             "Беларуская", "简体中文", "日本語", "한국어", "Türkçe", "Bahasa Indonesia"], list.Options);
         Assert.Equal("English", list.CaptionText);
 
-        list.Select(6);
+        visit.Tap("LanguagesOption6");
 
         Assert.Equal(30, Store.GetInt(PP.LANGUAGE));
         Assert.Equal("Уровень 5", visit.Menu.Level.Value);
         Assert.Equal("Играть", visit.Named("PlayButton").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("Русский", list.CaptionText);
+        Assert.Equal(ButtonLook.Primary.Face, visit.Find<Image>("LanguagesOption6").Color);
+        Assert.Equal(ButtonLook.QuietSolid.Face, visit.Find<Image>("LanguagesOption0").Color);
     }
 
     [Theory]

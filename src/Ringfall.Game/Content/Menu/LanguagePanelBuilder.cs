@@ -7,23 +7,27 @@ using Ringfall.Game.Menus;
 namespace Ringfall.Game.Content.Menu;
 
 /// <summary>
-/// The language panel: its title, the drop-down of the fourteen languages, each written in its own language,
-/// and Back, which closes the panel as the menu's language button does.
+/// The language panel: its title, the fourteen languages, each written in its own language, as a drop-down
+/// always open in two columns (fourteen rows under a box would not fit a phone's screen), and Back, which
+/// closes the panel as the menu's language button does.
 /// </summary>
 public static class LanguagePanelBuilder
 {
+    private const int Columns = 2;
+
     public static GameObject Build(Transform canvas, MenuUI menu, LanguageManager manager)
     {
-        var panel = WidgetKit.Panel("LanguageMenu", canvas, "language", 330f, MenuScreenBuilder.PanelScrim);
+        var panel = WidgetKit.Panel("LanguageMenu", canvas, "language", 680f, MenuScreenBuilder.PanelScrim);
         var t = panel.Transform;
-        WidgetKit.Icon("Globe", t, Placement.Centred(0.5f, 0.5f, 0f, 480f, 120f, 120f), IconKind.Globe);
+        WidgetKit.Icon("Globe", t, Placement.Centred(0.5f, 0.5f, 0f, 810f, 110f, 110f), IconKind.Globe);
 
         var names = LanguageManager.DropdownOrder.Select(language => Localization.Get("language_" + TranslationLanguages.IsoOf((int)language)));
         // The manager shows the language in use and starts listening at its start; nothing is switched here.
-        manager.Languages = WidgetKit.Dropdown("Languages", t, Placement.PanelRow(80f), ButtonLook.Secondary, names, 0);
+        manager.Languages = WidgetKit.ChoiceGrid("Languages", t, Placement.Centred(0.5f, 0.5f, 0f, 20f, WidgetStyle.PanelButtonWidth + 60f, 1060f),
+            names, Columns, ButtonLook.QuietSolid, ButtonLook.Primary);
         manager.LevelText = menu.Level;
 
-        WidgetKit.Button("BackButton", t, Placement.PanelRow(-260f), ButtonLook.QuietSolid, menu.LanguageMenuButton, "back", IconKind.Back)
+        WidgetKit.Button("BackButton", t, Placement.PanelRow(-700f), ButtonLook.QuietSolid, menu.LanguageMenuButton, "back", IconKind.Back)
             .IsDefault = true;
         menu.LanguageMenu = panel;
         return panel;

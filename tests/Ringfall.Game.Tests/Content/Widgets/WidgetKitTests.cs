@@ -71,6 +71,39 @@ public class WidgetKitTests
     }
 
     [Fact]
+    public void A_choice_grid_lays_its_options_out_inside_it_and_a_tapped_one_is_picked_and_marked_without_opening_a_list()
+    {
+        Dropdown choices = null!;
+        var picks = new List<int>();
+        var area = Placement.Centred(0.5f, 0.5f, 0f, 0f, 900f, 700f);
+        var screen = new WidgetScreen(canvas => choices = WidgetKit.ChoiceGrid("Choices", canvas, area,
+            ["A", "B", "C", "D", "E"], columns: 2, ButtonLook.QuietSolid, ButtonLook.Primary, value: 1));
+        choices.AddListener(picks.Add);
+        var grid = choices.RectTransform.GetScreenRect();
+        var cells = Enumerable.Range(0, 5).Select(i => Child(choices.Transform, "ChoicesOption" + i)!.GetComponent<Button>()!).ToArray();
+        var faces = cells.Select(c => c.RectTransform.GetScreenRect()).ToArray();
+
+        foreach (var face in faces) Assert.True(Inside(face, grid), $"{face} lies outside the grid {grid}");
+        for (int i = 0; i < faces.Length; i++)
+            for (int j = i + 1; j < faces.Length; j++)
+                Assert.False(faces[i].X < faces[j].Right && faces[j].X < faces[i].Right && faces[i].Y < faces[j].Bottom && faces[j].Y < faces[i].Bottom,
+                    $"options {i} and {j} overlap");
+        Assert.True(faces[1].X > faces[0].Right && faces[2].Y > faces[0].Bottom, "the options do not run row by row");
+        Assert.Equal(["A", "B", "C", "D", "E"], cells.Select(c => c.GetComponentInChildren<Text>()!.Value));
+
+        screen.Tap(faces[4].Center);
+
+        Assert.Equal([4], picks);
+        Assert.Equal(4, choices.Value);
+        Assert.False(choices.IsExpanded);
+        Assert.Equal([false, false, false, false, true], cells.Select(c => c.GetComponent<Image>()!.Color == ButtonLook.Primary.Face));
+
+        // A press on the grid between the options does not open the drop-down's own list over the screen.
+        screen.Tap(new Vector2(grid.Center.X, faces[0].Center.Y));
+        Assert.False(choices.IsExpanded);
+    }
+
+    [Fact]
     public void A_panel_starts_hidden_and_once_shown_keeps_presses_from_what_lies_behind_it()
     {
         int behindPresses = 0;
