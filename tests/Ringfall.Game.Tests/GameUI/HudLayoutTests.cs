@@ -1,46 +1,27 @@
-using System.Reflection;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.RewardedVideo;
-using Ringfall.Game.Effects;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Services.RewardedVideo;
+using Ringfall.Game.Tests.Content.Widgets;
 
 namespace Ringfall.Game.Tests.GameUI;
 
 public class HudLayoutTests
 {
-    public static TheoryData<string, int, int> LanguagesAndSizes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var (iso, _) in TranslationLanguages.All)
-        {
-            data.Add(iso, 540, 960);
-            data.Add(iso, 1080, 1920);
-        }
-        return data;
-    }
-
     [Fact]
     public void The_hud_sets_every_reference_the_interface_and_the_ball_expect()
     {
         using var screen = GameScreen.Open(level: 2);
-        var nullability = new NullabilityInfoContext();
-
-        var missing = new[] { (object)screen.Ui, screen.Ball }
-            .SelectMany(owner => owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-                .Where(f => !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.NotNull)
-                .Where(f => f.GetValue(owner) is null)
-                .Select(f => $"{owner.GetType().Name}.{f.Name}"))
-            .ToList();
+        var missing = LayoutChecks.UnsetReferences(screen.Ui, screen.Ball);
 
         Assert.Empty(missing);
     }
 
     [Theory]
-    [MemberData(nameof(LanguagesAndSizes))]
+    [MemberData(nameof(LayoutChecks.LanguagesAndSizes), MemberType = typeof(LayoutChecks))]
     public void Every_label_fits_its_box_without_shrinking_below_two_thirds(string iso, int width, int height)
     {
         var measurer = Text.Measurer;
@@ -52,21 +33,7 @@ public class HudLayoutTests
             using var screen = GameScreen.Open(level: 20, width: width, height: height);
             ShowEverything(screen);
 
-            var cramped = new List<string>();
-            foreach (var canvas in Canvases())
-            {
-                var labels = new List<Text>();
-                canvas.GameObject.GetComponentsInChildren(labels);
-                foreach (var label in labels.Where(l => l.Value.Length > 0 && l.GetComponent<TextShadow>() is null))
-                {
-                    float fitted = label.FittedFontSize;
-                    var size = Text.Measurer.Measure(label.Value, fitted, label.Style);
-                    var box = label.RectTransform.Size;
-                    if (fitted < label.FontSize * 2f / 3f || size.X > box.X + 0.5f || size.Y > box.Y + 0.5f)
-                        cramped.Add($"{label.Name} \"{label.Value}\" at {fitted:0}/{label.FontSize:0} in {box.X:0}x{box.Y:0}");
-                }
-            }
-
+            var cramped = LayoutChecks.CrampedLabels(smallestShare: 2f / 3f, includeInactive: false);
             Assert.Empty(cramped);
         }
         finally
@@ -101,12 +68,5 @@ public class HudLayoutTests
         ui.LevelPercent.Value = "100%";
         RewardedVideoOverlayBuilder.Build(OverlayRewardedVideoService.DefaultDuration).Begin(_ => { });
         screen.Frame();
-    }
-
-    private static List<Canvas> Canvases()
-    {
-        var canvases = new List<Canvas>();
-        GameObject.FindAllOfType(canvases);
-        return canvases;
     }
 }

@@ -1,54 +1,31 @@
-using System.Reflection;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Leaderboard;
-using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
 using Ringfall.Game.Services.Leaderboard;
-using Ringfall.Game.Tests.GameUI;
+using Ringfall.Game.Tests.Content.Widgets;
 
 namespace Ringfall.Game.Tests.Menus;
 
 public sealed class MenuLayoutTests
 {
-    public static TheoryData<string, int, int> LanguagesAndSizes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var (iso, _) in TranslationLanguages.All)
-        {
-            data.Add(iso, 540, 960);
-            data.Add(iso, 1080, 1920);
-        }
-        return data;
-    }
-
     [Fact]
     public void The_scene_sets_every_reference_the_menus_components_expect()
     {
         using var visit = MenuVisit.Open();
-        var nullability = new NullabilityInfoContext();
-        var owners = new object[]
-        {
+        var missing = LayoutChecks.UnsetReferences(
             visit.Menu, GameObject.FindFirstOfType<LanguageManager>()!,
             visit.Menu.ChangeLevelMenu.GetComponent<ChangeLevelController>()!,
-            GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!,
-        };
-
-        var missing = owners
-            .SelectMany(owner => owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-                .Where(f => !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.NotNull)
-                .Where(f => f.GetValue(owner) is null)
-                .Select(f => $"{owner.GetType().Name}.{f.Name}"))
-            .ToList();
+            GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!);
 
         Assert.Empty(missing);
     }
 
     [Theory]
-    [MemberData(nameof(LanguagesAndSizes))]
+    [MemberData(nameof(LayoutChecks.LanguagesAndSizes), MemberType = typeof(LayoutChecks))]
     public void Every_label_of_the_menu_its_panels_and_the_leaderboard_fits_its_box(string iso, int width, int height)
     {
         var measurer = Text.Measurer;
@@ -68,23 +45,7 @@ public sealed class MenuLayoutTests
             }, width: width, height: height);
             ShowEverything(visit);
 
-            var cramped = new List<string>();
-            var canvases = new List<Canvas>();
-            GameObject.FindAllOfType(canvases);
-            foreach (var canvas in canvases)
-            {
-                var labels = new List<Text>();
-                canvas.GameObject.GetComponentsInChildren(labels, includeInactive: true);
-                foreach (var label in labels.Where(l => l.Value.Length > 0 && l.GetComponent<TextShadow>() is null))
-                {
-                    float fitted = label.FittedFontSize;
-                    var size = Text.Measurer.Measure(label.Value, fitted, label.Style);
-                    var box = label.RectTransform.Size;
-                    if (fitted < label.FontSize / 2f || size.X > box.X + 0.5f || size.Y > box.Y + 0.5f)
-                        cramped.Add($"{label.Name} \"{label.Value}\" at {fitted:0}/{label.FontSize:0} in {box.X:0}x{box.Y:0}");
-                }
-            }
-
+            var cramped = LayoutChecks.CrampedLabels(smallestShare: 1f / 2f, includeInactive: true);
             Assert.True(cramped.Count == 0, string.Join("\n", cramped));
         }
         finally

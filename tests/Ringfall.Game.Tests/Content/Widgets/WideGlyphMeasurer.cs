@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ringfall.Engine.UI;
 
-namespace Ringfall.Game.Tests.GameUI;
+namespace Ringfall.Game.Tests.Content.Widgets;
 
 /// <summary>
 /// A cautious text estimate: Latin and Cyrillic letters 0.62 of the font size wide, Chinese, Japanese and
