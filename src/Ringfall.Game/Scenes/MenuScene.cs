@@ -28,9 +28,10 @@ public static class MenuScene
         var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
         var backdrop = MenuBackdropBuilder.Build(materials);
 
-        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
-        // Starts before the menu, so a language picked on a first start is in place before the level number goes on.
+        // Starts before the menu, so a language picked on a first start is in place before the level number goes on;
+        // objects start in the order they were made, so it comes before the canvas that holds the menu.
         var languages = new GameObject("LanguageManager").AddComponent<LanguageManager>();
+        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
         var (menu, signIn) = MenuScreenBuilder.Build(canvas);
         // The menu ball bounces as the game ball does, under the game's gravity.
         PhysicsWorld.Current.Gravity = GameScene.Gravity;

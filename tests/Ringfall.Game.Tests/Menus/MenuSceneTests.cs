@@ -122,6 +122,21 @@ public sealed class MenuSceneTests
     }
 
     [Theory]
+    [InlineData(Language.English, 30, "Уровень 7")]   // the stored choice, restored at start
+    [InlineData(Language.French, null, "Niveau 7")]    // a first start on a French device
+    public void A_menu_opening_in_another_language_than_the_last_one_keeps_the_level_number_on_its_caption(Language device, int? stored, string caption)
+    {
+        using var visit = MenuVisit.Open(() =>
+        {
+            Application.DeviceLanguage = device;
+            Store.SetInt(PP.CURRENT_LEVEL, 7);
+            if (stored is { } code) Store.SetInt(PP.LANGUAGE, code);
+        });
+
+        Assert.Equal(caption, visit.Menu.Level.Value);
+    }
+
+    [Theory]
     [InlineData(0, 0, true, true)]
     [InlineData(1, 0, false, true)]
     [InlineData(1, 1, false, false)]
