@@ -41,11 +41,8 @@ public static class LeaderboardOverlayBuilder
     public static LeaderboardOverlay Build(IReadOnlyList<LeaderboardRow> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
-        var root = WidgetKit.Canvas("LeaderboardOverlay", SortOrder);
+        var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 0.97f);
         var t = root.Transform;
-        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 0.97f));
-        // A button with no action under everything else, so nothing behind the screen takes a press.
-        WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
         overlay.clickAudio = root.AddComponent<AudioSource>();

@@ -21,13 +21,9 @@ public static class RewardedVideoOverlayBuilder
 
     public static RewardedVideoOverlay Build(float duration)
     {
-        var root = WidgetKit.Canvas("RewardedVideoOverlay", SortOrder);
+        // Opaque: the restart menu under the advert must not show through, and the game sees no press while it runs.
+        var root = WidgetKit.Overlay("RewardedVideoOverlay", SortOrder, opacity: 1f);
         var t = root.Transform;
-
-        // Opaque: the restart menu under the advert must not show through.
-        WidgetKit.Backdrop("Backdrop", t, new Color(0.05f, 0.06f, 0.12f, 1f));
-        // A button with no action under everything else, so the game sees no press while the advert runs.
-        WidgetKit.Fill("InputBlocker", t).AddComponent<Button>();
 
         var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, 48f, -48f, 480f, 64f), "ad_label", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft);
         tag.Color = WidgetStyle.Ink.WithAlpha(0.6f);

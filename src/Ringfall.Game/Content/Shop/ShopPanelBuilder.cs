@@ -29,8 +29,7 @@ public static class ShopPanelBuilder
         var background = WidgetKit.Fill("ShopBackground", t).AddComponent<RawImage>();
         background.Color = WidgetStyle.Panel;
         background.RaycastTarget = false;
-        // Presses on the panel's empty parts go nowhere rather than to the scene behind it.
-        WidgetKit.Fill("Blocker", t).AddComponent<Button>();
+        WidgetKit.Blocker(t);
         WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.5f, 0f, 640f, 960f, 140f), "", WidgetStyle.CaptionSize, bold: true, key: "shop");
         panel.SetActive(false);
 

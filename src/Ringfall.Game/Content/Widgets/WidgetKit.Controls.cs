@@ -126,8 +126,7 @@ public static partial class WidgetKit
     public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color scrim, Color? titleBand = null)
     {
         var panel = Backdrop(name, canvas, scrim).GameObject;
-        // Presses on the panel's empty parts go nowhere rather than to the scene behind it.
-        Fill("Blocker", panel.Transform).AddComponent<Button>();
+        Blocker(panel.Transform);
         if (titleBand is { } band)
             Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
         Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, WidgetStyle.CaptionSize, bold: true);

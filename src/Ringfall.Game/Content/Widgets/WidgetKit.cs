@@ -23,6 +23,18 @@ public static partial class WidgetKit
         return root;
     }
 
+    /// <summary>
+    /// A canvas over every screen of lower <paramref name="sortOrder"/>: a night backdrop of the given
+    /// <paramref name="opacity"/> that takes every press, so nothing behind it sees one.
+    /// </summary>
+    public static GameObject Overlay(string name, int sortOrder, float opacity)
+    {
+        var root = Canvas(name, sortOrder);
+        Backdrop("Backdrop", root.Transform, WidgetStyle.Night.WithAlpha(opacity));
+        Blocker(root.Transform);
+        return root;
+    }
+
     public static GameObject Node(string name, Transform parent, Placement at)
     {
         var node = new GameObject(name);
@@ -92,6 +104,12 @@ public static partial class WidgetKit
         Paint(image, color, shape, cornerRadius);
         return image;
     }
+
+    /// <summary>
+    /// A button with no action filling its parent, made before the parent's controls so it lies under them:
+    /// presses on the empty parts go nowhere rather than to the scene behind.
+    /// </summary>
+    public static Button Blocker(Transform parent) => Fill("Blocker", parent).AddComponent<Button>();
 
     /// <summary>A box filling its parent: a backdrop or a scrim.</summary>
     public static Image Backdrop(string name, Transform parent, Color color)

@@ -24,6 +24,8 @@ public static class WidgetStyle
 
     public static readonly Color Ink = Color.White;
     public static readonly Color DarkInk = Color.FromHex("#1F2237");
+    /// <summary>The deep blue behind the full-screen overlays.</summary>
+    public static readonly Color Night = new(0.05f, 0.06f, 0.12f, 1f);
     public static readonly Color Panel = new(0.07f, 0.08f, 0.15f, 0.82f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Veil = new(0f, 0f, 0f, 0.25f);

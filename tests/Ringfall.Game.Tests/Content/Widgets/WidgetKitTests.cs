@@ -125,6 +125,25 @@ public class WidgetKitTests
         Assert.Equal(1, behindPresses);
     }
 
+    [Fact]
+    public void An_overlay_keeps_presses_from_the_screens_under_it_while_its_own_controls_take_them()
+    {
+        int behindPresses = 0, ownPresses = 0;
+        Button behind = null!;
+        var screen = new WidgetScreen(canvas =>
+        {
+            behind = WidgetKit.Button("Behind", canvas, Placement.Centred(0.5f, 0.2f, 0f, 0f, 600f, 140f), ButtonLook.Primary, () => behindPresses++, "restart");
+            var overlay = WidgetKit.Overlay("Overlay", sortOrder: 900, opacity: 0.97f);
+            WidgetKit.Button("Back", overlay.Transform, Placement.Centred(0.5f, 0.8f, 0f, 0f, 600f, 140f), ButtonLook.Quiet, () => ownPresses++, "back");
+        });
+
+        screen.Tap(behind.RectTransform.GetScreenRect().Center);
+        screen.Tap(new Vector2(WidgetScreen.Width / 2f, WidgetScreen.Height * 0.2f));
+
+        Assert.Equal(0, behindPresses);
+        Assert.Equal(1, ownPresses);
+    }
+
     private static GameObject? Child(Transform parent, string name) =>
         Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).FirstOrDefault(c => c.GameObject.Name == name)?.GameObject;
 
