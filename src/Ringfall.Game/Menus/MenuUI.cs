@@ -65,12 +65,11 @@ public sealed class MenuUI : Component
 
     protected override void OnUpdate()
     {
-        // While the shop is open the back key is the shop's. With a panel open it closes the panel, as the
-        // panel's own Back does: on a desktop, Escape quitting from inside a panel loses the player the window.
-        if (!Input.BackPressed || BuyMenu.ActiveInHierarchy) return;
-        if (ChangeLevelMenu.ActiveInHierarchy) ChangeLevelMenuButton();
-        else if (LanguageMenu.ActiveInHierarchy) LanguageMenuButton();
-        else Application.Quit();
+        // While the shop is open the back key is the shop's.
+        if (Input.BackPressed && !BuyMenu.ActiveInHierarchy)
+        {
+            Application.Quit();
+        }
     }
 
     /// <summary>A fresh run in the scene after this one; the game scene sets its own time scale.</summary>

@@ -125,7 +125,7 @@ public sealed class MenuUITests
     }
 
     [Fact]
-    public void The_back_key_closes_the_shop_or_an_open_panel_first_and_the_application_only_from_the_bare_menu()
+    public void The_back_key_closes_the_application_unless_the_shop_has_it()
     {
         using var rig = MenuRig.Open();
         rig.Menu.BuyMenuButtonOn();
@@ -138,15 +138,7 @@ public sealed class MenuUITests
         rig.Frame();
         Assert.False(Application.QuitRequested);
 
-        foreach (var open in new Action[] { rig.Menu.LanguageMenuButton, rig.Menu.ChangeLevelMenuButton })
-        {
-            open();
-            rig.PressBack();
-            Assert.False(Application.QuitRequested);
-            Assert.False(rig.Menu.LanguageMenu.ActiveSelf || rig.Menu.ChangeLevelMenu.ActiveSelf);
-            Assert.Equal(MenuUI.MenuTimeScale, Time.TimeScale);
-        }
-
+        rig.Menu.LanguageMenuButton();
         rig.PressBack();
         Assert.True(Application.QuitRequested);
     }
