@@ -15,21 +15,27 @@ public static class SkinCatalogue
 {
     public const int LavaId = 3;
 
-    private sealed record Skin(string Name, int Price, Func<Mesh> Mesh, Func<Material> Look, Color Splash, SplashSparks Sparks, float TiltDegrees = 0f);
+    /// <summary>A skin: its look is made under the skin's own name, and <see cref="Sparks"/>, if any, fly from its splash.</summary>
+    private sealed record Skin(string Name, int Price, Func<Mesh> Mesh, Func<string, Material> Look, Color Splash, SplashSparks? Sparks, float TiltDegrees = 0f);
 
-    private enum SplashSparks { None, Burst, Embers, Glitter }
+    /// <summary>One burst of sparks from a splash: how many, how fast, how long they live, how big, how gravity takes them.</summary>
+    private sealed record SplashSparks(int Count, float Speed, float Lifetime, float Size, float Gravity);
+
+    private static readonly SplashSparks Burst = new(10, Speed: 7f, Lifetime: 0.45f, Size: 0.35f, Gravity: 1.5f);
+    private static readonly SplashSparks Embers = new(14, Speed: 5f, Lifetime: 0.8f, Size: 0.3f, Gravity: -0.2f);
+    private static readonly SplashSparks Glitter = new(18, Speed: 4f, Lifetime: 0.6f, Size: 0.22f, Gravity: 0.4f);
 
     private static Skin[] Skins(Material standard, Color standardSplash) =>
     [
-        new("Classic", 0, () => SkinMeshes.Sphere, () => standard, standardSplash, SplashSparks.None),
-        new("Tangerine", 100, () => SkinMeshes.Sphere, () => Textured("Tangerine", SkinTextures.Segments(Hex("#FF8C1A"), Hex("#FFF4E0"))), Hex("#FF9F2E"), SplashSparks.None, 20f),
-        new("Mint Gem", 250, () => SkinMeshes.Gem, () => Lit("Mint Gem", Hex("#3DDBB4"), 0.35f, Hex("#E8FFF8")), Hex("#5FF0C8"), SplashSparks.Burst),
-        new("Lava", 900, () => SkinMeshes.Sphere, () => Textured("Lava", SkinTextures.Cracks(Hex("#2A0E0A"), Hex("#FF6A00"))), Hex("#FF5A1F"), SplashSparks.Embers),
-        new("Watermelon", 400, () => SkinMeshes.Sphere, () => Textured("Watermelon", SkinTextures.Stripes(Hex("#1F7A3A"), Hex("#8EE06A"))), Hex("#FF5C7A"), SplashSparks.None, 90f),
-        new("Frost", 600, () => SkinMeshes.Crystal, () => Lit("Frost", Hex("#BEE9FF"), 0.3f, Color.White), Hex("#9AD8FF"), SplashSparks.Glitter),
-        new("Pumpkin", 800, () => SkinMeshes.Pumpkin, () => Lit("Pumpkin", Hex("#FF7A1A"), 0.4f, Hex("#FFD9A8")), Hex("#FFB347"), SplashSparks.Burst),
-        new("Urchin", 1200, () => SkinMeshes.Urchin, () => Lit("Urchin", Hex("#8C4BFF"), 0.45f, Hex("#E7D6FF")), Hex("#B48CFF"), SplashSparks.Burst),
-        new("Golden Block", 2500, () => SkinMeshes.Block, () => Textured("Golden Block", SkinTextures.Dots(Hex("#F5C542"), Hex("#FFF1B8"))), Hex("#FFD54A"), SplashSparks.Glitter, 15f),
+        new("Classic", 0, () => SkinMeshes.Sphere, _ => standard, standardSplash, null),
+        new("Tangerine", 100, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Segments(Hex("#FF8C1A"), Hex("#FFF4E0"))), Hex("#FF9F2E"), null, 20f),
+        new("Mint Gem", 250, () => SkinMeshes.Gem, name => Lit(name, Hex("#3DDBB4"), 0.35f, Hex("#E8FFF8")), Hex("#5FF0C8"), Burst),
+        new("Lava", 900, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Cracks(Hex("#2A0E0A"), Hex("#FF6A00"))), Hex("#FF5A1F"), Embers),
+        new("Watermelon", 400, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Stripes(Hex("#1F7A3A"), Hex("#8EE06A"))), Hex("#FF5C7A"), null, 90f),
+        new("Frost", 600, () => SkinMeshes.Crystal, name => Lit(name, Hex("#BEE9FF"), 0.3f, Color.White), Hex("#9AD8FF"), Glitter),
+        new("Pumpkin", 800, () => SkinMeshes.Pumpkin, name => Lit(name, Hex("#FF7A1A"), 0.4f, Hex("#FFD9A8")), Hex("#FFB347"), Burst),
+        new("Urchin", 1200, () => SkinMeshes.Urchin, name => Lit(name, Hex("#8C4BFF"), 0.45f, Hex("#E7D6FF")), Hex("#B48CFF"), Burst),
+        new("Golden Block", 2500, () => SkinMeshes.Block, name => Textured(name, SkinTextures.Dots(Hex("#F5C542"), Hex("#FFF1B8"))), Hex("#FFD54A"), Glitter, 15f),
     ];
 
     public static int Count => 9;
@@ -56,7 +62,7 @@ public static class SkinCatalogue
             go.Name = skin.Name;
             go.Transform.LocalRotation = Rotation.Euler(0f, 0f, skin.TiltDegrees);
             go.AddComponent<MeshFilter>().Mesh = skin.Mesh();
-            go.AddComponent<MeshRenderer>().Material = skin.Look();
+            go.AddComponent<MeshRenderer>().Material = skin.Look(skin.Name);
             var entry = go.AddComponent<BallForSale>();
             entry.Id = id;
             entry.Price = skin.Price;
@@ -76,7 +82,7 @@ public static class SkinCatalogue
     private static GameObject Decal(Skin skin, Transform holder)
     {
         var decal = DecalBuilder.Build("Splash", Color.White, holder);
-        if (skin.Sparks == SplashSparks.None) return decal;
+        if (skin.Sparks is not { } kind) return decal;
         var sparks = GameObject.NewTemplate("Sparks");
         sparks.Transform.SetParent(decal.Transform, keepWorldPlacement: false);
         sparks.Transform.LocalPosition = new Vector3(0f, DecalBuilder.Lift * 2f, 0f);
@@ -90,30 +96,11 @@ public static class SkinCatalogue
         particles.StartColor = Color.White;
         particles.EndColor = Color.White.WithAlpha(0f);
         var material = new Material(skin.Name + " Sparks", MaterialKind.Additive);
-        switch (skin.Sparks)
-        {
-            case SplashSparks.Burst:
-                particles.Bursts = [new ParticleBurst(0f, 10)];
-                particles.StartSpeed = 7f;
-                particles.StartLifetime = 0.45f;
-                particles.StartSize = 0.35f;
-                particles.GravityModifier = 1.5f;
-                break;
-            case SplashSparks.Embers:
-                particles.Bursts = [new ParticleBurst(0f, 14)];
-                particles.StartSpeed = 5f;
-                particles.StartLifetime = 0.8f;
-                particles.StartSize = 0.3f;
-                particles.GravityModifier = -0.2f;
-                break;
-            case SplashSparks.Glitter:
-                particles.Bursts = [new ParticleBurst(0f, 18)];
-                particles.StartSpeed = 4f;
-                particles.StartLifetime = 0.6f;
-                particles.StartSize = 0.22f;
-                particles.GravityModifier = 0.4f;
-                break;
-        }
+        particles.Bursts = [new ParticleBurst(0f, kind.Count)];
+        particles.StartSpeed = kind.Speed;
+        particles.StartLifetime = kind.Lifetime;
+        particles.StartSize = kind.Size;
+        particles.GravityModifier = kind.Gravity;
         // The decal is copied at a tiny scale; the sparks live in world space so their sizes are world sizes.
         particles.WorldSpace = true;
         particles.Material = material;
