@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
@@ -53,7 +54,68 @@ public sealed class LeaderboardScreenTests
 
         Assert.NotNull(visit.Leaderboard.Showing);
         Assert.Equal(["1 ben 480", "2 ana 300", "3 me 150 (you)", "4 cleo 90"], Shown());
-        Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", Cell(GameObject.Find("Row1")!, "Date"));
+        Assert.Matches(@"^\d{1,2}/\d{1,2}/\d{4}$", Cell(GameObject.Find("Row1")!, "Date"));
+        Assert.Null(GameObject.Find("Pager"));
+        Assert.Null(GameObject.Find("PinnedPlayerRow"));
+    }
+
+    [Theory]
+    [InlineData("de", @"^\d{2}\.\d{2}\.\d{4}$")]
+    [InlineData("ja", @"^\d{4}/\d{2}/\d{2}$")]
+    [InlineData("ko", @"^\d{4}\. \d{1,2}\. \d{1,2}\.$")]
+    public void The_days_are_written_as_the_interface_language_writes_dates(string iso, string pattern)
+    {
+        using var visit = WithScores();
+        Localization.SetLanguage((int)TranslationLanguages.All.Single(l => l.Iso == iso).Language);
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        Assert.Matches(pattern, Cell(GameObject.Find("Row1")!, "Date"));
+    }
+
+    [Fact]
+    public void Twenty_players_are_paged_eight_at_a_time_with_the_players_row_pinned_until_its_own_page_shows()
+    {
+        using var visit = MenuVisit.Open(games: games =>
+        {
+            for (int i = 1; i <= 20; i++) Post(games, $"p{i:00}", 1000 - i);
+            Post(games, "me", 5);
+            games.PlayerName = "me";
+        });
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        Assert.Equal("1 / 3", visit.Find<Text>("PageNumber").Value);
+        Assert.Equal(Ranks(1, 8), ShownRanks());
+        Assert.Equal("21 me 5 (you)", Pinned());
+        Assert.False(visit.Find<Button>("PreviousPage").Interactable);
+
+        visit.Tap("NextPage");
+        Assert.Equal(Ranks(9, 16), ShownRanks());
+        Assert.Equal("21 me 5 (you)", Pinned());
+
+        visit.Tap("NextPage");
+        Assert.Equal("3 / 3", visit.Find<Text>("PageNumber").Value);
+        Assert.Equal(Ranks(17, 21), ShownRanks());
+        Assert.Null(GameObject.Find("PinnedPlayerRow"));
+        Assert.False(visit.Find<Button>("NextPage").Interactable);
+
+        visit.Tap("NextPage");
+        Assert.Equal("3 / 3", visit.Find<Text>("PageNumber").Value);
+        visit.Tap("PreviousPage");
+        Assert.Equal(Ranks(9, 16), ShownRanks());
+    }
+
+    private static List<int> Ranks(int first, int last) => Enumerable.Range(first, last - first + 1).ToList();
+
+    private static List<int> ShownRanks() =>
+        Enumerable.Range(1, 40).Where(rank => GameObject.Find($"Row{rank}") is not null).ToList();
+
+    private static string? Pinned()
+    {
+        if (GameObject.Find("PinnedRow") is not { } row) return null;
+        bool tagged = row.Transform.Children.Any(c => c.GameObject.Name == "YouTag");
+        return $"{Cell(row, "Rank")} {Cell(row, "Name")} {Cell(row, "Score")}{(tagged ? " (you)" : "")}";
     }
 
     [Fact]

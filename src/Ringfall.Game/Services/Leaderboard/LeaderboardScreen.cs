@@ -11,8 +11,6 @@ namespace Ringfall.Game.Services.Leaderboard;
 /// </summary>
 public sealed class LeaderboardScreen
 {
-    public const int RowCount = 10;
-
     private readonly LocalGamesService _games;
     private readonly Func<IReadOnlyList<LeaderboardRow>, LeaderboardOverlay> _buildOverlay;
     private LeaderboardOverlay? _showing;
@@ -51,7 +49,8 @@ public sealed class LeaderboardScreen
 
     public IReadOnlyList<LeaderboardRow> Rows(string leaderboardId)
     {
-        var entries = _games.TopScores(leaderboardId, RowCount);
+        // One row per player of this machine, so all of them: the screen pages through them.
+        var entries = _games.TopScores(leaderboardId, int.MaxValue);
         var rows = new List<LeaderboardRow>(entries.Count);
         for (int i = 0; i < entries.Count; i++)
         {
