@@ -25,8 +25,8 @@ internal static class HudTopBar
     public static void Build(Transform canvas, UI ui, mc ball)
     {
         Scrim(canvas);
-        ui.CoinsCount = WidgetKit.Counter("Coins", canvas, CounterAt(0f), IconKind.Coin);
-        ui.HealthCount = WidgetKit.Counter("Health", canvas, CounterAt(1f), IconKind.Heart, iconAtRight: true);
+        ui.CoinsCount = WidgetKit.CornerCounter("Coins", canvas, right: false, Margin, IconKind.Coin);
+        ui.HealthCount = WidgetKit.CornerCounter("Health", canvas, right: true, Margin, IconKind.Heart);
         Progress(canvas, ui, ball);
         Score(canvas, ball);
 
@@ -54,10 +54,6 @@ internal static class HudTopBar
 
     // Wider than any window's canvas, so the shade meets both edges in landscape too.
     private const float ScrimWidth = 8000f;
-
-    // A counter in a top corner, its icon at the screen edge.
-    private static Placement CounterAt(float side) =>
-        Placement.At(side, 1f, side == 0f ? Margin : -Margin, -Margin, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight);
 
     private static void Progress(Transform canvas, UI ui, mc ball)
     {

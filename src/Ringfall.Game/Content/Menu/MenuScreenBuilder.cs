@@ -57,8 +57,8 @@ public static class MenuScreenBuilder
 
         LowerShade(t);
 
-        menu.Coins = WidgetKit.Counter("Coins", t, Placement.At(0f, 1f, 40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
-        menu.Health = WidgetKit.Counter("Health", t, Placement.At(1f, 1f, -40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        menu.Coins = WidgetKit.CornerCounter("Coins", t, right: false, WidgetStyle.CounterMargin, IconKind.Coin);
+        menu.Health = WidgetKit.CornerCounter("Health", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         menu.BestScore = BestScore(t);
 
         WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.84f, 0f, 0f, 1000f, 220f), "", 176f, bold: true, key: "start_title");

@@ -38,10 +38,8 @@ public static class ShopPanelBuilder
         shop.Themes = themes;
         shop.ShopUIRawImage = background;
         shop.MainMenuUI = menu.GameObject;
-        shop.CoinCount = WidgetKit.Counter("ShopCoins", t,
-            Placement.At(0f, 1f, 40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
-        shop.HealthCount = WidgetKit.Counter("ShopHealth", t,
-            Placement.At(1f, 1f, -40f, -40f, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        shop.CoinCount = WidgetKit.CornerCounter("ShopCoins", t, right: false, WidgetStyle.CounterMargin, IconKind.Coin);
+        shop.HealthCount = WidgetKit.CornerCounter("ShopHealth", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         shop.BuySound = Sound(panel, "BuySound", SoundBank.Shared.Buy);
         shop.BuyErrorSound = Sound(panel, "BuyErrorSound", SoundBank.Shared.Error);
 

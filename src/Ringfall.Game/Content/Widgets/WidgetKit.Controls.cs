@@ -95,6 +95,14 @@ public static partial class WidgetKit
     }
 
     /// <summary>
+    /// A counter in a top corner, <paramref name="margin"/> in from both edges, its icon at the screen's edge:
+    /// the left corner unless <paramref name="right"/>.
+    /// </summary>
+    public static Text CornerCounter(string name, Transform parent, bool right, float margin, IconKind icon) =>
+        Counter(name, parent, Placement.At(right ? 1f : 0f, 1f, right ? -margin : margin, -margin, WidgetStyle.CounterWidth, WidgetStyle.CounterHeight),
+            icon, iconAtRight: right);
+
+    /// <summary>
     /// A closed drop-down box showing the chosen option; the host draws its open list. Changing the choice
     /// calls <paramref name="onChanged"/>, if given, with the new index; <paramref name="value"/> is set without calling it.
     /// </summary>

@@ -22,6 +22,9 @@ public static class WidgetStyle
     public const float CounterWidth = 220f;
     public const float CounterHeight = 96f;
 
+    /// <summary>How far the menu's and the shop's corner counters stand in from the screen's edges.</summary>
+    public const float CounterMargin = 40f;
+
     public static readonly Color Ink = Color.White;
     public static readonly Color DarkInk = Color.FromHex("#1F2237");
     /// <summary>The deep blue behind the full-screen overlays.</summary>

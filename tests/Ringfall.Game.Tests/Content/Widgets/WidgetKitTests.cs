@@ -29,6 +29,24 @@ public class WidgetKitTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_corner_counter_stands_the_margin_in_from_the_top_and_its_own_side_with_its_icon_outermost(bool right)
+    {
+        Text number = null!;
+        _ = new WidgetScreen(canvas => number = WidgetKit.CornerCounter("Coins", canvas, right, margin: 40f, IconKind.Coin));
+
+        var pill = number.Transform.Parent!.GameObject.GetComponent<Image>()!.ScreenRect;
+        var icon = number.Transform.Parent!.GetChild(0).GameObject.GetComponent<Image>()!.ScreenRect;
+        float margin = 40f * WidgetScreen.Width / 1080f;
+        float fromSide = right ? WidgetScreen.Width - pill.Right : pill.X;
+
+        Assert.Equal(margin, pill.Y, 2);
+        Assert.Equal(margin, fromSide, 2);
+        Assert.True(right ? icon.X >= number.ScreenRect.Right : icon.Right <= number.ScreenRect.X, $"icon {icon} is not at the screen's edge of {number.ScreenRect}");
+    }
+
+    [Theory]
     [InlineData(860f, 140f, true, true)]
     [InlineData(400f, 120f, true, false)]
     [InlineData(108f, 108f, false, true)]
