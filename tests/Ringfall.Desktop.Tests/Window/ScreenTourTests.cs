@@ -132,6 +132,24 @@ public class ScreenTourTests
         Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
     }
 
+    [DisplayFact]
+    public void TheRoundButtonsCaptionsLieOnDarkPillsOverThePaleRings()
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, 540, 960, "--screen", "menu"), 540, 960);
+
+        // The first level's rings are the palest; each caption's pill ends stay dark and its text light.
+        const float captionY = 172f - 110f + 28f - 960f;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            float x = (slot - 1.5f) * 250f;
+            var end = shot.Box(x - 98f, captionY, 10f, 10f);
+            int pale = shot.Count(end, p => p.R + p.G + p.B > 3 * 110);
+            Assert.True(pale == 0, $"caption {slot}: {pale} pale pixels at its pill's end");
+            var text = shot.Box(x, captionY, 170f, 40f);
+            Assert.True(shot.Count(text, Shot.IsLightInk) > 0, $"caption {slot} shows no text");
+        }
+    }
+
     [DisplayTheory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]

@@ -129,7 +129,7 @@ public static class MenuScreenBuilder
         var holder = WidgetKit.Node(name, screen, Placement.Centred(0.5f, 0f, x, RowY, RowSpacing - 20f, RowButtonSize + 70f));
         var h = holder.Transform;
         WidgetKit.IconButton(name + "Button", h, Placement.Centred(0.5f, 1f, 0f, -RowButtonSize / 2f, RowButtonSize, RowButtonSize), look, onClick, icon);
-        WidgetKit.Localized("Caption", h, Placement.Centred(0.5f, 0f, 0f, 24f, RowSpacing - 20f, 48f), captionKey, 32f);
+        WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 28f, RowSpacing - 20f, 56f), captionKey, 32f);
         return holder;
     }
 }

@@ -32,6 +32,9 @@ public static class WidgetStyle
     public static readonly Color Panel = new(0.07f, 0.08f, 0.15f, 0.82f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Veil = new(0f, 0f, 0f, 0.25f);
+
+    /// <summary>Under a small caption over the 3-D view: dark enough for white text over the palest ring.</summary>
+    public static readonly Color CaptionPill = new(0.05f, 0.06f, 0.12f, 0.62f);
     public static readonly Color Primary = Color.FromHex("#FF7A59");
     public static readonly Color Secondary = Color.FromHex("#4F6BED");
     public static readonly Color Positive = Color.FromHex("#2EC4B6");
