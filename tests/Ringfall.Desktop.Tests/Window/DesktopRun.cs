@@ -21,26 +21,13 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 
     private static DesktopRun StartIn(string folder, IReadOnlyDictionary<string, string> environment, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(folder, Path.GetFileName(Executable)));
         foreach (var arg in args) start.ArgumentList.Add(arg);
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Ringfall.Desktop {string.Join(' ', args)} did not end within {Timeout}");
-        }
-
-        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+        var (exitCode, output, errors) = ChildProcess.Run(start, Timeout);
+        return new DesktopRun(exitCode, output, errors);
     }
 
     /// <summary>Runs one fixed-length frame sequence and returns the picture of its last frame.</summary>

@@ -44,21 +44,14 @@ public class PublishedBuildTests
 
     private static (int ExitCode, string Output) Run(string program, string directory, Dictionary<string, string?> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = directory };
+        var start = new ProcessStartInfo(program) { WorkingDirectory = directory };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', args)} did not end within {Timeout}");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        var (exitCode, output, errors) = ChildProcess.Run(start, Timeout);
+        return (exitCode, output + errors);
     }
 }
