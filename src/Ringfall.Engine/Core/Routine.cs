@@ -29,7 +29,7 @@ public sealed class Routine
     {
         if (IsDone) return;
         IsDone = true;
-        Owner.Routines?.Remove(this);
+        LeaveOwner();
     }
 
     /// <summary>Ends the routine without touching the owner's list (the owner is clearing it).</summary>
@@ -38,6 +38,19 @@ public sealed class Routine
     internal void Finish()
     {
         IsDone = true;
-        Owner.Routines?.Remove(this);
+        LeaveOwner();
+    }
+
+    // Found by reference: List.Remove would fetch the type's equality comparer, which allocates the first time.
+    private void LeaveOwner()
+    {
+        var routines = Owner.Routines;
+        if (routines is null) return;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (!ReferenceEquals(routines[i], this)) continue;
+            routines.RemoveAt(i);
+            return;
+        }
     }
 }

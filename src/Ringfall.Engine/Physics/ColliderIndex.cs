@@ -15,10 +15,13 @@ internal sealed class ColliderIndex
     private readonly PendingInserts _pending;
     // Room for the frames a level has at once (tower, ball, the swinging layers near it), so promoting one grows nothing.
     private readonly List<TransformWatch> _frames = new(16);
-    private List<ColliderEntry> _stale = new();
-    private List<ColliderEntry> _staleBatch = new();
-    private HashSet<Transform> _moved = new();
-    private HashSet<Transform> _movedBefore = new();
+    // Room for every mover a level has in play at once (a spinning coin on each made layer), so a new layer's
+    // coin starting to spin grows nothing.
+    private const int MoversInPlay = 128;
+    private List<ColliderEntry> _stale = new(MoversInPlay);
+    private List<ColliderEntry> _staleBatch = new(MoversInPlay);
+    private HashSet<Transform> _moved = new(MoversInPlay);
+    private HashSet<Transform> _movedBefore = new(MoversInPlay);
     private readonly List<Transform> _promotions = new();
     private int _nextId;
 

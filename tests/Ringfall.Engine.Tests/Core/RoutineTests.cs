@@ -76,6 +76,25 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Routines_that_finish_or_stop_leave_the_owner_still_ending_the_ones_running()
+    {
+        var (world, probe) = OneProbe();
+        var steps = new List<int>();
+        var stopped = probe.StartRoutine(After(new WaitSeconds(1f), () => { }));
+        probe.StartRoutine(After(new WaitSeconds(0.05f), () => { }));
+        var running = probe.StartRoutine(Counting(steps));
+        probe.StartRoutine(After(new WaitSeconds(0.05f), () => { }));
+        probe.StopRoutine(stopped);
+        world.Frames(5);
+
+        probe.GameObject.SetActive(false);
+        world.Frames(3);
+
+        Assert.True(running.IsDone);
+        Assert.Equal(Enumerable.Range(0, 6), steps);
+    }
+
+    [Fact]
     public void A_routine_can_wait_for_another_and_stopping_one_leaves_the_rest()
     {
         var (world, probe) = OneProbe();
