@@ -56,7 +56,8 @@ public static class ShopBallsPage
     public static void EntryLabels(Transform page, BallForSale entry, string nameKey, Action buy, Action choose)
     {
         var group = WidgetKit.Fill(entry.Name + " Labels", page).Transform;
-        WidgetKit.ShadowedLabel("Name", group, Placement.Centred(0.5f, 0.5f, 0f, NameY, 900f, 80f), "", 60f, bold: true, key: nameKey);
+        // The themes page shows its entries over the live tower, whose rings may be as pale as the text.
+        WidgetKit.PillCaption("Name", group, Placement.Centred(0.5f, 0.5f, 0f, NameY, 620f, 84f), nameKey, 56f);
         var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 500f, 90f));
         WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 40f, 0f, 72f, 72f), IconKind.Coin);
         var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 380f, 90f), "", 64f, TextAlign.MiddleLeft, bold: true);
@@ -69,11 +70,11 @@ public static class ShopBallsPage
         var chosen = WidgetKit.Button("Chosen", group, buttonAt, ButtonLook.QuietSolid, static () => { }, "selected");
         chosen.Interactable = false;
         entry.SelectedButton = chosen.GameObject;
-        var owned = WidgetKit.Box("Owned", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 420f, 84f), WidgetStyle.Dim, cornerRadius: 42f);
+        var owned = WidgetKit.Box("Owned", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 420f, 84f), WidgetStyle.CaptionPill, cornerRadius: 42f);
         WidgetKit.Localized("Caption", owned.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 380f, 70f), "owned", 50f, bold: true);
         entry.BuyedTextGO = owned.GameObject;
 
-        var promo = WidgetKit.Box("Promo", group, Placement.Centred(0.5f, 0.5f, 0f, 430f, 760f, 150f), WidgetStyle.Dim);
+        var promo = WidgetKit.Box("Promo", group, Placement.Centred(0.5f, 0.5f, 0f, 430f, 760f, 150f), WidgetStyle.CaptionPill);
         WidgetKit.Localized("PromoCaption", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, 32f, 720f, 60f), "promotion_ends_in", 44f, bold: true);
         entry.TimeText = WidgetKit.Label("Countdown", promo.Transform, Placement.Centred(0.5f, 0.5f, 0f, -34f, 720f, 66f), "", 56f, bold: true);
         entry.TimeText.Color = WidgetStyle.Gold;
