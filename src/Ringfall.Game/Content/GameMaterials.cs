@@ -12,27 +12,24 @@ public sealed class GameMaterials
 {
     private GameMaterials(Palette palette)
     {
-        Safe = Lit("Safe", palette.Safe, 0.18f);
-        Danger = Lit("Danger", palette.Danger, 0.35f);
-        Column = Lit("Column", palette.Column, 0.25f);
-        Finish = Lit("Finish", palette.Column, 0.3f);
-        StartPlatform = Lit("StartPlatform", palette.Safe, 0.2f);
-        Ball = Lit("Ball", palette.Ball, 0.3f);
-        Destroy = Lit("Destroy", Shade.Brighter(palette.Ball, 0.35f), 0.3f);
-        DestroyCoin = Lit("DestroyCoin", Color.FromHex("#FFD166"), 0.3f);
-        Trail = Flat("Trail", MaterialKind.Unlit, palette.Trail);
-        TrailGlobal = Flat("TrailGlobal", MaterialKind.Unlit, palette.Trail);
-        Decal = Flat("Decal", MaterialKind.Unlit, palette.Ball);
-        Burst = Flat("Burst", MaterialKind.Additive, palette.Ball);
+        Safe = ShadedMaterial.Lit("Safe", palette.Safe, 0.18f);
+        Danger = ShadedMaterial.Lit("Danger", palette.Danger, 0.35f);
+        Column = ShadedMaterial.Lit("Column", palette.Column, 0.25f);
+        Finish = ShadedMaterial.Lit("Finish", palette.Column, 0.3f);
+        StartPlatform = ShadedMaterial.Lit("StartPlatform", palette.Safe, 0.2f);
+        Ball = ShadedMaterial.Lit("Ball", palette.Ball, 0.3f);
+        Destroy = ShadedMaterial.Lit("Destroy", Shade.Brighter(palette.Ball, 0.35f), 0.3f);
+        DestroyCoin = ShadedMaterial.Lit("DestroyCoin", Color.FromHex("#FFD166"), 0.3f);
+        Trail = ShadedMaterial.Flat("Trail", MaterialKind.Unlit, palette.Trail);
+        TrailGlobal = ShadedMaterial.Flat("TrailGlobal", MaterialKind.Unlit, palette.Trail);
+        Decal = ShadedMaterial.Flat("Decal", MaterialKind.Unlit, palette.Ball);
+        Burst = ShadedMaterial.Flat("Burst", MaterialKind.Additive, palette.Ball);
         // Blended, not added: added light all but vanishes over the pale rings and skies.
-        Flame = Flat("Flame", MaterialKind.Unlit, Color.White);
-        HotTrail = Flat("HotTrail", MaterialKind.Unlit, Color.White);
-        Droplet = Flat("Droplet", MaterialKind.Unlit, Color.White);
-        Chip = Flat("Chip", MaterialKind.Unlit, Color.White);
-        Sky = new Material("Sky", MaterialKind.Sky);
-        Sky.SetColor(Material.MainColor, palette.SkyStartTop);
-        Sky.SetColor(Material.MidColor, palette.SkyStartBottom);
-        Sky.SetColor(Material.SpecColor, Shade.Brighter(palette.SkyStartTop, 0.5f));
+        Flame = ShadedMaterial.Flat("Flame", MaterialKind.Unlit, Color.White);
+        HotTrail = ShadedMaterial.Flat("HotTrail", MaterialKind.Unlit, Color.White);
+        Droplet = ShadedMaterial.Flat("Droplet", MaterialKind.Unlit, Color.White);
+        Chip = ShadedMaterial.Flat("Chip", MaterialKind.Unlit, Color.White);
+        Sky = ShadedMaterial.Sky("Sky", palette.SkyStartTop, palette.SkyStartBottom);
     }
 
     public Material Safe { get; }
@@ -59,22 +56,4 @@ public sealed class GameMaterials
 
     /// <summary>Materials coloured for the level's palette.</summary>
     public static GameMaterials ForLevel(int level) => new(LevelPalettes.ForLevel(level));
-
-    private static Material Lit(string name, Color main, float sideShade)
-    {
-        var material = new Material(name);
-        material.SetColor(Material.MainColor, main);
-        material.SetColor(Material.MidColor, Shade.Darker(main, sideShade));
-        material.SetColor(Material.SpecColor, Shade.Brighter(main, 0.5f));
-        return material;
-    }
-
-    private static Material Flat(string name, MaterialKind kind, Color color)
-    {
-        var material = new Material(name, kind);
-        material.SetColor(Material.MainColor, color);
-        material.SetColor(Material.MidColor, color);
-        material.SetColor(Material.SpecColor, color);
-        return material;
-    }
 }

@@ -29,12 +29,12 @@ public static class SkinCatalogue
     [
         new("Classic", 0, () => SkinMeshes.Sphere, _ => standard, standardSplash, null),
         new("Tangerine", 100, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Segments(Hex("#FF8C1A"), Hex("#FFF4E0"))), Hex("#FF9F2E"), null, 20f),
-        new("Mint Gem", 250, () => SkinMeshes.Gem, name => Lit(name, Hex("#3DDBB4"), 0.35f, Hex("#E8FFF8")), Hex("#5FF0C8"), Burst),
+        new("Mint Gem", 250, () => SkinMeshes.Gem, name => ShadedMaterial.Lit(name, Hex("#3DDBB4"), 0.35f, Hex("#E8FFF8")), Hex("#5FF0C8"), Burst),
         new("Lava", 900, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Cracks(Hex("#2A0E0A"), Hex("#FF6A00"))), Hex("#FF5A1F"), Embers),
         new("Watermelon", 400, () => SkinMeshes.Sphere, name => Textured(name, SkinTextures.Stripes(Hex("#1F7A3A"), Hex("#8EE06A"))), Hex("#FF5C7A"), null, 90f),
-        new("Frost", 600, () => SkinMeshes.Crystal, name => Lit(name, Hex("#BEE9FF"), 0.3f, Color.White), Hex("#9AD8FF"), Glitter),
-        new("Pumpkin", 800, () => SkinMeshes.Pumpkin, name => Lit(name, Hex("#FF7A1A"), 0.4f, Hex("#FFD9A8")), Hex("#FFB347"), Burst),
-        new("Urchin", 1200, () => SkinMeshes.Urchin, name => Lit(name, Hex("#8C4BFF"), 0.45f, Hex("#E7D6FF")), Hex("#B48CFF"), Burst),
+        new("Frost", 600, () => SkinMeshes.Crystal, name => ShadedMaterial.Lit(name, Hex("#BEE9FF"), 0.3f, Color.White), Hex("#9AD8FF"), Glitter),
+        new("Pumpkin", 800, () => SkinMeshes.Pumpkin, name => ShadedMaterial.Lit(name, Hex("#FF7A1A"), 0.4f, Hex("#FFD9A8")), Hex("#FFB347"), Burst),
+        new("Urchin", 1200, () => SkinMeshes.Urchin, name => ShadedMaterial.Lit(name, Hex("#8C4BFF"), 0.45f, Hex("#E7D6FF")), Hex("#B48CFF"), Burst),
         new("Golden Block", 2500, () => SkinMeshes.Block, name => Textured(name, SkinTextures.Dots(Hex("#F5C542"), Hex("#FFF1B8"))), Hex("#FFD54A"), Glitter, 15f),
     ];
 
@@ -107,18 +107,9 @@ public static class SkinCatalogue
         return decal;
     }
 
-    private static Material Lit(string name, Color main, float shade, Color highlight)
-    {
-        var material = new Material(name);
-        material.SetColor(Material.MainColor, main);
-        material.SetColor(Material.MidColor, Shade.Darker(main, shade));
-        material.SetColor(Material.SpecColor, highlight);
-        return material;
-    }
-
     private static Material Textured(string name, Texture texture)
     {
-        var material = Lit(name, Color.White, 0.35f, Color.White);
+        var material = ShadedMaterial.Lit(name, Color.White, 0.35f, Color.White);
         material.Texture = texture;
         return material;
     }

@@ -43,10 +43,7 @@ public static class ThemeCatalogue
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            var sky = new Material(look.Name + ".Sky", MaterialKind.Sky);
-            sky.SetColor(Material.MainColor, Color.FromHex(look.SkyTop));
-            sky.SetColor(Material.MidColor, Color.FromHex(look.SkyBottom));
-            sky.SetColor(Material.SpecColor, Shade.Brighter(Color.FromHex(look.SkyTop), 0.5f));
+            var sky = ShadedMaterial.Sky(look.Name + ".Sky", Color.FromHex(look.SkyTop), Color.FromHex(look.SkyBottom));
             themes.Add(Entry(make(), i + 1, look.Name, look.Price, sky,
                 Lit(look.Name + ".Column", look.Column, 0.25f), Lit(look.Name + ".Safe", look.Safe, 0.18f),
                 Lit(look.Name + ".Danger", look.Danger, 0.35f), Lit(look.Name + ".Finish", look.Finish, 0.3f),
@@ -71,15 +68,7 @@ public static class ThemeCatalogue
         return theme;
     }
 
-    private static Material Lit(string name, string hex, float shade)
-    {
-        var main = Color.FromHex(hex);
-        var material = new Material(name);
-        material.SetColor(Material.MainColor, main);
-        material.SetColor(Material.MidColor, Shade.Darker(main, shade));
-        material.SetColor(Material.SpecColor, Shade.Brighter(main, 0.5f));
-        return material;
-    }
+    private static Material Lit(string name, string hex, float sideShade) => ShadedMaterial.Lit(name, Color.FromHex(hex), sideShade);
 
     /// <summary>A particle field that rides with the camera, drifting across the whole view.</summary>
     private static GameObject? Particles(Look look)
