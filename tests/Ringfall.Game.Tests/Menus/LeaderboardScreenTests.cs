@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Services;
@@ -104,6 +105,32 @@ public sealed class LeaderboardScreenTests
         Assert.Equal("3 / 3", visit.Find<Text>("PageNumber").Value);
         visit.Tap("PreviousPage");
         Assert.Equal(Ranks(9, 16), ShownRanks());
+    }
+
+    [Fact]
+    public void The_wheel_and_the_keys_turn_the_pages_too()
+    {
+        using var visit = MenuVisit.Open(games: games =>
+        {
+            for (int i = 1; i <= 20; i++) Post(games, $"p{i:00}", 1000 - i);
+        });
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(2);
+
+        visit.Session.ScrollWheel(-1f);
+        Assert.Equal(Ranks(9, 16), ShownRanks());
+        visit.Session.ScrollWheel(-0.5f);
+        Assert.Equal(Ranks(9, 16), ShownRanks());
+        visit.Session.ScrollWheel(-0.5f);
+        Assert.Equal(Ranks(17, 20), ShownRanks());
+        visit.Session.ScrollWheel(3f);
+        Assert.Equal(Ranks(9, 16), ShownRanks());
+
+        // From Back up to the arrows, then the one on the left.
+        foreach (var key in new[] { InputButton.KeyUp, InputButton.KeyLeft, InputButton.KeyEnter })
+            visit.Session.TapButton(key);
+        Assert.Equal(Ranks(1, 8), ShownRanks());
+        Assert.NotNull(visit.Leaderboard.Showing);
     }
 
     private static List<int> Ranks(int first, int last) => Enumerable.Range(first, last - first + 1).ToList();

@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
+using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
@@ -134,6 +135,22 @@ public sealed class MenuSceneTests
         });
 
         Assert.Equal(caption, visit.Menu.Level.Value);
+    }
+
+    [Fact]
+    public void The_arrow_keys_walk_the_language_grid_from_Back_and_Enter_picks_the_focused_language()
+    {
+        using var visit = MenuVisit.Open(() => Store.SetInt(PP.CURRENT_LEVEL, 3));
+        visit.Tap("LanguageButton");
+
+        // Back, then the bottom row, then the row of 日本語 and 한국어, then its left column.
+        foreach (var key in new[] { InputButton.KeyUp, InputButton.KeyUp, InputButton.KeyLeft, InputButton.KeyEnter })
+            visit.Session.TapButton(key);
+
+        Assert.Equal((int)Language.Japanese, Store.GetInt(PP.LANGUAGE));
+        Assert.Equal("レベル 3", visit.Menu.Level.Value);
+        Assert.Equal(ButtonLook.Primary.Face, visit.Find<Image>("LanguagesOption10").Color);
+        Assert.True(visit.Named("LanguageMenu").ActiveSelf);
     }
 
     [Theory]

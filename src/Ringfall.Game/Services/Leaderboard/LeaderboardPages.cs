@@ -45,7 +45,7 @@ public sealed class LeaderboardPages : Component
 
     protected override void OnUpdate()
     {
-        // A wheel notch is ±1, a touchpad sends fractions: a page turns per whole notch gathered. Rolling
+        // A wheel notch is ±1, a touchpad sends fractions: a page turns once a whole notch has gathered. Rolling
         // towards the player goes further down the board.
         _wheel += Input.Wheel;
         if (_wheel <= -1f) NextPage();
