@@ -19,6 +19,12 @@ public static class PurchaseCodes
     /// <summary>The stored form: upper-case digits, no prefix, no leading zeros.</summary>
     public static string Write(int code) => code.ToString("X", CultureInfo.InvariantCulture);
 
+    /// <summary>The stored form of entry <paramref name="id"/>'s selection code.</summary>
+    public static string WriteSelection(int id) => Write(SelectionCode(id));
+
+    /// <summary>The stored form of entry <paramref name="id"/>'s active code.</summary>
+    public static string WriteActive(int id) => Write(ActiveCode(id));
+
     /// <summary>
     /// Reads a stored code: hexadecimal digits of either case, white space around allowed, no prefix or sign,
     /// a value from 0 to the largest 32-bit integer. False for anything else.

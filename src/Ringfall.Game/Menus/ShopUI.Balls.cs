@@ -111,16 +111,16 @@ public sealed partial class ShopUI
     public void SelectBall()
     {
         MenuUI.PlayClickSound();
-        Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(_currentId)));
+        Store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(_currentId));
         var entry = BallsForSaleToId[_currentId];
         if (entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball))
         {
-            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(entry.Id)));
+            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(entry.Id));
             StartBall.Wear(entry);
         }
         else
         {
-            Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            Store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(0));
             StartBall.WearStandardInWhite(BallsForSaleToId[0]);
         }
         entry.SetElementsOfMenu(entry.BallRecordKey, PurchasedItem.Ball);

@@ -139,8 +139,8 @@ public partial class StartMC : BaseSceneManager<mc>
 
     private void SetStandartMaterial()
     {
-        Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(0)));
-        Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+        Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(0));
+        Store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(0));
         if (SkinLook.First(BallsForSale) is { } standard)
         {
             SkinLook.CopyDecals(standard, DecalsRoot, Color.White, Decals);

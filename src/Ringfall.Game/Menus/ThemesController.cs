@@ -80,16 +80,16 @@ public sealed class ThemesController : Component
     public void SetViewedTheme()
     {
         _currentThemeId = _viewedThemeId;
-        Store.SetString(PP.SELECTED_THEME, PurchaseCodes.Write(PurchaseCodes.SelectionCode(_viewedThemeId)));
+        Store.SetString(PP.SELECTED_THEME, PurchaseCodes.WriteSelection(_viewedThemeId));
         var theme = Themes[_currentThemeId];
         if (theme.CheckSelected(PP.SELECTED_THEME, PurchasedItem.Theme))
         {
-            Store.SetString(PP.ACTIVE_THEME, PurchaseCodes.Write(PurchaseCodes.ActiveCode(theme.Id)));
+            Store.SetString(PP.ACTIVE_THEME, PurchaseCodes.WriteActive(theme.Id));
             theme.SetThisThemes();
         }
         else
         {
-            Store.SetString(PP.SELECTED_THEME, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            Store.SetString(PP.SELECTED_THEME, PurchaseCodes.WriteSelection(0));
             Themes[0].SetThisThemes();
         }
         theme.SetElementsOfMenu(theme.ThemeRecordKey, PurchasedItem.Theme);

@@ -118,14 +118,14 @@ public class BallForSale : Component
     {
         if (!Store.HasKey(SelectedItem))
         {
-            Store.SetString(SelectedItem, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            Store.SetString(SelectedItem, PurchaseCodes.WriteSelection(0));
             return _isSelected;
         }
 
         if (!PurchaseCodes.TryReadSelection(Store.GetString(SelectedItem), out var named))
         {
             TamperWarning.Show(ShopLogText, $"{SelectedItem} is not a selection code");
-            Store.SetString(SelectedItem, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            Store.SetString(SelectedItem, PurchaseCodes.WriteSelection(0));
             return _isSelected;
         }
 
@@ -137,7 +137,7 @@ public class BallForSale : Component
 
         _isSelected = true;
         if (PurchaseKeys.ActiveKey(typeItem) is { } activeKey)
-            Store.SetString(activeKey, PurchaseCodes.Write(PurchaseCodes.ActiveCode(Id)));
+            Store.SetString(activeKey, PurchaseCodes.WriteActive(Id));
         return true;
     }
 
@@ -223,8 +223,8 @@ public class BallForSale : Component
             SetElementsOfMenu(ItemKeyPlusID, itemType);
             if (PurchaseKeys.ActiveKey(itemType) is { } activeKey && PurchaseKeys.SelectionKey(itemType) is { } selectionKey)
             {
-                Store.SetString(activeKey, PurchaseCodes.Write(PurchaseCodes.ActiveCode(0)));
-                Store.SetString(selectionKey, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+                Store.SetString(activeKey, PurchaseCodes.WriteActive(0));
+                Store.SetString(selectionKey, PurchaseCodes.WriteSelection(0));
             }
             yield break;
         }

@@ -10,8 +10,8 @@ public sealed class PurchaseCodesTests
         Assert.Equal("FF", PurchaseCodes.Write(255));
         for (int id = 0; id < 40; id++)
         {
-            var selection = PurchaseCodes.Write(PurchaseCodes.SelectionCode(id));
-            var active = PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
+            var selection = PurchaseCodes.WriteSelection(id);
+            var active = PurchaseCodes.WriteActive(id);
             Assert.Equal(selection.ToUpperInvariant(), selection);
             Assert.NotEqual('0', selection[0]);
 
@@ -33,14 +33,14 @@ public sealed class PurchaseCodesTests
     [Fact]
     public void Digits_of_either_case_and_surrounding_white_space_are_read()
     {
-        var code = PurchaseCodes.Write(PurchaseCodes.SelectionCode(3));
+        var code = PurchaseCodes.WriteSelection(3);
         Assert.True(PurchaseCodes.TryReadSelection("  " + code.ToLowerInvariant() + "\n", out var id));
         Assert.Equal(3, id);
     }
 
     public static TheoryData<string> TamperedCodes()
     {
-        var valid = PurchaseCodes.Write(PurchaseCodes.SelectionCode(2));
+        var valid = PurchaseCodes.WriteSelection(2);
         return new TheoryData<string>
         {
             "",                                          // empty

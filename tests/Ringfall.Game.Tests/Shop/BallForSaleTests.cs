@@ -77,10 +77,6 @@ public sealed class BallForSaleTests : IDisposable
 
     private string RecordOf(int id) => _store.GetString(PurchaseKeys.RecordKey(PurchasedItem.Ball, id));
 
-    private static string Selection(int id) => PurchaseCodes.Write(PurchaseCodes.SelectionCode(id));
-
-    private static string Active(int id) => PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(150, false)]
@@ -148,11 +144,11 @@ public sealed class BallForSaleTests : IDisposable
         entry.CheckBuying(entry.BallRecordKey);
 
         Assert.False(entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball));
-        Assert.Equal(Selection(0), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteSelection(0), _store.GetString(PP.SELECTED_BALL));
         Assert.False(_store.HasKey(PP.ACTIVE_MATERIAL));
 
         Assert.True(entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball));
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
     }
 
     [Theory]
@@ -162,11 +158,11 @@ public sealed class BallForSaleTests : IDisposable
     {
         var entry = Entry(5, owned ? 0 : 100);
         entry.CheckBuying(entry.BallRecordKey);
-        _store.SetString(PP.SELECTED_BALL, Selection(named));
+        _store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(named));
 
         Assert.False(entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball));
         Assert.False(_store.HasKey(PP.ACTIVE_MATERIAL));
-        Assert.Equal(Selection(named), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteSelection(named), _store.GetString(PP.SELECTED_BALL));
     }
 
     [Theory]
@@ -183,7 +179,7 @@ public sealed class BallForSaleTests : IDisposable
         Assert.False(entry.CheckSelected(PP.SELECTED_BALL, PurchasedItem.Ball));
 
         Assert.True(entry.ShopLogText!.GameObject.ActiveSelf);
-        Assert.Equal(Selection(0), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteSelection(0), _store.GetString(PP.SELECTED_BALL));
         Assert.False(_store.HasKey(PP.ACTIVE_MATERIAL));
     }
 
@@ -268,7 +264,7 @@ public sealed class BallForSaleTests : IDisposable
         Assert.Equal((false, false, true, true, false),
             (entry.CostTextGO.ActiveSelf, entry.BuyButton.ActiveSelf, entry.BuyedTextGO.ActiveSelf, entry.ActivateButton!.ActiveSelf, entry.SelectedButton!.ActiveSelf));
 
-        _store.SetString(PP.SELECTED_BALL, Selection(1));
+        _store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(1));
         entry.Init();
         Assert.Equal((false, true), (entry.ActivateButton.ActiveSelf, entry.SelectedButton.ActiveSelf));
     }
@@ -281,10 +277,10 @@ public sealed class BallForSaleTests : IDisposable
         _store.SetInt(PP.COINS, 300);
         entry.CheckBuying(entry.BallRecordKey);
         entry.Buy(entry.BallRecordKey);
-        _store.SetString(PP.SELECTED_BALL, Selection(2));
+        _store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(2));
         world.Time.TimeScale = 0f;
         entry.Init();
-        Assert.Equal(Active(2), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(2), _store.GetString(PP.ACTIVE_MATERIAL));
         Assert.True(entry.PromoTextGO!.ActiveSelf);
         Assert.Equal("0:0:2", entry.TimeText!.Value);
 
@@ -298,8 +294,8 @@ public sealed class BallForSaleTests : IDisposable
         Assert.False(entry.PromoTextGO.ActiveSelf);
         Assert.True(entry.BuyedTextGO!.ActiveSelf);
         Assert.False(entry.PromoAction);
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
-        Assert.Equal(Selection(0), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteSelection(0), _store.GetString(PP.SELECTED_BALL));
     }
 
     [Fact]

@@ -18,10 +18,6 @@ public sealed class GameSceneLooksTests : IDisposable
 
     public void Dispose() => _log.Dispose();
 
-    private static string Active(int id) => PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
-
-    private static string Selection(int id) => PurchaseCodes.Write(PurchaseCodes.SelectionCode(id));
-
     private GameSession Play()
     {
         var session = GameSession.Play(level: 2, store: _store);
@@ -51,7 +47,7 @@ public sealed class GameSceneLooksTests : IDisposable
     [Fact]
     public void A_stored_skin_dresses_the_game_ball_with_its_mesh_materials_trail_decals_and_burst()
     {
-        _store.SetString(PP.ACTIVE_MATERIAL, Active(5));
+        _store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(5));
         var session = Play();
         var skin = session.Ball.Skin!;
         var look = skin.GetComponent<MeshRenderer>()!.Material!;
@@ -80,8 +76,8 @@ public sealed class GameSceneLooksTests : IDisposable
         var scheme = GameObject.FindFirstOfType<ColorSchemen>()!;
 
         Assert.True(_log.Contains(LogLevel.Warning, TamperWarning.LogLine));
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
-        Assert.Equal(Selection(0), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteSelection(0), _store.GetString(PP.SELECTED_BALL));
         Assert.Same(SkinMeshes.Sphere, On<MeshFilter>(session).Mesh);
         Assert.Same(scheme.mcRef, On<MeshRenderer>(session).Material);
         Assert.Equal(Color.White, On<TrailRenderer>(session).Material!.Color);
@@ -92,7 +88,7 @@ public sealed class GameSceneLooksTests : IDisposable
     [Fact]
     public void An_owned_theme_recolours_the_tower_now_and_the_layers_made_later_and_the_palette_never_touches_it()
     {
-        _store.SetString(PP.ACTIVE_THEME, Active(4));
+        _store.SetString(PP.ACTIVE_THEME, PurchaseCodes.WriteActive(4));
         _store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Theme, 4), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 4 }));
         var session = Play();
         var theme = GameObject.FindFirstOfType<ThemesSetter>()!.Applied!;
@@ -130,20 +126,20 @@ public sealed class GameSceneLooksTests : IDisposable
     [InlineData(null, false)] // names theme 4, which is neither owned nor in promotion
     public void A_tampered_or_unavailable_theme_in_the_game_shows_the_standard_theme_and_writes_no_code(string? stored, bool logged)
     {
-        _store.SetString(PP.ACTIVE_THEME, stored ?? Active(4));
+        _store.SetString(PP.ACTIVE_THEME, stored ?? PurchaseCodes.WriteActive(4));
         Play();
 
         Assert.Equal(0, GameObject.FindFirstOfType<ThemesSetter>()!.Applied!.Id);
         Assert.Same(GameObject.FindFirstOfType<ColorSchemen>()!.backgroundRef, Camera.Main!.Sky);
         Assert.Equal(logged, _log.Contains(LogLevel.Warning, TamperWarning.LogLine));
-        Assert.Equal(stored ?? Active(4), _store.GetString(PP.ACTIVE_THEME));
+        Assert.Equal(stored ?? PurchaseCodes.WriteActive(4), _store.GetString(PP.ACTIVE_THEME));
         Assert.False(_store.HasKey(PP.SELECTED_THEME));
     }
 
     [Fact]
     public void A_theme_with_background_particles_shows_them_and_the_next_without_removes_them()
     {
-        _store.SetString(PP.ACTIVE_THEME, Active(1));
+        _store.SetString(PP.ACTIVE_THEME, PurchaseCodes.WriteActive(1));
         _store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Theme, 1), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 1 }));
         var session = Play();
         var setter = GameObject.FindFirstOfType<ThemesSetter>()!;

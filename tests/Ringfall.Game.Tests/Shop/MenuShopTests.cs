@@ -50,7 +50,7 @@ public sealed class MenuShopTests
         visit.Session.Release(at.X);
 
         Assert.Equal(300 - entry.Price, Store.GetInt(PP.COINS));
-        Assert.Equal(PurchaseCodes.Write(PurchaseCodes.ActiveCode(entry.Id)), Store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(entry.Id), Store.GetString(PP.ACTIVE_MATERIAL));
         var ball = GameObject.FindFirstOfType<StartMC>()!;
         Assert.Same(entry.GetComponent<MeshRenderer>()!.Material, ball.GetComponent<MeshRenderer>()!.Material);
     }
@@ -88,7 +88,7 @@ public sealed class MenuShopTests
         using var visit = MenuVisit.Open(() =>
         {
             Store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Ball, 1), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 1 }));
-            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(1)));
+            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(1));
         });
         var ball = GameObject.FindFirstOfType<StartMC>()!;
         float lowest = float.MaxValue, highest = float.MinValue;

@@ -23,8 +23,6 @@ public sealed class ShopUITests : IDisposable
         _log.Dispose();
     }
 
-    private static string Active(int id) => PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
-
     [Fact]
     public void No_promotion_keeps_the_hierarchy_order_and_an_entry_in_promotion_third_moves_to_the_front()
     {
@@ -146,7 +144,7 @@ public sealed class ShopUITests : IDisposable
         var worn = rig.Ball.GetComponent<MeshRenderer>()!.Material;
         if (bought)
         {
-            Assert.Equal(Active(2), _store.GetString(PP.ACTIVE_MATERIAL));
+            Assert.Equal(PurchaseCodes.WriteActive(2), _store.GetString(PP.ACTIVE_MATERIAL));
             Assert.Same(gem.GetComponent<MeshRenderer>()!.Material, worn);
             Assert.Equal(gem.DecalsColor, rig.Ball.Decals[^1].GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Color);
             var sent = Assert.Single(rig.Analytics.Events);
@@ -154,7 +152,7 @@ public sealed class ShopUITests : IDisposable
         }
         else
         {
-            Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
+            Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
             Assert.NotSame(gem.GetComponent<MeshRenderer>()!.Material, worn);
             Assert.Empty(rig.Analytics.Events);
         }
@@ -186,7 +184,7 @@ public sealed class ShopUITests : IDisposable
         _store.SetInt(PP.COINS, 0);
         foreach (var id in new[] { 2, 4 })
             _store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Theme, id), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = id }));
-        _store.SetString(PP.ACTIVE_THEME, Active(2));
+        _store.SetString(PP.ACTIVE_THEME, PurchaseCodes.WriteActive(2));
         var rig = ShopRig.Open(_store);
         var themes = rig.Themes;
         var column = rig.Column.GetComponent<MeshRenderer>()!;
@@ -206,7 +204,7 @@ public sealed class ShopUITests : IDisposable
         Assert.Equal(2, themes.ViewedThemeId);
         Assert.True(rig.Shop.BuyButtons.ActiveSelf);
         Assert.True(rig.Shop.ShopUIRawImage.GameObject.ActiveSelf);
-        Assert.Equal(Active(2), _store.GetString(PP.ACTIVE_THEME));
+        Assert.Equal(PurchaseCodes.WriteActive(2), _store.GetString(PP.ACTIVE_THEME));
     }
 
     [Fact]
@@ -241,8 +239,8 @@ public sealed class ShopUITests : IDisposable
         Assert.Equal(!bought, rig.Shop.ShopNoMoneyText.Enabled);
         if (bought)
         {
-            Assert.Equal(Active(1), _store.GetString(PP.ACTIVE_THEME));
-            Assert.Equal(PurchaseCodes.Write(PurchaseCodes.SelectionCode(1)), _store.GetString(PP.SELECTED_THEME));
+            Assert.Equal(PurchaseCodes.WriteActive(1), _store.GetString(PP.ACTIVE_THEME));
+            Assert.Equal(PurchaseCodes.WriteSelection(1), _store.GetString(PP.SELECTED_THEME));
             var sent = Assert.Single(rig.Analytics.Events);
             Assert.Equal(("BuyTheme", "Midnight", 300, "0"), (sent.Name, sent.Parameters["Purchased theme"], sent.Parameters["Cost"], sent.Parameters["Left coins"]));
         }

@@ -34,8 +34,6 @@ public sealed class StartSceneTests : IDisposable
         _log.Dispose();
     }
 
-    private static string Active(int id) => PurchaseCodes.Write(PurchaseCodes.ActiveCode(id));
-
     [Fact]
     public void The_labels_fade_in_over_twenty_frames_and_the_menu_loads_at_the_end_of_the_twenty_first()
     {
@@ -149,8 +147,8 @@ public sealed class StartSceneTests : IDisposable
         menu.World.Frame();
         var standard = menu.Skins[0];
 
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
-        Assert.Equal(PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)), _store.GetString(PP.SELECTED_BALL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteSelection(0), _store.GetString(PP.SELECTED_BALL));
         Assert.Same(standard.GetComponent<MeshFilter>()!.Mesh, menu.Ball.GetComponent<MeshFilter>()!.Mesh);
         Assert.Same(menu.OwnMaterial, menu.Ball.GetComponent<MeshRenderer>()!.Material);
         Assert.Equal(Color.White, menu.Ball.GetComponent<TrailRenderer>()!.Material!.Color);
@@ -172,7 +170,7 @@ public sealed class StartSceneTests : IDisposable
 
         Assert.True(menu.HackText.ActiveSelf);
         Assert.True(_log.Contains(LogLevel.Warning, TamperWarning.LogLine));
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
         Assert.Same(menu.OwnMaterial, menu.Ball.GetComponent<MeshRenderer>()!.Material);
     }
 
@@ -180,7 +178,7 @@ public sealed class StartSceneTests : IDisposable
     public void An_owned_skin_is_worn_with_its_colours_and_a_code_naming_no_skin_changes_nothing()
     {
         _store.SetString(PurchaseKeys.RecordKey(PurchasedItem.Ball, 7), PurchaseRecords.Encode(new SaveItemsForSale { IsBuyed = true, Id = 7 }));
-        _store.SetString(PP.ACTIVE_MATERIAL, Active(7));
+        _store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(7));
         var menu = Menu();
         menu.World.Frame();
         var urchin = menu.Skins[7];
@@ -189,18 +187,18 @@ public sealed class StartSceneTests : IDisposable
         Assert.Equal(urchin.DecalsColor, menu.Ball.GetComponent<TrailRenderer>()!.Material!.Color);
         Assert.Equal(urchin.DecalsColor, menu.Ball.Decals[0].GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Color);
 
-        _store.SetString(PP.ACTIVE_MATERIAL, Active(99));
+        _store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(99));
         var other = Menu();
         other.World.Frame();
         Assert.Same(other.OwnMaterial, other.Ball.GetComponent<MeshRenderer>()!.Material);
-        Assert.Equal(Active(99), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(99), _store.GetString(PP.ACTIVE_MATERIAL));
         Assert.Empty(other.Ball.Decals);
     }
 
     [Fact]
     public void A_skin_free_only_in_its_promotion_is_worn_while_it_runs_and_not_once_it_has_run_out()
     {
-        _store.SetString(PP.ACTIVE_MATERIAL, Active(SkinCatalogue.LavaId));
+        _store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(SkinCatalogue.LavaId));
         var during = Menu();
         during.World.Frame();
         Assert.Same(during.Skins[SkinCatalogue.LavaId].GetComponent<MeshRenderer>()!.Material, during.Ball.GetComponent<MeshRenderer>()!.Material);
@@ -209,6 +207,6 @@ public sealed class StartSceneTests : IDisposable
         var after = Menu();
         after.World.Frame();
         Assert.Same(after.OwnMaterial, after.Ball.GetComponent<MeshRenderer>()!.Material);
-        Assert.Equal(Active(0), _store.GetString(PP.ACTIVE_MATERIAL));
+        Assert.Equal(PurchaseCodes.WriteActive(0), _store.GetString(PP.ACTIVE_MATERIAL));
     }
 }
