@@ -131,7 +131,7 @@ public sealed class HostileSaveRunTests : IDisposable
         OpenStore();
         var session = GameSession.Play(7, store: _store);
 
-        TouchFinish(session);
+        session.TouchFinish();
 
         Assert.Equal(103, _store!.GetInt(PP.COINS));
         Assert.Equal(8, _store.GetInt(PP.MAX_LEVEL));
@@ -145,7 +145,7 @@ public sealed class HostileSaveRunTests : IDisposable
         OpenStore();
         var session = GameSession.Play(10, store: _store);
 
-        TouchFinish(session);
+        session.TouchFinish();
 
         Assert.Equal(int.MaxValue, _store!.GetInt(PP.COINS));
         Assert.Equal(int.MaxValue, _store.GetInt(PP.HEALTH));
@@ -163,7 +163,7 @@ public sealed class HostileSaveRunTests : IDisposable
         var session = GameSession.Play(10, store: store);
         store.Writes.Clear();
 
-        TouchFinish(session);
+        session.TouchFinish();
         session.Frames(4 * 60);
 
         var commit = Assert.Single(store.Writes, keys => keys.Count > 0);
@@ -181,19 +181,12 @@ public sealed class HostileSaveRunTests : IDisposable
         long LevelOnDisk() => (long)Scalar("SELECT value FROM key_values WHERE key = 'currentLevel'")!;
         long levelBefore = LevelOnDisk();
 
-        TouchFinish(session);
+        session.TouchFinish();
 
         Assert.Equal(30L, Scalar("SELECT value FROM key_values WHERE key = 'coins'"));
         Assert.Equal(levelBefore, LevelOnDisk());
         Assert.Equal(32, _store!.GetInt(PP.COINS));
         Assert.Equal("32", session.Ui.CoinsCount.Value);
-    }
-
-    private static void TouchFinish(GameSession session)
-    {
-        int last = session.Tower.platforms.Count - 1;
-        session.Ball.currentPlayformId = last;
-        session.DropOnto(last, Tags.FINISH_PLATFORM);
     }
 
     private void OpenStore() => _store = SqliteKeyValueStore.Open(DatabasePath);

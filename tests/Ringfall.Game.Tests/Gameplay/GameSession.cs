@@ -189,6 +189,14 @@ internal sealed class GameSession
         return null;
     }
 
+    /// <summary>Lands the ball on the finish platform as if it had fallen through every layer above.</summary>
+    public void TouchFinish()
+    {
+        int last = Tower.platforms.Count - 1;
+        Ball.currentPlayformId = last;
+        DropOnto(last, Tags.FINISH_PLATFORM);
+    }
+
     /// <summary>
     /// Drops the ball just above a piece of entry <paramref name="index"/> turned under it and runs the frames up to
     /// the touch (the first physics step may fall in the second frame). Entries above are passed first, one frame each.

@@ -30,13 +30,6 @@ public class LevelEndTests
         session.DropOnto(5, Tags.FAIL_ARCH);
     }
 
-    private static void TouchFinish(GameSession session)
-    {
-        int last = session.Tower.platforms.Count - 1;
-        session.Ball.currentPlayformId = last;
-        session.DropOnto(last, Tags.FINISH_PLATFORM);
-    }
-
     [Theory]
     [InlineData(1, 1, 0, 0, "simple")]
     [InlineData(7, 7, 3, 0, "simple")]
@@ -46,7 +39,7 @@ public class LevelEndTests
     {
         var session = AtLevel(level, maxLevel);
 
-        TouchFinish(session);
+        session.TouchFinish();
 
         var ui = session.Ui;
         Assert.Equal(StartCoins + coins, Store.GetInt(PP.COINS));
@@ -71,7 +64,7 @@ public class LevelEndTests
         session.SinkBelow(0);
         int score = mc.score;
         var oldBall = session.Ball;
-        TouchFinish(session);
+        session.TouchFinish();
 
         session.Frames(170);
         Assert.Same(oldBall, session.Ball);
@@ -91,7 +84,7 @@ public class LevelEndTests
         var marker = session.Ball.finishPrefab.GetComponent<Image>()!;
         marker.FillAmount = 0f;
 
-        TouchFinish(session);
+        session.TouchFinish();
         Assert.Equal(0.05f, marker.FillAmount, 4);
         session.Frames(60);
 
@@ -104,7 +97,7 @@ public class LevelEndTests
         var session = AtLevel(4, 4, parts => parts.Ball.gameId = GameType.GAME_ANIM);
         var oldBall = session.Ball;
 
-        TouchFinish(session);
+        session.TouchFinish();
 
         Assert.NotSame(oldBall, session.Ball);
         Assert.Equal(5, Base.currentLevel);
