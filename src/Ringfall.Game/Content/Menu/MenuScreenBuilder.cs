@@ -62,7 +62,8 @@ public static class MenuScreenBuilder
         menu.BestScore = BestScore(t);
 
         WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.84f, 0f, 0f, 1000f, 220f), "", 176f, bold: true, key: "start_title");
-        WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 0.772f, 0f, 0f, 900f, 80f), "", WidgetStyle.CounterSize, key: "start_tagline");
+        // Bold, so its shadow is wide enough to carry it over the palest skies.
+        WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 0.772f, 0f, 0f, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
         // The level caption is the level button's own label: tapping the level opens the chooser.
         var levelButton = WidgetKit.Button("LevelButton", t, Placement.Centred(0.5f, 0.315f, 0f, 0f, 560f, 120f), LevelLook,
