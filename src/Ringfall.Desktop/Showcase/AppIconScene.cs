@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringfall.Engine;
-using Ringfall.Engine.Rendering;
 
 namespace Ringfall.Desktop.Showcase;
 
@@ -16,15 +15,8 @@ internal static class AppIconScene
 
     private static void Build()
     {
-        var node = new GameObject("Main Camera");
-        node.Transform.Position = new Vector3(0f, 13f, -40f);
-        node.Transform.Rotation = Rotation.Euler(20f, 0f, 0f);
-        var camera = node.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.FieldOfView = 34f;
-        camera.Sky = new Material("Sky", MaterialKind.Sky) { Color = ShowcasePalette.SkyTop };
-        camera.Sky.SetColor(Material.MidColor, ShowcasePalette.SkyBottom);
-
+        // Closer than the sample page, so the rings and ball fill the square.
+        ShowcaseScene.BuildCamera(new Vector3(0f, 13f, -40f), fieldOfView: 34f);
         ShowcaseScene.BuildTower();
         ShowcaseScene.BuildBall();
     }

@@ -28,20 +28,21 @@ internal static class ShowcaseScene
 
     private static void Build()
     {
-        BuildCamera();
+        BuildCamera(ShowcaseLayout.CameraPosition, ShowcaseLayout.CameraFieldOfView);
         BuildTower();
         BuildBall();
         BuildWidgets();
     }
 
-    private static void BuildCamera()
+    /// <summary>The main camera looking down on the tower at the sample's pitch, over the first palette's sky.</summary>
+    internal static void BuildCamera(Vector3 position, float fieldOfView)
     {
         var node = new GameObject("Main Camera");
-        node.Transform.Position = ShowcaseLayout.CameraPosition;
+        node.Transform.Position = position;
         node.Transform.Rotation = Rotation.Euler(ShowcaseLayout.CameraPitchDegrees, 0f, 0f);
         var camera = node.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.FieldOfView = ShowcaseLayout.CameraFieldOfView;
+        camera.FieldOfView = fieldOfView;
         camera.Sky = new Material("Sky", MaterialKind.Sky) { Color = ShowcasePalette.SkyTop };
         camera.Sky.SetColor(Material.MidColor, ShowcasePalette.SkyBottom);
     }
