@@ -27,8 +27,7 @@ public static class ShopBallsPage
     {
         var page = WidgetKit.Fill("BuyBallsMenu", panel);
         var t = page.Transform;
-        WidgetKit.IconButton("LeftArrow", t, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, shop.PreviousBall, IconKind.ArrowLeft);
-        shop.RightArrow = WidgetKit.IconButton("RightArrow", t, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, shop.NextBall, IconKind.ArrowRight).GameObject;
+        shop.RightArrow = Arrows(t, ("LeftArrow", shop.PreviousBall), ("RightArrow", shop.NextBall)).Next.GameObject;
 
         var entries = new List<BallForSale>();
         catalogue.GetComponentsInChildren(entries, includeInactive: true);
@@ -48,6 +47,13 @@ public static class ShopBallsPage
         page.SetActive(false);
         return page;
     }
+
+    /// <summary>The arrows at the page's left and right edges that step to the previous and the next entry.</summary>
+    public static (Button Previous, Button Next) Arrows(Transform page, (string Name, Action Press) previous, (string Name, Action Press) next) =>
+    (
+        WidgetKit.IconButton(previous.Name, page, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, previous.Press, IconKind.ArrowLeft),
+        WidgetKit.IconButton(next.Name, page, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, next.Press, IconKind.ArrowRight)
+    );
 
     /// <summary>
     /// One entry's price, buy and choose buttons, owned and promotion labels with the countdown, and its

@@ -1,5 +1,4 @@
 using Ringfall.Engine;
-using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Menus;
 using Ringfall.Game.Shop;
@@ -25,8 +24,8 @@ public static class ShopThemesPage
     {
         var page = WidgetKit.Fill("BuyThemesMenu", panel);
         var t = page.Transform;
-        controller.PreviousButton = WidgetKit.IconButton("PreviousTheme", t, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, controller.PreviousTheme, IconKind.ArrowLeft);
-        controller.NextButton = WidgetKit.IconButton("NextTheme", t, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, controller.NextTheme, IconKind.ArrowRight);
+        (controller.PreviousButton, controller.NextButton) =
+            ShopBallsPage.Arrows(t, ("PreviousTheme", controller.PreviousTheme), ("NextTheme", controller.NextTheme));
         foreach (var theme in controller.Themes)
         {
             ShopBallsPage.EntryLabels(t, theme, ShopBallsPage.NameKey("theme_", theme.Name), controller.BuyTheme, controller.SetViewedTheme);
