@@ -64,9 +64,12 @@ public static class ShopBallsPage
         var group = WidgetKit.Fill(entry.Name + " Labels", page).Transform;
         // The themes page shows its entries over the live tower, whose rings may be as pale as the text.
         WidgetKit.PillCaption("Name", group, Placement.Centred(0.5f, 0.5f, 0f, NameY, 620f, 84f), nameKey, 56f);
-        var cost = WidgetKit.Node("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 500f, 90f));
-        WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 40f, 0f, 72f, 72f), IconKind.Coin);
-        var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 380f, 90f), "", 64f, TextAlign.MiddleLeft, bold: true);
+        // Gold on a pale sky is faint, so the price sits on a dark pill as the other labels do.
+        var costPill = WidgetKit.Box("Cost", group, Placement.Centred(0.5f, 0.5f, 0f, LabelsY + 130f, 340f, 90f), WidgetStyle.CaptionPill, cornerRadius: 45f);
+        costPill.RaycastTarget = false;
+        var cost = costPill.GameObject;
+        WidgetKit.Icon("Coin", cost.Transform, Placement.Centred(0f, 0.5f, 50f, 0f, 68f, 68f), IconKind.Coin);
+        var price = WidgetKit.Label("Price", cost.Transform, Placement.At(0f, 0.5f, 100f, 0f, 220f, 90f), "", 64f, TextAlign.MiddleCenter, bold: true);
         price.Color = WidgetStyle.Gold;
         entry.CostTextGO = cost;
 

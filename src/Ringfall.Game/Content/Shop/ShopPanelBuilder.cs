@@ -72,14 +72,9 @@ public static class ShopPanelBuilder
         return page;
     }
 
-    /// <summary>A short message with a dark shadow, so it reads over the panel and over the 3-D scene alike; hidden until shown.</summary>
-    private static Text Message(string name, Transform panel, float y, string key, Color ink)
-    {
-        var text = WidgetKit.ShadowedLabel(name, panel, Placement.Centred(0.5f, 0.5f, 0f, y, 960f, 80f), "", 60f, bold: true, key: key);
-        text.Color = ink;
-        text.Enabled = false;
-        return text;
-    }
+    /// <summary>A short message on a dark pill, so it reads over the panel and over the 3-D scene alike; hidden until shown.</summary>
+    private static Text Message(string name, Transform panel, float y, string key, Color ink) =>
+        WidgetKit.PillMessage(name, panel, Placement.Centred(0.5f, 0.5f, 0f, y, 900f, 80f), key, 56f, ink);
 
     private static AudioSource Sound(GameObject holder, string name, AudioClip clip)
     {

@@ -110,6 +110,22 @@ public static partial class WidgetKit
         return ShadowedLabel(name, pill.Transform, inside, "", fontSize, bold: true, key: key);
     }
 
+    /// <summary>
+    /// A message on a dark pill, hidden until the screen enables its label; the pill shows and hides with it,
+    /// so coloured text reads over a pale sky too. Make it after anything it should cover.
+    /// </summary>
+    public static Text PillMessage(string name, Transform parent, Placement at, string key, float fontSize, Color ink)
+    {
+        var pill = Box(name + "Pill", parent, at, WidgetStyle.CaptionPill, cornerRadius: at.Size.Y / 2f);
+        pill.RaycastTarget = false;
+        var text = ShadowedLabel(name, parent, at with { Size = at.Size - new Vector2(at.Size.Y, 0f) }, "", fontSize, bold: true, key: key);
+        text.Color = ink;
+        text.Enabled = false;
+        pill.GameObject.AddComponent<TextBacking>().Source = text;
+        pill.Enabled = false;
+        return text;
+    }
+
     public static Image Box(string name, Transform parent, Placement at, Color color, ImageShape shape = ImageShape.RoundedRect,
         float cornerRadius = WidgetStyle.ButtonCornerRadius)
     {

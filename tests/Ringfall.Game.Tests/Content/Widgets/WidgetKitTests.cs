@@ -122,6 +122,25 @@ public class WidgetKitTests
     }
 
     [Fact]
+    public void A_pill_message_and_its_pill_show_and_hide_together_as_the_screen_switches_the_text()
+    {
+        Text message = null!;
+        var screen = new WidgetScreen(canvas => message = WidgetKit.PillMessage("NoMoney", canvas,
+            Placement.Centred(0.5f, 0.5f, 0f, 0f, 900f, 80f), "not_enough_coins", 56f, WidgetStyle.Health));
+        var pill = Child(message.Transform.Parent!, "NoMoneyPill")!.GetComponent<Image>()!;
+        var idle = new Vector2(1f, 1f);
+
+        Assert.Equal((false, false), (message.Enabled, pill.Enabled));
+        foreach (bool shown in new[] { true, false, true })
+        {
+            message.Enabled = shown;
+            screen.Tap(idle);
+            Assert.Equal(shown, pill.Enabled);
+        }
+        Assert.Equal(WidgetStyle.Health, message.Color);
+    }
+
+    [Fact]
     public void A_panel_starts_hidden_and_once_shown_keeps_presses_from_what_lies_behind_it()
     {
         int behindPresses = 0;
