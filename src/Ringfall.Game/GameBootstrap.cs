@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
@@ -18,6 +19,8 @@ public static class GameBootstrap
         if (options.Seed is { } seed) Rng.Seed(seed);
         // Kept as the player's choice, so the menu shows the same language.
         if (options.LanguageCode is { } language) LanguageManager.CurrentLanguage = language;
+        // The saved choice from the first frame on: the game opened straight by an option has no menu to restore it.
+        else if (Store.HasKey(PP.LANGUAGE)) Localization.SetLanguage(LanguageManager.CurrentLanguage);
         if (options.Level is { } level) Store.SetInt(PP.CURRENT_LEVEL, Math.Max(1, level));
         // The menu writes a new save's first values; a run that skips it must start from the same ones.
         if (options.StartsInGame) FirstStartValues.Seed();

@@ -141,6 +141,26 @@ public class GameBootstrapTests
         Ringfall.Engine.Localization.Localization.SetLanguage(10);
     }
 
+    [Fact]
+    public void A_game_opened_straight_from_a_saved_game_shows_the_saved_language()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PP.LANGUAGE, 30);
+        Ringfall.Engine.Localization.Localization.SetLanguage(10);
+        try
+        {
+            GameSession.Boot(new LaunchOptions(Level: 4, Autoplay: false, Seed: null, LanguageCode: null), store);
+
+            // The game scene has no language manager of its own; without this it came up in English.
+            Assert.Equal(30, Ringfall.Engine.Localization.Localization.CurrentLanguage);
+            Assert.Equal(30, store.GetInt(PP.LANGUAGE));
+        }
+        finally
+        {
+            Ringfall.Engine.Localization.Localization.SetLanguage(10);
+        }
+    }
+
     [Theory]
     [InlineData(ScreenTourStop.Menu, null)]
     [InlineData(ScreenTourStop.Languages, "LanguageMenu")]
