@@ -20,6 +20,9 @@ public static class ShopBallsPage
     /// <summary>Where the entry's name sits: under the ball on display, above its price.</summary>
     public const float NameY = -55f;
 
+    // From the middle, so a portrait screen has the arrows 110 in from its edges.
+    private const float ArrowX = 1080f / 2f - 110f;
+
     /// <summary>The translation key of an entry's name: "Mint Gem" under "skin_" is "skin_mint_gem".</summary>
     public static string NameKey(string prefix, string name) => prefix + name.ToLowerInvariant().Replace(' ', '_');
 
@@ -48,11 +51,14 @@ public static class ShopBallsPage
         return page;
     }
 
-    /// <summary>The arrows at the page's left and right edges that step to the previous and the next entry.</summary>
+    /// <summary>
+    /// The arrows either side of the entry that step to the previous and the next one: at the edges of a
+    /// portrait screen, and beside the entry rather than at the far edges of a wide window.
+    /// </summary>
     public static (Button Previous, Button Next) Arrows(Transform page, (string Name, Action Press) previous, (string Name, Action Press) next) =>
     (
-        WidgetKit.IconButton(previous.Name, page, Placement.Centred(0f, 0.5f, 110f, 0f, 150f, 150f), ButtonLook.QuietSolid, previous.Press, IconKind.ArrowLeft),
-        WidgetKit.IconButton(next.Name, page, Placement.Centred(1f, 0.5f, -110f, 0f, 150f, 150f), ButtonLook.QuietSolid, next.Press, IconKind.ArrowRight)
+        WidgetKit.IconButton(previous.Name, page, Placement.Centred(0.5f, 0.5f, -ArrowX, 0f, 150f, 150f), ButtonLook.QuietSolid, previous.Press, IconKind.ArrowLeft),
+        WidgetKit.IconButton(next.Name, page, Placement.Centred(0.5f, 0.5f, ArrowX, 0f, 150f, 150f), ButtonLook.QuietSolid, next.Press, IconKind.ArrowRight)
     );
 
     /// <summary>
