@@ -103,29 +103,6 @@ public static partial class WidgetKit
             icon, iconAtRight: right);
 
     /// <summary>
-    /// A closed drop-down box showing the chosen option; the host draws its open list. Changing the choice
-    /// calls <paramref name="onChanged"/>, if given, with the new index; <paramref name="value"/> is set without calling it.
-    /// </summary>
-    public static Dropdown Dropdown(string name, Transform parent, Placement at, ButtonLook look,
-        IEnumerable<string> options, int value, Action<int>? onChanged = null)
-    {
-        ArgumentNullException.ThrowIfNull(options);
-        var node = Node(name, parent, at);
-        Paint(node.AddComponent<Image>(), look.Face, ImageShape.RoundedRect, MathF.Min(WidgetStyle.ButtonCornerRadius, at.Size.Y / 2f));
-        var dropdown = node.AddComponent<Dropdown>();
-        dropdown.Options = options.ToList();
-
-        float padding = at.Size.Y * 0.25f;
-        var captionAt = Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X - 2f * padding, at.Size.Y * 0.8f);
-        var caption = Label("Caption", node.Transform, captionAt, "", MathF.Min(WidgetStyle.ButtonTextSize, at.Size.Y * 0.5f), bold: true);
-        caption.Color = look.Ink;
-        dropdown.Caption = caption;
-        dropdown.SetValueWithoutNotify(value);
-        if (onChanged is not null) dropdown.AddListener(onChanged);
-        return dropdown;
-    }
-
-    /// <summary>
     /// A hidden full-screen panel: a scrim of <paramref name="scrim"/> over what lies behind, which takes every
     /// press on the panel's empty parts, and a caption <paramref name="titleY"/> above the middle; with
     /// <paramref name="titleBand"/>, the caption lies on a full-width band of that colour. Every panel eases in

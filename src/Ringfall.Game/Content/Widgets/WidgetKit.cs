@@ -8,8 +8,8 @@ using Ringfall.Game.Effects;
 namespace Ringfall.Game.Content.Widgets;
 
 /// <summary>
-/// Builds every screen's widgets: canvases, placed nodes, labels, boxes and icons here; buttons, counters,
-/// drop-downs and panels in the controls half. Screens say where and what; the look comes from
+/// Builds every screen's widgets: canvases, placed nodes, labels, boxes and icons here; buttons, counters
+/// and panels in the controls half, choice grids in their own. Screens say where and what; the look comes from
 /// <see cref="WidgetStyle"/> and <see cref="ButtonLook"/>.
 /// </summary>
 public static partial class WidgetKit

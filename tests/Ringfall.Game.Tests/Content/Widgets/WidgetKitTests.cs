@@ -69,26 +69,6 @@ public class WidgetKitTests
     }
 
     [Fact]
-    public void A_drop_down_shows_its_starting_choice_quietly_and_reports_a_pick_made_with_the_pointer()
-    {
-        Dropdown dropdown = null!;
-        var picks = new List<int>();
-        var screen = new WidgetScreen(canvas => dropdown = WidgetKit.Dropdown("Language", canvas, Placement.Centred(0.5f, 0.7f, 0f, 0f, 700f, 120f),
-            ButtonLook.QuietSolid, ["English", "Deutsch", "Français"], value: 1, picks.Add));
-
-        Assert.Equal("Deutsch", dropdown.Caption!.Value);
-        Assert.Empty(picks);
-
-        screen.Tap(dropdown.RectTransform.GetScreenRect().Center);
-        Assert.True(dropdown.IsExpanded);
-        screen.Tap(dropdown.GetOptionScreenRect(2).Center);
-
-        Assert.Equal([2], picks);
-        Assert.Equal("Français", dropdown.Caption.Value);
-        Assert.False(dropdown.IsExpanded);
-    }
-
-    [Fact]
     public void A_choice_grid_lays_its_options_out_inside_it_and_a_tapped_one_is_picked_and_marked_without_opening_a_list()
     {
         Dropdown choices = null!;
