@@ -54,6 +54,17 @@ public sealed class MenuLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1200, 700)]
+    [InlineData(400, 1000)]
+    public void The_shade_under_the_menus_buttons_meets_both_edges_of_the_window(int width, int height)
+    {
+        using var visit = MenuVisit.Open(width: width, height: height);
+
+        var shade = visit.Named("LowerShade").GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shade.X <= 0f && shade.Right >= width, $"shade spans {shade.X}..{shade.Right} of {width}");
+    }
+
     // Every panel at once, and the leaderboard with the longest names and scores it can hold.
     private static void ShowEverything(MenuVisit visit)
     {

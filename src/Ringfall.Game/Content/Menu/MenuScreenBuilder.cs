@@ -103,7 +103,8 @@ public static class MenuScreenBuilder
     /// <summary>A dark band along the bottom whose upper edge fades out in thin steps instead of ending in a line.</summary>
     private static void LowerShade(Transform screen)
     {
-        float width = Canvas.ReferenceResolution.X;
+        // Wider than any window's canvas: the reference width left a grey column in a landscape window.
+        const float width = 8000f;
         WidgetKit.Box("LowerShade", screen, Placement.At(0.5f, 0f, 0f, 0f, width, ShadeHeight), ShadeColor, ImageShape.Rectangle).RaycastTarget = false;
         float step = ShadeFade / ShadeFadeSteps;
         for (int i = 0; i < ShadeFadeSteps; i++)
