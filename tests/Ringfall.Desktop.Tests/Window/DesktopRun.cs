@@ -31,14 +31,21 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Runs one fixed-length frame sequence and returns the picture of its last frame.</summary>
-    public static PngImage Screenshot(int frames, int width, int height, params string[] extra)
+    public static PngImage Screenshot(int frames, int width, int height, params string[] extra) =>
+        Screenshot(frames, width, height, _ => { }, extra);
+
+    /// <summary>As above, on a data folder that <paramref name="seed"/> fills first.</summary>
+    public static PngImage Screenshot(int frames, int width, int height, Action<string> seed, params string[] extra)
     {
+        ArgumentNullException.ThrowIfNull(seed);
         var folder = Directory.CreateTempSubdirectory("ringfall-shot-").FullName;
         try
         {
             var path = Path.Combine(folder, "frame.png");
+            var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+            seed(data);
             var run = Start([
-                "--data-dir", Path.Combine(folder, "data"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}",
+                "--data-dir", data, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}",
                 "--screenshot", path, .. extra]);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(path), $"no screenshot written\n{run.Output}\n{run.Errors}");

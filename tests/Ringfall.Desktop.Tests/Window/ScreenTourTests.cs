@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
 using Ringfall.Game.Content.Hud;
 using Ringfall.Game.Content.Widgets;
 
@@ -130,6 +132,32 @@ public class ScreenTourTests
         var back = shot.Box(0f, 0.07f * 1920f - 960f, 600f, 140f);
         var face = shot.Image[back.X + back.Width * 19 / 20, back.Y + back.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
+    }
+
+    [DisplayFact]
+    public void ALongLeaderboardShowsItsPageArrowsAndPinsThePlayersOwnRowUnderThePage()
+    {
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, 540, 960, data =>
+        {
+            using var database = SqliteDatabase.OpenInDataDirectory(data);
+            var games = new LocalGamesService(database);
+            for (int i = 1; i <= 12; i++)
+            {
+                games.PlayerName = $"player{i}";
+                games.ReportScore(5000 - i * 100, "ringfall-best-score", _ => { });
+            }
+            games.PlayerName = Environment.UserName;
+            games.ReportScore(50, "ringfall-best-score", _ => { });
+        }, "--screen", "leaderboard"), 540, 960);
+
+        // The card is centred at 45 % of the height; the pinned row and the arrows lie in its lower part.
+        const float cardY = 0.45f * 1920f - 960f;
+        var tag = shot.Box(-10f, cardY - 417f, 110f, 40f);
+        int gold = shot.Count(tag, p => Palette.Distance(p, WidgetStyle.Gold) < 40f);
+        Assert.True(gold > tag.Width * tag.Height / 3, $"only {gold} gold pixels where the pinned row's tag should be");
+        var next = shot.Box(300f, cardY - 555f, 60f, 20f);
+        var face = shot.Image[next.X, next.Y + next.Height / 2];
+        Assert.True(Palette.Distance(face, WidgetStyle.Secondary) < 30f, $"the next-page arrow's face is {face}");
     }
 
     [DisplayFact]
