@@ -15,10 +15,6 @@ internal static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
-    private const int Slots = 12;
-    private const float SlotDegrees = 360f / Slots;
-    private const float SeamDegrees = 1.5f;
-
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -49,35 +45,11 @@ internal static class ShowcaseScene
 
     internal static void BuildTower()
     {
-        var tower = new GameObject("Tower");
+        var tower = SampleTower.Build(ShowcaseLayout.LayerCount, ShowcaseLayout.LayerSpacing,
+            safe: Lit("Safe", ShowcasePalette.Safe, ShowcasePalette.SafeShade),
+            danger: Lit("Danger", ShowcasePalette.Danger, ShowcasePalette.DangerShade),
+            column: Lit("Column", ShowcasePalette.Column, ShowcasePalette.ColumnShade));
         tower.AddComponent<TowerSpin>();
-        var piece = MeshBuilder.RingSector(3f, 11f, 0f, SlotDegrees - SeamDegrees, 1.2f, 8);
-        var safe = Lit("Safe", ShowcasePalette.Safe, ShowcasePalette.SafeShade);
-        var danger = Lit("Danger", ShowcasePalette.Danger, ShowcasePalette.DangerShade);
-
-        for (var layer = 0; layer < ShowcaseLayout.LayerCount; layer++)
-        {
-            var platform = new GameObject($"Layer {layer}");
-            platform.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
-            platform.Transform.LocalPosition = new Vector3(0f, -layer * ShowcaseLayout.LayerSpacing, 0f);
-            // Each layer turns its pattern on; two slots left out make the gap, one is the danger arc.
-            platform.Transform.LocalRotation = Rotation.Yaw(layer * 75f);
-            for (var slot = 0; slot < Slots - 2; slot++)
-            {
-                var node = new GameObject($"Piece {slot}");
-                node.Transform.SetParent(platform.Transform, keepWorldPlacement: false);
-                node.Transform.LocalRotation = Rotation.Yaw(slot * SlotDegrees);
-                node.AddComponent<MeshFilter>().Mesh = piece;
-                node.AddComponent<MeshRenderer>().Material = slot == 4 ? danger : safe;
-            }
-        }
-
-        var column = new GameObject("Column");
-        column.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
-        var height = ShowcaseLayout.LayerCount * ShowcaseLayout.LayerSpacing + 8f;
-        column.Transform.LocalPosition = new Vector3(0f, 3f - height * 0.5f, 0f);
-        column.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(2.5f, height, 32);
-        column.AddComponent<MeshRenderer>().Material = Lit("Column", ShowcasePalette.Column, ShowcasePalette.ColumnShade);
 
         var splash = new GameObject("Splash");
         splash.Transform.SetParent(tower.Transform.GetChild(0), keepWorldPlacement: false);
