@@ -18,8 +18,9 @@ public sealed class Camera : Component
             var world = World.Current;
             if (world is null) return null;
             var cameras = RenderRegistry.For(world).Cameras;
-            foreach (var camera in cameras)
-                if (camera.IsMain) return camera;
+            // Indexed: a foreach over the read-only list would box its enumerator on every frame's lookup.
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsMain) return cameras[i];
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }
