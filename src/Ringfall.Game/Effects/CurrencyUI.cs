@@ -1,6 +1,6 @@
-using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Effects;
 
@@ -47,7 +47,7 @@ public sealed class CurrencyUI : Component
 
     private string Labelled(string label, int value)
     {
-        var number = value.ToString(CultureInfo.InvariantCulture);
+        var number = Numerals.Digits(value);
         return showText ? label + number : number;
     }
 

@@ -38,7 +38,7 @@ public sealed partial class mc
         if (coinBonus != 0)
         {
             plusCoins.GameObject.SetActive(true);
-            plusCoins.Value = "+ " + Decimal(coinBonus);
+            plusCoins.Value = "+ " + Numerals.Digits(coinBonus);
         }
         else
         {
@@ -50,7 +50,7 @@ public sealed partial class mc
         if (greatWin)
         {
             plusHealth.GameObject.SetActive(true);
-            plusHealth.Value = "+ " + Decimal(healthBonus);
+            plusHealth.Value = "+ " + Numerals.Digits(healthBonus);
             uI.RefreshHealth();
             GreatWin.Play();
         }
@@ -82,7 +82,7 @@ public sealed partial class mc
         if (thisIsBestScore)
         {
             newRecord.Enabled = true;
-            newRecord.Value = newRecord.Value + "\n" + Decimal(bestScore);
+            newRecord.Value = newRecord.Value + "\n" + Numerals.Digits(bestScore);
             ReportScoreInGooglePlay();
             thisIsBestScore = false;
         }
@@ -126,9 +126,9 @@ public sealed partial class mc
             .SetInt(PP.CURRENT_LEVEL, next);
         if (paysHealth) win.SetInt(PP.HEALTH, SaturatingMath.Add(health, healthBonus));
         if (maxLevel < next) win.SetInt(PP.MAX_LEVEL, next);
-        Log.Info($"Level {Decimal(level)} won: coins {Decimal(coins)} + {Decimal(coinBonus)}, health {Decimal(health)} + {Decimal(healthBonus)}, next level {Decimal(next)}");
+        Log.Info($"Level {Numerals.Digits(level)} won: coins {Numerals.Digits(coins)} + {Numerals.Digits(coinBonus)}, health {Numerals.Digits(health)} + {Numerals.Digits(healthBonus)}, next level {Numerals.Digits(next)}");
         Store.Commit(win);
-        Log.Info($"Level {Decimal(level)} win saved");
+        Log.Info($"Level {Numerals.Digits(level)} win saved");
     }
 
     public IEnumerator FillAmountInFinish()
@@ -166,7 +166,7 @@ public sealed partial class mc
         if (IsDestroyed) return;
         if (success)
         {
-            Log.Info("PrepareNetGame - Очки в Google Play Игры успешно переданы! - " + Decimal(bestScore) + " очков");
+            Log.Info("PrepareNetGame - Очки в Google Play Игры успешно переданы! - " + Numerals.Digits(bestScore) + " очков");
             reportedScore = bestScore;
         }
         else

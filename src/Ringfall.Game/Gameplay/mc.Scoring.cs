@@ -34,14 +34,14 @@ public sealed partial class mc
 
         StartRoutine(plusCoroutine(scoreInRow));
         score = SaturatingMath.Add(score, scoreInRow);
-        scoreText.Value = Decimal(score);
+        scoreText.Value = Numerals.Digits(score);
         if (bestScore < score)
         {
             thisIsBestScore = true;
             bestScore = score;
-            BestText.Value = Decimal(bestScore);
+            BestText.Value = Numerals.Digits(bestScore);
             Store.SetInt(PP.BEST_SCORE, bestScore);
-            scoreText.Value = Decimal(score);
+            scoreText.Value = Numerals.Digits(score);
         }
         currentPlatform = null;
     }
@@ -126,7 +126,7 @@ public sealed partial class mc
         GameObject? plusAwesomeObj = null;
         var plusObj = GameObject.Instantiate(plusPrefab, canvas.Transform);
         plusObj.GetComponent<Animator>()?.Play(PlusState, 0, 0f);
-        plusObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = "+" + Decimal(plusScore);
+        plusObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = "+" + Numerals.Digits(plusScore);
 
         if (scoreInRow == 3L * currentLevel || scoreInRow == 5L * currentLevel)
         {

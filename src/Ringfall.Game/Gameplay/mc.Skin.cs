@@ -20,8 +20,8 @@ public sealed partial class mc
         if (!PurchaseCodes.TryReadActive(Store.GetString(PP.ACTIVE_MATERIAL), out var id))
         {
             TamperWarning.Report($"{PP.ACTIVE_MATERIAL} is not an active code");
-            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.Write(PurchaseCodes.ActiveCode(0)));
-            Store.SetString(PP.SELECTED_BALL, PurchaseCodes.Write(PurchaseCodes.SelectionCode(0)));
+            Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(0));
+            Store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(0));
             SkinLook.SetTrailColor(GameObject, Engine.Color.White);
             Transform.LocalRotation = System.Numerics.Quaternion.Identity;
             SkinLook.ClearDecals(Decals);

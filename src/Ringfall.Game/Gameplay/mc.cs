@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the ball keeps its short lower-case name
-using System.Globalization;
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
@@ -112,11 +111,11 @@ public sealed partial class mc : BaseSceneManager<mc>
         decalsOnPlatform = new List<GameObject>();
         failCount = 0;
         currentObjectLevel = Store.GetInt(PP.CURRENT_OBJECT_LEVEL);
-        scoreText.Value = Decimal(score);
+        scoreText.Value = Numerals.Digits(score);
         currentPlatform = null;
-        BestText.Value = Decimal(bestScore);
-        levelFrom.Value = Decimal(currentLevel);
-        levelTo.Value = Decimal(SaturatingMath.Add(currentLevel, 1));
+        BestText.Value = Numerals.Digits(bestScore);
+        levelFrom.Value = Numerals.Digits(currentLevel);
+        levelTo.Value = Numerals.Digits(SaturatingMath.Add(currentLevel, 1));
         StartLevelCoins = SavedValues.Coins();
         FinishLevel = false;
         SetActiveMaterial();
@@ -222,5 +221,4 @@ public sealed partial class mc : BaseSceneManager<mc>
         return touchPoint + sideways * (DecalEdgeInset / length);
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
