@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
@@ -14,6 +15,8 @@ namespace Ringfall.Bench;
 /// very tall one, beside a bare raylib loop that draws the same visible meshes with the same shader and sky
 /// (so the difference is what scene management costs). Opens a real window, so run it
 /// under a display (xvfb-run -a -s "-screen 0 1280x2000x24" on a machine without one).
+/// The frame's set-up also prints the two frames timed in turns, which a load that comes and goes
+/// (a shared machine, a software rasteriser) weighs on alike, unlike cases run one after the other.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderBenchmarks
@@ -31,7 +34,16 @@ public class RenderBenchmarks
     [Params(50, 1000)]
     public int Layers { get; set; }
 
-    [GlobalSetup]
+    private const int PairedFrames = 300;
+
+    [GlobalSetup(Target = nameof(Frame))]
+    public void SetupAndReportPairedFrames()
+    {
+        Setup();
+        ReportPairedFrames();
+    }
+
+    [GlobalSetup(Targets = [nameof(Prepare), nameof(BareRaylib)])]
     public void Setup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,6 +108,39 @@ public class RenderBenchmarks
 
         Raylib.EndMode3D();
         Raylib.EndDrawing();
+    }
+
+    private void ReportPairedFrames()
+    {
+        for (int i = 0; i < 30; i++) { Frame(); BareRaylib(); }
+        var ours = new double[PairedFrames];
+        var bare = new double[PairedFrames];
+        var ratios = new double[PairedFrames];
+        for (int i = 0; i < PairedFrames; i++)
+        {
+            // Each goes first in every other pair, so neither always follows the other's frame.
+            if (i % 2 == 0) { ours[i] = Timed(Frame); bare[i] = Timed(BareRaylib); }
+            else { bare[i] = Timed(BareRaylib); ours[i] = Timed(Frame); }
+            ratios[i] = ours[i] / bare[i];
+        }
+
+        Console.WriteLine($"// Frames in turns, {PairedFrames} pairs, {Layers} layers: ours median {Median(ours):F2} ms, " +
+                          $"bare raylib median {Median(bare):F2} ms, ratio of medians {Median(ours) / Median(bare):F2}, " +
+                          $"median of pair ratios {Median(ratios):F2}");
+    }
+
+    private static double Timed(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private void Turn() => _tower.LocalRotation *= Rotation.Yaw(0.5f);
