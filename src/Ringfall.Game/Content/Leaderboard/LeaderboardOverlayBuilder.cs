@@ -49,7 +49,7 @@ public static class LeaderboardOverlayBuilder
     public static LeaderboardOverlay Build(IReadOnlyList<LeaderboardRow> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
-        var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 0.97f);
+        var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 1f);
         var t = root.Transform;
 
         var overlay = root.AddComponent<LeaderboardOverlay>();

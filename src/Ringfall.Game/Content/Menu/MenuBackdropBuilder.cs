@@ -82,6 +82,9 @@ public static class MenuBackdropBuilder
         camera.NearClip = 1f;
         camera.FarClip = 400f;
         camera.Sky = materials.Sky;
+        // The menu ball rests on its ring as the game ball rests on a layer, so the same widening keeps the ring
+        // whole on narrow screens.
+        camera.MinHorizontalFieldOfView = CameraBuilder.RingFieldOfView();
         return camera;
     }
 }
