@@ -3,6 +3,7 @@ using Ringfall.Engine.Localization;
 using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
@@ -28,6 +29,8 @@ public static class GameBootstrap
 
         SceneList.Register(world, options.Autoplay);
         world.LoadSceneNow(options.StartsInGame ? SceneList.GameSceneIndex : options.StartsInMenu ? SceneList.MenuSceneIndex : SceneList.StartSceneIndex);
+        // Built in the first scene and kept across loads.
+        if (!options.SavesProgress) NotSavingNotice.Build();
         if (options.Screen is { } screen && options.StartsInMenu) MenuTour.Begin(screen);
         else if (options.Screen is { } stop) ScreenTour.Begin(stop);
     }

@@ -10,6 +10,9 @@ public sealed record LaunchOptions(int? Level, bool Autoplay, int? Seed, int? La
     /// <summary>A development run's screen to go straight to, or none for a normal start.</summary>
     public ScreenTourStop? Screen { get; init; }
 
+    /// <summary>Whether this run's progress reaches the save; a run that keeps nothing says so on every screen.</summary>
+    public bool SavesProgress { get; init; } = true;
+
     /// <summary>Whether the game scene opens directly instead of the start scene.</summary>
     public bool StartsInGame => Level is not null || Autoplay || (Screen is { } screen && !MenuTour.Shows(screen));
 

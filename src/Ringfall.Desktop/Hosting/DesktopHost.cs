@@ -91,7 +91,7 @@ internal static class DesktopHost
             {
                 var world = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
                 UiPointerRouter.Install(world);
-                GameLauncher.Start(world, options);
+                GameLauncher.Start(world, options, services.SavesProgress);
                 RunLoop(world, renderer, audio, window, options, () => quit);
             }
             finally

@@ -9,7 +9,7 @@ namespace Ringfall.Desktop.Hosting;
 /// <summary>Opens what the command line asked for: the game, or one of the renderer's sample pages.</summary>
 internal static class GameLauncher
 {
-    public static void Start(World world, DesktopOptions options)
+    public static void Start(World world, DesktopOptions options, bool savesProgress)
     {
         // The game applies the language itself; the sample pages honour it too.
         if (options.Showcase is not null && options.LanguageCode is { } language) Localization.SetLanguage(language);
@@ -28,7 +28,7 @@ internal static class GameLauncher
                 world.LoadSceneNow(0);
                 break;
             default:
-                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen });
+                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
                 break;
         }
     }

@@ -191,4 +191,24 @@ public class GameBootstrapTests
             local.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_saves_nothing_says_so_on_the_start_scene_the_menu_and_the_game(bool savesProgress)
+    {
+        Ringfall.Engine.Localization.Localization.LoadShippedTables();
+        var session = GameSession.Boot(LaunchOptions.Default with { SavesProgress = savesProgress });
+
+        foreach (var scene in new[] { StartScene.Name, SceneNames.SCENE_MAIN_MENU, SceneNames.SCENE_GAME })
+        {
+            if (scene == SceneNames.SCENE_GAME) GameObject.Find("PlayButton")!.GetComponent<Button>()!.Click();
+            while (SceneManager.ActiveScene.Name != scene) session.Frame();
+            session.Frame();
+
+            var notice = GameObject.Find("NotSaving")?.GetComponent<Ringfall.Engine.UI.Text>();
+            if (savesProgress) Assert.Null(notice);
+            else Assert.Equal("Progress is not saved in this run", notice?.Value);
+        }
+    }
 }
