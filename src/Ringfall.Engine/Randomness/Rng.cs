@@ -6,8 +6,6 @@ namespace Ringfall.Engine.Randomness;
 /// </summary>
 public static class Rng
 {
-    internal const int UnitSteps = RandomSequence.UnitSteps;
-
     private static RandomSequence s_shared = RandomSequence.FromSeed(Random.Shared.Next(int.MinValue, int.MaxValue));
 
     /// <summary>A float from 0 to 1, both included.</summary>
@@ -33,8 +31,4 @@ public static class Rng
         s_shared.Jump();
         return fork;
     }
-
-    internal static float UnitFromStep(int step) => RandomSequence.UnitFromStep(step);
-
-    internal static float Lerp(float from, float to, float t) => RandomSequence.Lerp(from, to, t);
 }

@@ -76,8 +76,8 @@ public sealed class RngTests
     [InlineData(4f, 4f)]
     public void FloatEndsMapExactlyOntoTheBounds(float min, float max)
     {
-        Assert.Equal(min, Rng.Lerp(min, max, Rng.UnitFromStep(0)));
-        Assert.Equal(max, Rng.Lerp(min, max, Rng.UnitFromStep(Rng.UnitSteps)));
+        Assert.Equal(min, RandomSequence.Lerp(min, max, RandomSequence.UnitFromStep(0)));
+        Assert.Equal(max, RandomSequence.Lerp(min, max, RandomSequence.UnitFromStep(RandomSequence.UnitSteps)));
     }
 
     [Fact]
