@@ -73,10 +73,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void Commit(StoreBatch batch)
     {
         ArgumentNullException.ThrowIfNull(batch);
-        foreach (var entry in batch.Entries)
-        {
-            if (entry.Kind == StoredKind.Integer) SetInt(entry.Key, (int)entry.Value);
-            else SetString(entry.Key, (string)entry.Value);
-        }
+        foreach (var entry in batch.Entries) Set(entry);
+    }
+
+    internal void Set(StoreBatchEntry entry)
+    {
+        if (entry.Kind == StoredKind.Integer) SetInt(entry.Key, (int)entry.Value);
+        else SetString(entry.Key, (string)entry.Value);
     }
 }

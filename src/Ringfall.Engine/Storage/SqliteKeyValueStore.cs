@@ -200,8 +200,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         foreach (var entry in entries)
         {
-            if (entry.Kind == StoredKind.Integer) _unsaved.SetInt(entry.Key, (int)entry.Value);
-            else _unsaved.SetString(entry.Key, (string)entry.Value);
+            _unsaved.Set(entry);
             // Only the last value of a key waits, however long the file refuses writes.
             _unsavedEntries.RemoveAll(waiting => waiting.Key == entry.Key);
             _unsavedEntries.Add(entry);
