@@ -95,8 +95,7 @@ public sealed class SqliteDatabase : IDisposable
 
     private static SqliteDatabase Opened(string filePath, SqliteConnection connection)
     {
-        // SQLite quietly opens a write-protected file for reading only.
-        var readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+        var readOnly = IsWriteProtected(connection);
         if (readOnly)
             Log.Error($"Save file \"{filePath}\" is write-protected; showing its progress read-only, changes of this run will not be kept");
         return new SqliteDatabase(filePath, connection, readOnly);
@@ -144,7 +143,7 @@ public sealed class SqliteDatabase : IDisposable
                 return OpenOutcome.Unreadable;
             }
 
-            if (mode != SqliteOpenMode.ReadOnly && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") != 1)
+            if (mode != SqliteOpenMode.ReadOnly && !IsWriteProtected(connection))
             {
                 // WAL with NORMAL sync: every statement is committed to the log before it returns,
                 // so a killed process keeps it, without paying a disk flush per write.
@@ -162,6 +161,10 @@ public sealed class SqliteDatabase : IDisposable
             return ex.SqliteErrorCode is SQLiteNotADatabase or SQLiteCorrupt ? OpenOutcome.Unreadable : OpenOutcome.Failed;
         }
     }
+
+    // SQLite quietly opens a write-protected file for reading only.
+    private static bool IsWriteProtected(SqliteConnection connection) =>
+        SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 
     private static object? ExecuteScalar(SqliteConnection connection, string sql)
     {
