@@ -33,7 +33,8 @@ internal sealed class WindowKeeper
     public static WindowKeeper Start(string? dataDirectory, WindowPlacement? saved)
     {
         if (saved is not null && IsOnAMonitor(saved)) Raylib.SetWindowPosition(saved.X, saved.Y);
-        var keeper = new WindowKeeper(dataDirectory, Current(fullscreen: false));
+        var (x, y, width, height) = Measure();
+        var keeper = new WindowKeeper(dataDirectory, new WindowPlacement(x, y, width, height, Fullscreen: false));
         if (saved is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
         return keeper;
     }
@@ -43,13 +44,22 @@ internal sealed class WindowKeeper
     {
         if (toggleFullscreen)
         {
-            if (!IsFullscreen) _windowed = Current(fullscreen: false);
+            if (!IsFullscreen) NoteWindowed();
             Raylib.ToggleBorderlessWindowed();
         }
-        else if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        else if (_dataDirectory is not null && !IsFullscreen && !Raylib.IsWindowMinimized())
         {
-            _windowed = Current(fullscreen: false);
+            // Only a run that saves the placement needs it followed.
+            NoteWindowed();
         }
+    }
+
+    // A window that stays put keeps its placement, so a frame makes no new one.
+    private void NoteWindowed()
+    {
+        var (x, y, width, height) = Measure();
+        if (_windowed.X != x || _windowed.Y != y || _windowed.Width != width || _windowed.Height != height)
+            _windowed = new WindowPlacement(x, y, width, height, Fullscreen: false);
     }
 
     public void Save()
@@ -60,10 +70,10 @@ internal sealed class WindowKeeper
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    private static WindowPlacement Current(bool fullscreen)
+    private static (int X, int Y, int Width, int Height) Measure()
     {
         Vector2 at = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+        return ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // A monitor unplugged since the last run would leave the window out of sight; its title bar must be on one.
