@@ -78,7 +78,6 @@ public sealed class Base : BaseSceneManager<Base>
         constructAngle = -20f;
         int level = CurrentLevelForDebug != 0 ? CurrentLevelForDebug : SavedValues.CurrentLevel();
         currentLevel = level;
-        if (level == 0) currentLevel = level = 1;
 
         var bands = BandSizes.For(level);
         beginCount = bands.Begin;
