@@ -22,14 +22,7 @@ public sealed partial class mc
             TamperWarning.Report($"{PP.ACTIVE_MATERIAL} is not an active code");
             Store.SetString(PP.ACTIVE_MATERIAL, PurchaseCodes.WriteActive(0));
             Store.SetString(PP.SELECTED_BALL, PurchaseCodes.WriteSelection(0));
-            SkinLook.SetTrailColor(GameObject, Engine.Color.White);
-            Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-            SkinLook.ClearDecals(Decals);
-            if (SkinLook.First(BallsForSale) is { } standard)
-            {
-                SkinLook.SetMesh(GameObject, standard);
-                SkinLook.CopyDecals(standard, DecalsTransform, Engine.Color.White, Decals);
-            }
+            SkinLook.DressStandardInWhite(GameObject, SkinLook.First(BallsForSale), DecalsTransform, Decals);
             return;
         }
 
@@ -44,12 +37,7 @@ public sealed partial class mc
         // A code naming no entry of the catalogue: keep the look the scene gave the ball.
         if (entry is null) return;
         Skin = entry;
-        SkinLook.SetMesh(GameObject, entry);
-        SkinLook.SetMaterials(GameObject, entry);
-        SkinLook.SetTrailColor(GameObject, entry.DecalsColor);
-        Transform.LocalRotation = SkinLook.RotationOf(entry);
+        SkinLook.Dress(GameObject, entry, DecalsTransform, Decals);
         if (entry.GetComponent<Engine.Rendering.MeshRenderer>()?.Material is { } first) psExtraSplash.Material = first;
-        SkinLook.ClearDecals(Decals);
-        SkinLook.CopyDecals(entry, DecalsTransform, entry.DecalsColor, Decals);
     }
 }

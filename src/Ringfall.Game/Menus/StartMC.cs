@@ -107,25 +107,10 @@ public partial class StartMC : BaseSceneManager<mc>
     }
 
     /// <summary>Dresses the ball in a chosen skin: mesh, materials, trail colour and rotation; its decals replace the worn ones.</summary>
-    public void Wear(BallForSale entry)
-    {
-        SkinLook.SetMesh(GameObject, entry);
-        SkinLook.SetMaterials(GameObject, entry);
-        SkinLook.SetTrailColor(GameObject, entry.DecalsColor);
-        Transform.LocalRotation = SkinLook.RotationOf(entry);
-        SkinLook.ClearDecals(Decals);
-        SkinLook.CopyDecals(entry, DecalsRoot, entry.DecalsColor, Decals);
-    }
+    public void Wear(BallForSale entry) => SkinLook.Dress(GameObject, entry, DecalsRoot, Decals);
 
     /// <summary>The standard skin's mesh and white decals, the ball's own materials kept, as a failed choice leaves it.</summary>
-    public void WearStandardInWhite(BallForSale standard)
-    {
-        SkinLook.ClearDecals(Decals);
-        SkinLook.CopyDecals(standard, DecalsRoot, Color.White, Decals);
-        SkinLook.SetMesh(GameObject, standard);
-        SkinLook.SetTrailColor(GameObject, Color.White);
-        Transform.LocalRotation = Quaternion.Identity;
-    }
+    public void WearStandardInWhite(BallForSale standard) => SkinLook.DressStandardInWhite(GameObject, standard, DecalsRoot, Decals);
 
     private void SetMaterial(BallForSale ball)
     {

@@ -78,6 +78,34 @@ public static class SkinLook
 
     public static Quaternion RotationOf(BallForSale? entry) => entry?.Transform.LocalRotation ?? Quaternion.Identity;
 
+    /// <summary>
+    /// Dresses a ball in a skin: mesh, materials, trail colour and rotation; the skin's decals, in its colour,
+    /// replace the worn ones under <paramref name="holder"/>.
+    /// </summary>
+    public static void Dress(GameObject ball, BallForSale entry, Transform holder, List<GameObject> decals)
+    {
+        SetMesh(ball, entry);
+        SetMaterials(ball, entry);
+        SetTrailColor(ball, entry.DecalsColor);
+        ball.Transform.LocalRotation = RotationOf(entry);
+        ClearDecals(decals);
+        CopyDecals(entry, holder, entry.DecalsColor, decals);
+    }
+
+    /// <summary>
+    /// A white trail, no rotation and, when there is a standard skin, its mesh and its decals in white in place of
+    /// the worn ones; the ball's own materials are kept.
+    /// </summary>
+    public static void DressStandardInWhite(GameObject ball, BallForSale? standard, Transform holder, List<GameObject> decals)
+    {
+        ClearDecals(decals);
+        SetTrailColor(ball, Color.White);
+        ball.Transform.LocalRotation = Quaternion.Identity;
+        if (standard is null) return;
+        SetMesh(ball, standard);
+        CopyDecals(standard, holder, Color.White, decals);
+    }
+
     private static void Collect(GameObject node, List<BallForSale> into)
     {
         if (!node.ActiveSelf) return;
