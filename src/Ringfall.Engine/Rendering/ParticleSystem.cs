@@ -282,5 +282,5 @@ public sealed class ParticleSystem : Component, IListedComponent
 
     private float Unit() => Random is { } own ? own.NextSingle() : Rng.Value;
 
-    private float Range(float min, float max) => Random is { } own ? min + (max - min) * own.NextSingle() : Rng.Range(min, max);
+    private float Range(float min, float max) => Random is { } own ? MathUtil.Lerp(min, max, own.NextSingle()) : Rng.Range(min, max);
 }
