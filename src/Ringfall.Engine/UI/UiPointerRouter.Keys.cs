@@ -10,9 +10,6 @@ public sealed partial class UiPointerRouter
     private Button? _focused;
     private Button? _shown;
 
-    /// <summary>The button the confirm keys press, when moved to with the arrow keys or d-pad.</summary>
-    public Button? Focused => _focused is not null && IsLive(_focused) ? _focused : null;
-
     /// <summary>
     /// Keys and gamepad buttons among the screen's buttons. The buttons in front of the first screen-wide one
     /// (a panel's blocker, or a screen-wide default like the start control, which counts too) are the ones a key
