@@ -126,16 +126,13 @@ internal sealed class WidgetPainter
         switch (image.Shape)
         {
             case ImageShape.RoundedRect:
-                var radius = MathF.Min(image.CornerRadius * pixelsPerUnit, MathF.Min(box.Width, box.Height) * 0.5f);
-                var roundness = radius * 2f / MathF.Min(box.Width, box.Height);
-                Raylib.DrawRectangleRounded(box, roundness, 12, color);
+                Raylib.DrawRectangleRounded(box, Roundness(image, box, pixelsPerUnit), 12, color);
                 break;
             case ImageShape.Circle:
                 ShapePainter.EllipseSector(center, radii, 1f, color);
                 break;
             case ImageShape.RoundedOutline:
-                var edge = MathF.Min(image.CornerRadius * pixelsPerUnit, MathF.Min(box.Width, box.Height) * 0.5f);
-                Raylib.DrawRectangleRoundedLinesEx(box, edge * 2f / MathF.Min(box.Width, box.Height), 12, image.RingWidth * pixelsPerUnit, color);
+                Raylib.DrawRectangleRoundedLinesEx(box, Roundness(image, box, pixelsPerUnit), 12, image.RingWidth * pixelsPerUnit, color);
                 break;
             case ImageShape.Ring:
                 ShapePainter.BandSector(center, radii, Inner(radii, image.RingWidth * pixelsPerUnit), 1f, color);
@@ -144,6 +141,14 @@ internal sealed class WidgetPainter
                 Raylib.DrawRectangleRec(box, color);
                 break;
         }
+    }
+
+    // Raylib's roundness: the corner's radius, at most half the shorter side, as a share of that half.
+    private static float Roundness(Image image, Rectangle box, float pixelsPerUnit)
+    {
+        var shorter = MathF.Min(box.Width, box.Height);
+        var radius = MathF.Min(image.CornerRadius * pixelsPerUnit, shorter * 0.5f);
+        return radius * 2f / shorter;
     }
 
     private void DrawRadial(Image image, Rectangle box, EngineColor engineColor, float fill, float pixelsPerUnit)
