@@ -109,12 +109,8 @@ public sealed class World
     public void Shutdown()
     {
         _pendingLoad = null;
-        foreach (var scene in new[] { ActiveScene, _keptScene })
-        {
-            if (scene is null) continue;
-            foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
-            scene.IsRunning = false;
-        }
+        if (ActiveScene is { } active) End(active);
+        End(_keptScene);
         FlushDestroyQueue();
         Lifecycle.Compact();
         if (Current == this) Current = null;
@@ -262,13 +258,16 @@ public sealed class World
         return buildIndex;
     }
 
+    // Every object of the scene ends at once, and the scene stops running.
+    private static void End(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+        scene.IsRunning = false;
+    }
+
     private void PerformLoad(SceneLoad load)
     {
-        if (ActiveScene is { } old)
-        {
-            foreach (var root in old.RootObjects.ToArray()) root.DestroyNow();
-            old.IsRunning = false;
-        }
+        if (ActiveScene is { } old) End(old);
         FlushDestroyQueue();
 
         var definition = _buildList[load.BuildIndex];
