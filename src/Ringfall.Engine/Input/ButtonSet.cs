@@ -20,5 +20,8 @@ public readonly record struct ButtonSet(uint Bits)
 
     public ButtonSet Without(ButtonSet other) => new(Bits & ~other.Bits);
 
+    /// <summary>Every button of either set.</summary>
+    public static ButtonSet operator |(ButtonSet a, ButtonSet b) => new(a.Bits | b.Bits);
+
     private static uint Bit(InputButton button) => 1u << (int)button;
 }

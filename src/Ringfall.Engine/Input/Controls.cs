@@ -22,7 +22,7 @@ public static class Controls
     /// <summary>−1 while a turn-left control is held (or was tapped this frame), +1 for right, 0 for neither or both.</summary>
     public static int TurnDirection(in InputState state)
     {
-        var active = new ButtonSet(state.ButtonsDown.Bits | state.ButtonsPressed.Bits);
+        var active = state.ButtonsDown | state.ButtonsPressed;
         int left = active.HasAny(TurnLeft) ? 1 : 0;
         int right = active.HasAny(TurnRight) ? 1 : 0;
         return right - left;

@@ -42,13 +42,13 @@ public sealed partial class UiPointerRouter
         {
             target = Nearest(target, move) ?? target;
             _focused = target;
-            taken = new ButtonSet(Controls.TurnLeft.Bits | Controls.TurnRight.Bits | Controls.Up.Bits | Controls.Down.Bits);
+            taken = Controls.TurnLeft | Controls.TurnRight | Controls.Up | Controls.Down;
         }
         Show(target);
         if (Controls.ConfirmPressed(input))
         {
             target.Click();
-            taken = new ButtonSet(taken.Bits | Controls.Confirm.Bits);
+            taken |= Controls.Confirm;
         }
         return taken.IsEmpty ? input : input with { ButtonsPressed = input.ButtonsPressed.Without(taken) };
     }
