@@ -1,6 +1,5 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Physics;
-using Ringfall.Engine.Storage;
 using Ringfall.Game.Content;
 using Ringfall.Game.Content.Menu;
 using Ringfall.Game.Content.Shop;
@@ -25,7 +24,7 @@ public static class MenuScene
     public static MenuSceneParts Build()
     {
         new GameObject("MenuSlowMotion").AddComponent<MenuSlowMotion>();
-        var materials = GameMaterials.ForLevel(Math.Max(1, Store.GetInt(PP.CURRENT_LEVEL)));
+        var materials = GameMaterials.ForLevel(SavedValues.CurrentLevel());
         var backdrop = MenuBackdropBuilder.Build(materials);
 
         // Starts before the menu, so a language picked on a first start is in place before the level number goes on;
