@@ -24,30 +24,27 @@ public sealed class ThemesSetter : Component
     /// <summary>Templates that tower layers are copied from later; they take the theme too.</summary>
     public List<GameObject> Templates = new();
 
-    private Theme[] _themes = [];
-
     /// <summary>The theme applied at start.</summary>
     public Theme? Applied { get; private set; }
 
     protected override void OnStart()
     {
-        _themes = Themes;
-        if (_themes.Length == 0) return;
+        if (Themes.Length == 0) return;
         Apply(Choose());
     }
 
     private Theme? Choose()
     {
-        if (!Store.HasKey(PP.ACTIVE_THEME)) return _themes[0];
+        if (!Store.HasKey(PP.ACTIVE_THEME)) return Themes[0];
         if (!PurchaseCodes.TryReadActive(Store.GetString(PP.ACTIVE_THEME), out var id))
         {
             TamperWarning.Report($"{PP.ACTIVE_THEME} is not an active code");
-            return _themes[0];
+            return Themes[0];
         }
 
-        var theme = Array.Find(_themes, t => t.Id == id);
+        var theme = Array.Find(Themes, t => t.Id == id);
         if (theme is null) return null;
-        return theme.CheckAvailable() ? theme : _themes[0];
+        return theme.CheckAvailable() ? theme : Themes[0];
     }
 
     private void Apply(Theme? theme)
