@@ -1,3 +1,5 @@
+using Ringfall.Engine;
+
 namespace Ringfall.Game.Gameplay;
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed class KeyTurning
     /// <summary>The rate after holding a key for <paramref name="heldSeconds"/>: eased from the start rate to the top rate.</summary>
     public static float RateAfter(float heldSeconds)
     {
-        float t = Math.Clamp(heldSeconds / RampSeconds, 0f, 1f);
+        float t = MathUtil.Clamp01(heldSeconds / RampSeconds);
         return StartRate + (TopRate - StartRate) * t * t;
     }
 

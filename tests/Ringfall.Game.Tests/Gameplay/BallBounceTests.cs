@@ -41,7 +41,7 @@ public class BallBounceTests
         Assert.Same(piece.Transform, decal.Transform.Parent);
         var local = layer.Transform.InverseTransformPoint(decal.Transform.Position);
         float yaw = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
-        float inward = Wrap180(yaw - edge) * -outward;
+        float inward = MathUtil.Wrap180(yaw - edge) * -outward;
         Assert.True(inward > 0.5f, $"the splash lies {inward:0.0}° inside the edge");
     }
 
@@ -234,12 +234,6 @@ public class BallBounceTests
     }
 
     private static float Wrap360(float degrees) => ((degrees % 360f) + 360f) % 360f;
-
-    private static float Wrap180(float degrees)
-    {
-        float d = Wrap360(degrees);
-        return d > 180f ? d - 360f : d;
-    }
 
     private static List<GameObject> Decals(GameObject layer)
     {

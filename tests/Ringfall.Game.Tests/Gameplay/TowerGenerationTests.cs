@@ -102,7 +102,8 @@ public class TowerGenerationTests
             float drop = entries[i - 1].Transform.Position.Y - entries[i].Transform.Position.Y;
             Assert.Equal(spacing[upper], drop, 3);
 
-            float turn = MathF.Abs(Wrap180(Yaw(entries[i]) - Yaw(entries[i - 1])));
+            // Generation never wraps the yaw but a rotation does; single steps stay below 180, so wrapping recovers them.
+            float turn = MathF.Abs(MathUtil.Wrap180(Yaw(entries[i]) - Yaw(entries[i - 1])));
             // A begin or easy layer turns after itself; the others turn before themselves; both may apply.
             int min = 0, max = 0;
             if (upper <= 1) { min += steps[upper].Min; max += steps[upper].Max; }
@@ -161,13 +162,6 @@ public class TowerGenerationTests
     }
 
     private static float Yaw(GameObject entry) => Rotation.YawOf(entry.Transform.LocalRotation);
-
-    // Generation never wraps the yaw but a rotation does; single steps stay below 180, so this recovers them.
-    private static float Wrap180(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees <= -180f ? degrees + 360f : degrees;
-    }
 
     private static int Count(BandSizes bands, int band) => band switch
     {
