@@ -46,7 +46,7 @@ public static class ShopPanelBuilder
         shop.BuyButtons = MainPage(t, shop, menu);
         shop.BuyHealthMenu = ShopHealthPage.Build(t, shop);
         shop.BuyBallsMenu = ShopBallsPage.Build(t, shop, catalogue, backdrop, ball);
-        shop.BuyThemesMenu = ShopThemesPage.Build(t, themes, shop);
+        shop.BuyThemesMenu = ShopThemesPage.Build(t, themes);
         // One warning line over the menu for a tampered skin or theme code.
         ball.HackText = themes.HackText;
 

@@ -20,17 +20,15 @@ public static class ShopThemesPage
         return controller;
     }
 
-    public static GameObject Build(Transform panel, ThemesController controller, ShopUI shop)
+    public static GameObject Build(Transform panel, ThemesController controller)
     {
         var page = WidgetKit.Fill("BuyThemesMenu", panel);
         var t = page.Transform;
         (controller.PreviousButton, controller.NextButton) =
             ShopBallsPage.Arrows(t, ("PreviousTheme", controller.PreviousTheme), ("NextTheme", controller.NextTheme));
+        // No error sound of their own: a failed theme purchase has the shop's not-enough-coins message play it.
         foreach (var theme in controller.Themes)
-        {
             ShopBallsPage.EntryLabels(t, theme, ShopBallsPage.NameKey("theme_", theme.Name), controller.BuyTheme, controller.SetViewedTheme);
-            theme.BuyErrorSound = shop.BuyErrorSound;
-        }
         // On the canvas, not the shop, as it shows over the menu from the start.
         var warning = WidgetKit.Box("TamperWarning", panel.Parent!, Placement.Centred(0.5f, 1f, 0f, -215f, 1000f, 76f), WidgetStyle.Panel, cornerRadius: 38f);
         warning.RaycastTarget = false;
