@@ -34,7 +34,7 @@ public static class MenuScene
         var (menu, signIn) = MenuScreenBuilder.Build(canvas);
         // The menu ball bounces as the game ball does, under the game's gravity.
         PhysicsWorld.Current.Gravity = GameScene.Gravity;
-        var (catalogue, _) = ShopStand.Build(materials.Ball, backdrop.Camera);
+        var catalogue = ShopStand.Build(materials.Ball, backdrop.Camera);
         var ball = MenuBallBuilder.Build(backdrop, materials.Ball, catalogue);
         var themes = ShopThemesPage.BuildController(menu, new ThemeCatalogue.SceneSurfaces(
             materials.Sky, materials.Column, materials.Safe, materials.Danger, materials.Finish));

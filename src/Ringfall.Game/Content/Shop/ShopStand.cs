@@ -20,7 +20,7 @@ public static class ShopStand
     /// <summary>Raised a little above the middle of the view, clear of the labels below it.</summary>
     public const float Lift = 0.75f;
 
-    public static (GameObject Catalogue, List<BallForSale> Entries) Build(Material standard, Camera camera)
+    public static GameObject Build(Material standard, Camera camera)
     {
         var catalogue = new GameObject("BallsForSale");
         var entries = SkinCatalogue.Build(standard, Color.White, AppSettings.Current.BallPromotionEnds);
@@ -33,6 +33,6 @@ public static class ShopStand
             entry.Transform.Position = new Vector3(Menus.ShopUI.EntriesStartX + Menus.ShopUI.EntrySpacing * i, front.Y, front.Z);
             entry.Transform.LocalScale = new Vector3(EntryScale);
         }
-        return (catalogue, entries);
+        return catalogue;
     }
 }
