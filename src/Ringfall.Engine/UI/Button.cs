@@ -20,6 +20,12 @@ public sealed class Button : Component
     /// <summary>Pressed by the confirm keys (Space, Enter, the gamepad's A) when it is the frontmost such button.</summary>
     public bool IsDefault { get; set; }
 
+    /// <summary>
+    /// A panel's catch-all for presses on its empty parts: the keys never focus it, and the buttons behind it are
+    /// out of their reach even while an entrance still shows it smaller than the screen.
+    /// </summary>
+    public bool IsBarrier { get; set; }
+
     /// <summary>True while a press that began on the button is held over it.</summary>
     public bool IsPressed { get; internal set; }
 

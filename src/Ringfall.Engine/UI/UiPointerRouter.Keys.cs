@@ -66,7 +66,7 @@ public sealed partial class UiPointerRouter
             {
                 if (_targets[i] is not Button { Interactable: true } b || !Hittable(b)) continue;
                 var rect = b.RectTransform.GetScreenRect();
-                bool screenWide = rect.Contains(screenTopLeft) && rect.Contains(screenBottomRight);
+                bool screenWide = b.IsBarrier || (rect.Contains(screenTopLeft) && rect.Contains(screenBottomRight));
                 if (b.IsDefault) fallback ??= b;
                 if (!screenWide || b.IsDefault) _navigable.Add(b);
                 if (screenWide) return fallback;

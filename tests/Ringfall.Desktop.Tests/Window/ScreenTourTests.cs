@@ -25,11 +25,18 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "pause"), width, height);
 
-        shot.AssertButton("resume", WidgetStyle.PanelButtonStep * 2f, WidgetStyle.Primary);
-        shot.AssertButton("sound", WidgetStyle.PanelButtonStep, WidgetStyle.Secondary);
-        shot.AssertButton("leaderboard", 0f, WidgetStyle.Secondary);
-        shot.AssertButton("main menu", -WidgetStyle.PanelButtonStep, WidgetStyle.QuietSolid);
-        shot.AssertButton("quit", -WidgetStyle.PanelButtonStep * 2f, WidgetStyle.QuietSolid);
+        shot.AssertButton("resume", PauseRowY(0), WidgetStyle.Primary);
+        shot.AssertButton("sound", PauseRowY(1), WidgetStyle.Secondary);
+        shot.AssertButton("leaderboard", PauseRowY(2), WidgetStyle.Secondary);
+        shot.AssertButton("main menu", PauseRowY(3), WidgetStyle.QuietSolid);
+        shot.AssertButton("quit", PauseRowY(4), WidgetStyle.QuietSolid);
+    }
+
+    // The pause panel's title and its five rows make one column centred on the screen.
+    private static float PauseRowY(int row)
+    {
+        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 5 * WidgetStyle.PanelButtonHeight + 4 * WidgetStyle.PanelRowGap) / 2f;
+        return top - WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap - WidgetStyle.PanelButtonHeight / 2f - row * WidgetStyle.PanelButtonStep;
     }
 
     [DisplayTheory]

@@ -115,6 +115,29 @@ public class ButtonKeysTests
     }
 
     [Fact]
+    public void A_barrier_shown_smaller_than_the_screen_takes_no_focus_and_still_hides_the_buttons_behind_it()
+    {
+        var ui = new UiScene();
+        var clicks = new List<string>();
+        ui.AddButton("behind", new Vector2(540f, 700f), new Vector2(600f, 120f), clicks: clicks);
+        // A panel part-way through its entrance: its catch-all is not yet screen-wide.
+        var barrier = ui.AddButton("barrier", new Vector2(540f, 960f), new Vector2(970f, 1730f), clicks: clicks);
+        barrier.IsBarrier = true;
+        var (top, middle, _) = Column(ui, clicks);
+
+        Keys(ui, InputButton.KeyDown);
+        Assert.True(middle.HasFocus);
+        Keys(ui, InputButton.KeyDown);
+        Keys(ui, InputButton.KeyDown);
+        Keys(ui, InputButton.KeyDown);
+        Confirm(ui);
+
+        Assert.Equal(["bottom"], clicks);
+        Assert.False(barrier.HasFocus);
+        Assert.False(top.HasFocus);
+    }
+
+    [Fact]
     public void Without_a_default_button_confirm_reaches_the_game_and_hidden_or_disabled_defaults_are_skipped()
     {
         var ui = new UiScene();

@@ -10,17 +10,17 @@ internal static class HudPausePanel
 {
     public static GameObject Build(Transform canvas, UI ui)
     {
-        var panel = WidgetKit.Panel("PauseMenu", canvas, "paused", 540f, WidgetStyle.Panel);
-        var t = panel.Transform;
-        float step = WidgetStyle.PanelButtonStep;
+        var (panel, rows) = WidgetKit.ColumnPanel("PauseMenu", canvas, "paused", WidgetStyle.Panel);
+        var t = rows.Transform;
 
-        WidgetKit.Button("ResumeButton", t, Placement.PanelRow(2f * step), ButtonLook.Primary, ui.PauseButton, "resume", IconKind.Play).IsDefault = true;
-        // The button on show tells the current state; pressing it switches to the other.
-        ui.SoundButtonOn = WidgetKit.Button("SoundButtonOn", t, Placement.PanelRow(step), ButtonLook.Secondary, ui.SoundOff, "sound_on", IconKind.SpeakerOn).GameObject;
-        ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, Placement.PanelRow(step), ButtonLook.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;
-        WidgetKit.Button("LeaderboardButton", t, Placement.PanelRow(0f), ButtonLook.Secondary, ui.ShowGC, "leaderboard", IconKind.Trophy);
-        WidgetKit.Button("MainMenuButton", t, Placement.PanelRow(-step), ButtonLook.QuietSolid, ui.MainMenuButton, "main_menu", IconKind.Back);
-        WidgetKit.Button("QuitButton", t, Placement.PanelRow(-2f * step), ButtonLook.QuietSolid, ui.QuitButton, "quit", IconKind.Power);
+        WidgetKit.Button("ResumeButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Primary, ui.PauseButton, "resume", IconKind.Play).IsDefault = true;
+        // The button on show tells the current state; pressing it switches to the other. Both share one row.
+        var sound = rows.Next(WidgetStyle.PanelRowSize);
+        ui.SoundButtonOn = WidgetKit.Button("SoundButtonOn", t, sound, ButtonLook.Secondary, ui.SoundOff, "sound_on", IconKind.SpeakerOn).GameObject;
+        ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, sound, ButtonLook.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;
+        WidgetKit.Button("LeaderboardButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, ui.ShowGC, "leaderboard", IconKind.Trophy);
+        WidgetKit.Button("MainMenuButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ui.MainMenuButton, "main_menu", IconKind.Back);
+        WidgetKit.Button("QuitButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ui.QuitButton, "quit", IconKind.Power);
         return panel;
     }
 }

@@ -114,10 +114,16 @@ public static partial class WidgetKit
         Blocker(panel.Transform);
         if (titleBand is { } band)
             Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
-        Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, 960f, 140f), titleKey, WidgetStyle.CaptionSize, bold: true);
+        Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
+        Entrance(panel);
+        return panel;
+    }
+
+    // Hidden until opened, then eased in as a whole.
+    private static void Entrance(GameObject panel)
+    {
         panel.AddComponent<AlphaGroup>();
         panel.AddComponent<PanelEntrance>();
         panel.SetActive(false);
-        return panel;
     }
 }

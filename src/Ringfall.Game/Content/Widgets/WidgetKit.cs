@@ -138,7 +138,12 @@ public static partial class WidgetKit
     /// A button with no action filling its parent, made before the parent's controls so it lies under them:
     /// presses on the empty parts go nowhere rather than to the scene behind.
     /// </summary>
-    public static Button Blocker(Transform parent) => Fill("Blocker", parent).AddComponent<Button>();
+    public static Button Blocker(Transform parent)
+    {
+        var blocker = Fill("Blocker", parent).AddComponent<Button>();
+        blocker.IsBarrier = true;
+        return blocker;
+    }
 
     /// <summary>A box filling its parent: a backdrop or a scrim.</summary>
     public static Image Backdrop(string name, Transform parent, Color color)

@@ -17,6 +17,13 @@ public static class WidgetStyle
     public const float PanelButtonWidth = 860f;
     public const float PanelButtonHeight = 140f;
     public const float PanelButtonStep = 175f;
+    public const float PanelRowGap = PanelButtonStep - PanelButtonHeight;
+    public static readonly System.Numerics.Vector2 PanelRowSize = new(PanelButtonWidth, PanelButtonHeight);
+
+    /// <summary>A panel's caption, and the room between it and the panel's first row.</summary>
+    public const float TitleWidth = 960f;
+    public const float TitleHeight = 140f;
+    public const float PanelTitleGap = 50f;
 
     /// <summary>A counter's pill: an icon at one end and the number beside it.</summary>
     public const float CounterWidth = 220f;

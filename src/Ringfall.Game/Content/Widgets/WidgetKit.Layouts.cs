@@ -1,0 +1,43 @@
+using Ringfall.Engine;
+using Ringfall.Engine.UI;
+
+namespace Ringfall.Game.Content.Widgets;
+
+public static partial class WidgetKit
+{
+    /// <summary>A column at <paramref name="at"/> (its size the least it takes): children top to bottom, <paramref name="spacing"/> apart.</summary>
+    public static Layout Column(string name, Transform parent, Placement at, float spacing,
+        LayoutAlign align = LayoutAlign.Centre, float padding = 0f) =>
+        Container(name, parent, at, LayoutAxis.Column, spacing, align, padding);
+
+    /// <summary>A row at <paramref name="at"/>: children left to right, <paramref name="spacing"/> apart.</summary>
+    public static Layout Row(string name, Transform parent, Placement at, float spacing,
+        LayoutAlign align = LayoutAlign.Centre, float padding = 0f) =>
+        Container(name, parent, at, LayoutAxis.Row, spacing, align, padding);
+
+    /// <summary>A stack at <paramref name="at"/>: children on top of each other, the later over the earlier.</summary>
+    public static Layout Stack(string name, Transform parent, Placement at, LayoutAlign align = LayoutAlign.Centre, float padding = 0f) =>
+        Container(name, parent, at, LayoutAxis.Stack, 0f, align, padding);
+
+    /// <summary>
+    /// A hidden full-screen panel (see <see cref="Panel"/>) whose caption heads a column centred on the screen;
+    /// the panel's rows go into the returned column under it, <see cref="WidgetStyle.PanelRowGap"/> apart.
+    /// </summary>
+    public static (GameObject Panel, Layout Rows) ColumnPanel(string name, Transform canvas, string titleKey, Color scrim)
+    {
+        var panel = Backdrop(name, canvas, scrim).GameObject;
+        Blocker(panel.Transform);
+        var rows = Column("Rows", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
+        rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
+        Entrance(panel);
+        return (panel, rows);
+    }
+
+    private static Layout Container(string name, Transform parent, Placement at, LayoutAxis axis, float spacing, LayoutAlign align, float padding)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(spacing);
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        return new Layout(Node(name, parent, at).GetComponent<RectTransform>()!, axis, spacing, align, padding);
+    }
+}
