@@ -26,6 +26,7 @@ public static class GameBootstrap
         // The menu writes a new save's first values; a run that skips it must start from the same ones.
         if (options.StartsInGame) FirstStartValues.Seed();
         world.PointerRouter ??= UiPointerRouter.Install(world).Route;
+        PlayerSettings.Apply();
 
         SceneList.Register(world, options.Autoplay);
         world.LoadSceneNow(options.StartsInGame ? SceneList.GameSceneIndex : options.StartsInMenu ? SceneList.MenuSceneIndex : SceneList.StartSceneIndex);

@@ -67,7 +67,10 @@ internal static class DesktopHost
         // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
         var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;
         var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory ?? "", remember, options.Width, options.Height);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        // Anti-aliasing is chosen when the window opens, so a change applies at the next start.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (PlayerSettings.AntiAliasing.IsOn) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Ringfall");
         if (!Raylib.IsWindowReady())
         {
@@ -115,6 +118,7 @@ internal static class DesktopHost
         var input = new RaylibInputReader();
         var mixer = AudioMixer.For(world);
         var targetFps = int.MinValue;
+        bool? vsync = null;
         var frame = 0;
         // One callback for the whole run, so a frame allocates nothing for it.
         var drawn = false;
@@ -130,11 +134,17 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frame++;
-            // A run of a fixed length goes as fast as it can; a played one holds the game's frame rate.
-            if (options.Frames is null && world.Time.TargetFrameRate != targetFps)
+            // A run of a fixed length goes as fast as it can; a played one holds the game's frame rate under the player's cap.
+            if (options.Frames is null && DisplaySettings.EffectiveFrameRate(world.Time.TargetFrameRate) != targetFps)
             {
-                targetFps = world.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                targetFps = DisplaySettings.EffectiveFrameRate(world.Time.TargetFrameRate);
+                Raylib.SetTargetFPS(targetFps);
+            }
+            if (DisplaySettings.VSync != vsync)
+            {
+                vsync = DisplaySettings.VSync;
+                if (DisplaySettings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
 
             var last = frame == options.Frames;
@@ -142,7 +152,8 @@ internal static class DesktopHost
             drawn = false;
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
             var devices = input.Read();
-            window.Update(input.FullscreenPressed);
+            window.Update(input.FullscreenPressed || DisplaySettings.TakeFullscreenRequest());
+            DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;
             world.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();

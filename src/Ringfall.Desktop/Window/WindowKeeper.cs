@@ -68,7 +68,7 @@ internal sealed class WindowKeeper
         (_windowed with { Fullscreen = IsFullscreen }).Save(_dataDirectory);
     }
 
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     private static (int X, int Y, int Width, int Height) Measure()
     {

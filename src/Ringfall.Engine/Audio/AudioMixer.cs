@@ -30,7 +30,7 @@ public sealed class AudioMixer
     {
         try
         {
-            float master = AudioListener.Volume;
+            float master = AudioListener.OutputVolume;
             if (master != _sentMasterVolume)
             {
                 output.SetMasterVolume(master);
@@ -51,10 +51,10 @@ public sealed class AudioMixer
         }
     }
 
-    internal int Start(AudioClip clip, float volume, float pitch, bool loop)
+    internal int Start(AudioClip clip, float volume, AudioChannel channel, float pitch, bool loop)
     {
         int id = _nextVoiceId++;
-        Enqueue(new AudioCommand(AudioCommandKind.Start, id, clip, volume, pitch, loop));
+        Enqueue(new AudioCommand(AudioCommandKind.Start, id, clip, volume * AudioListener.Level(channel), pitch, loop));
         return id;
     }
 

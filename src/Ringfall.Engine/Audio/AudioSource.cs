@@ -24,6 +24,9 @@ public sealed class AudioSource : Component
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Whose volume control this source plays under, beside the master volume.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Speed and pitch together: 2 plays an octave higher in half the time.</summary>
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
@@ -49,7 +52,7 @@ public sealed class AudioSource : Component
         var mixer = AudioMixer.For(world);
         float pitch = MathF.Max(LowestPitch, MathF.Abs(Pitch));
         _world = world;
-        _voiceId = mixer.Start(Clip, _volume, pitch, Loop);
+        _voiceId = mixer.Start(Clip, _volume, Channel, pitch, Loop);
         _endsAt = Loop ? double.PositiveInfinity : world.Time.RealTimeExact + Clip.Length / pitch;
     }
 

@@ -9,9 +9,15 @@ public sealed class AudioSourceTests : IDisposable
     // Half a second of silence at 1 kHz.
     private static readonly AudioClip Pass = new("pass", 1000, new float[500]);
 
-    public AudioSourceTests() => AudioListener.Volume = 1f;
+    public AudioSourceTests() => Dispose();
 
-    public void Dispose() => AudioListener.Volume = 1f;
+    public void Dispose()
+    {
+        AudioListener.Volume = 1f;
+        AudioListener.MasterLevel = 1f;
+        AudioListener.SetLevel(AudioChannel.Effects, 1f);
+        AudioListener.SetLevel(AudioChannel.Interface, 1f);
+    }
 
     private static (World World, AudioSource Source) Start()
     {
@@ -87,6 +93,32 @@ public sealed class AudioSourceTests : IDisposable
         mixer.Drain(output);
 
         Assert.Equal(new[] { "master 1", "master 0", "master 1" }, output.Calls);
+    }
+
+    [Fact]
+    public void The_master_level_sits_under_the_switch_and_each_channel_scales_its_own_sources()
+    {
+        var (world, effect) = Start();
+        var click = new GameObject("clickAudio").AddComponent<AudioSource>();
+        click.Clip = Pass;
+        click.Channel = AudioChannel.Interface;
+        var output = new RecordingAudioOutput();
+        var mixer = AudioMixer.For(world);
+
+        AudioListener.MasterLevel = 0.5f;
+        AudioListener.SetLevel(AudioChannel.Effects, 0.25f);
+        AudioListener.SetLevel(AudioChannel.Interface, 0.75f);
+        effect.Volume = 0.8f;
+        effect.Play();
+        click.Play();
+        mixer.Drain(output);
+        // Muted, the levels stay as set and come back when the switch does.
+        AudioListener.Volume = 0f;
+        mixer.Drain(output);
+        AudioListener.Volume = 1f;
+        mixer.Drain(output);
+
+        Assert.Equal(new[] { "master 0.5", "start 1 pass v0.2 p1", "start 2 pass v0.75 p1", "master 0", "master 0.5" }, output.Calls);
     }
 
     [Fact]

@@ -19,6 +19,10 @@ public sealed class PPTests
                 ["BUYING_BALLS"] = "BuyingBalls", ["BUYING_THEME"] = "TID", ["SELECTED_BALL"] = "SelectedBall",
                 ["SELECTED_THEME"] = "SelectedTheme", ["ACTIVE_MATERIAL"] = "ActiveMaterial", ["ACTIVE_THEME"] = "ActiveTheme",
                 ["LANGUAGE"] = "Language", ["ATTENTION_FOR_BALLS"] = "Attention", ["ATTENTION_FOR_THEMES"] = "AttentionTheme",
+                ["MASTER_VOLUME"] = "masterVolume", ["EFFECTS_VOLUME"] = "effectsVolume", ["INTERFACE_VOLUME"] = "interfaceVolume",
+                ["VSYNC"] = "vsync", ["FRAME_CAP"] = "frameCap", ["ANTI_ALIASING"] = "antiAliasing", ["INTERFACE_SCALE"] = "interfaceScale",
+                ["DRAG_SENSITIVITY"] = "dragSensitivity", ["KEY_TURN_SPEED"] = "keyTurnSpeed", ["REDUCED_MOTION"] = "reducedMotion",
+                ["COLOUR_BLIND_AID"] = "colourBlindAid", ["HIGH_CONTRAST_TEXT"] = "highContrastText", ["BINDING_PREFIX"] = "binding.",
             },
             keys);
     }

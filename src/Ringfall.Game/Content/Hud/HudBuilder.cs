@@ -39,8 +39,7 @@ public static class HudBuilder
         var ui = holder.AddComponent<UI>();
         ui.ballMC = ball;
         ui.baseGame = tower;
-        ui.clickAudio = holder.AddComponent<AudioSource>();
-        ui.clickAudio.Clip = SoundBank.Shared.Click;
+        ui.clickAudio = InterfaceSound.AddTo(holder, SoundBank.Shared.Click);
         holder.AddComponent<ADSController>().ui = ui;
         new GameObject("AnalyticsController").AddComponent<AnalyticsController>();
 

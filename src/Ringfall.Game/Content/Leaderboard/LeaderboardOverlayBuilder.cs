@@ -53,8 +53,7 @@ public static class LeaderboardOverlayBuilder
         var t = root.Transform;
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
-        overlay.clickAudio = root.AddComponent<AudioSource>();
-        overlay.clickAudio.Clip = SoundBank.Shared.Click;
+        overlay.clickAudio = InterfaceSound.AddTo(root, SoundBank.Shared.Click);
 
         WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 0.9f, 0f, 0f, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
         WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.835f, 0f, 0f, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);

@@ -45,8 +45,7 @@ public static class MenuScreenBuilder
     public static (MenuUI Menu, GooglePlayServicesController SignIn) Build(Transform canvas)
     {
         // The click sound lives apart from the screen, which the shop hides while its own buttons click.
-        var audio = new GameObject("MenuAudio").AddComponent<AudioSource>();
-        audio.Clip = SoundBank.Shared.Click;
+        var audio = InterfaceSound.AddTo(new GameObject("MenuAudio"), SoundBank.Shared.Click);
 
         var screen = WidgetKit.Fill("MainMenuUI", canvas);
         var t = screen.Transform;

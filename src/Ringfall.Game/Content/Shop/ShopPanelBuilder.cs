@@ -80,8 +80,6 @@ public static class ShopPanelBuilder
     {
         var node = new GameObject(name);
         node.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
-        var source = node.AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
+        return InterfaceSound.AddTo(node, clip);
     }
 }

@@ -1,0 +1,52 @@
+namespace Ringfall.Engine.Platform;
+
+/// <summary>
+/// The player's display choices as the game sets them and the host applies them each frame: vertical sync, the
+/// frame cap, fullscreen (asked for here, reported back by the host) and the interface scale.
+/// </summary>
+public static class DisplaySettings
+{
+    /// <summary>The frame caps offered; 0 is none.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
+
+    private static bool s_fullscreenAsked;
+    private static float s_interfaceScale = 1f;
+
+    public static bool VSync { get; set; }
+
+    /// <summary>The most frames a second the game may draw, 0 for no cap.</summary>
+    public static int FrameCap { get; set; }
+
+    /// <summary>Whether the window is fullscreen now, as the host last saw it.</summary>
+    public static bool IsFullscreen { get; set; }
+
+    /// <summary>Multiplies the interface's automatic scale: text and buttons grow by it (1 to 1.5).</summary>
+    public static float InterfaceScale
+    {
+        get => s_interfaceScale;
+        set => s_interfaceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, 1.5f);
+    }
+
+    /// <summary>
+    /// The rate the host holds: the lower of the scene's target and the cap. A target of 0 or below (none) and a
+    /// cap of 0 (none) impose nothing, so with both absent the result is 0, as fast as the device goes.
+    /// </summary>
+    public static int EffectiveFrameRate(int target) => EffectiveFrameRate(target, FrameCap);
+
+    public static int EffectiveFrameRate(int target, int cap)
+    {
+        if (cap <= 0) return Math.Max(0, target);
+        return target <= 0 ? cap : Math.Min(target, cap);
+    }
+
+    /// <summary>Asks the host to switch between fullscreen and a window, as F11 does.</summary>
+    public static void RequestFullscreenToggle() => s_fullscreenAsked = true;
+
+    /// <summary>For the host: whether a switch was asked for since it last looked.</summary>
+    public static bool TakeFullscreenRequest()
+    {
+        bool asked = s_fullscreenAsked;
+        s_fullscreenAsked = false;
+        return asked;
+    }
+}

@@ -1,0 +1,44 @@
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Platform;
+
+namespace Ringfall.Game.Foundations;
+
+/// <summary>
+/// Every setting of the Settings panel, with the values it may hold and its default, and the one step that puts
+/// the stored settings into effect (at start, and after a reset).
+/// </summary>
+public static class PlayerSettings
+{
+    public static readonly IntSetting MasterVolume = IntSetting.Range(PP.MASTER_VOLUME, 0, 100, 100);
+    public static readonly IntSetting EffectsVolume = IntSetting.Range(PP.EFFECTS_VOLUME, 0, 100, 100);
+    public static readonly IntSetting InterfaceVolume = IntSetting.Range(PP.INTERFACE_VOLUME, 0, 100, 100);
+
+    public static readonly IntSetting VSync = IntSetting.Flag(PP.VSYNC, false);
+    public static readonly IntSetting FrameCap = IntSetting.OneOf(PP.FRAME_CAP, 0, [.. DisplaySettings.FrameCaps]);
+    public static readonly IntSetting AntiAliasing = IntSetting.Flag(PP.ANTI_ALIASING, true);
+    public static readonly IntSetting InterfaceScale = IntSetting.OneOf(PP.INTERFACE_SCALE, 100, 100, 125, 150);
+
+    /// <summary>Percent of the drag's own turning: 50 (half) to 200 (double).</summary>
+    public static readonly IntSetting DragSensitivity = IntSetting.Range(PP.DRAG_SENSITIVITY, 50, 200, 100);
+
+    /// <summary>Percent of the keys' standard turning rates.</summary>
+    public static readonly IntSetting KeyTurnSpeed = IntSetting.Range(PP.KEY_TURN_SPEED, 50, 200, 100);
+
+    public static readonly IntSetting ReducedMotion = IntSetting.Flag(PP.REDUCED_MOTION, false);
+    public static readonly IntSetting ColourBlindAid = IntSetting.Flag(PP.COLOUR_BLIND_AID, false);
+    public static readonly IntSetting HighContrastText = IntSetting.Flag(PP.HIGH_CONTRAST_TEXT, false);
+
+    /// <summary>Puts the sound levels and display choices into effect, as stored.</summary>
+    public static void Apply()
+    {
+        ApplyVolume(AudioChannel.Effects, EffectsVolume.Read());
+        ApplyVolume(AudioChannel.Interface, InterfaceVolume.Read());
+        AudioListener.MasterLevel = MasterVolume.Read() / 100f;
+        DisplaySettings.VSync = VSync.IsOn;
+        DisplaySettings.FrameCap = FrameCap.Read();
+        DisplaySettings.InterfaceScale = InterfaceScale.Read() / 100f;
+    }
+
+    /// <summary>A channel's level from its percentage, for a slider to apply while it is dragged.</summary>
+    public static void ApplyVolume(AudioChannel channel, int percent) => AudioListener.SetLevel(channel, percent / 100f);
+}

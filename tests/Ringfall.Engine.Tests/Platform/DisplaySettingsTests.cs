@@ -1,0 +1,25 @@
+using Ringfall.Engine.Platform;
+
+namespace Ringfall.Engine.Tests.Platform;
+
+public sealed class DisplaySettingsTests
+{
+    [Theory]
+    // scene target, player's cap, what the host holds (0: as fast as it goes)
+    [InlineData(60, 0, 60)]
+    [InlineData(90, 60, 60)]
+    [InlineData(60, 144, 60)]
+    [InlineData(-1, 30, 30)]
+    [InlineData(-1, 0, 0)]
+    [InlineData(0, 120, 120)]
+    public void TheFrameCapIsACeilingOverTheScenesTarget(int target, int cap, int expected) =>
+        Assert.Equal(expected, DisplaySettings.EffectiveFrameRate(target, cap));
+
+    [Fact]
+    public void AFullscreenRequestIsTakenOnce()
+    {
+        DisplaySettings.RequestFullscreenToggle();
+        Assert.True(DisplaySettings.TakeFullscreenRequest());
+        Assert.False(DisplaySettings.TakeFullscreenRequest());
+    }
+}
