@@ -1,19 +1,14 @@
 namespace Ringfall.Engine.Diagnostics;
 
-/// <summary>Writes lines to standard output, warnings and errors to standard error; debug lines are left to the file.</summary>
+/// <summary>
+/// The terminal: only warnings and errors, what a player may need to read, on standard error. Everything else
+/// is the log file's.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string text)
     {
-        if (level == LogLevel.Debug) return;
-        var line = LogLineFormat.Format(level, text);
-        if (level == LogLevel.Info)
-        {
-            Console.Out.WriteLine(line);
-        }
-        else
-        {
-            Console.Error.WriteLine(line);
-        }
+        if (level < LogLevel.Warning) return;
+        Console.Error.WriteLine(LogLineFormat.Format(level, text));
     }
 }

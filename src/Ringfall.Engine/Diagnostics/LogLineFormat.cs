@@ -2,7 +2,8 @@ namespace Ringfall.Engine.Diagnostics;
 
 internal static class LogLineFormat
 {
-    public static string Format(LogLevel level, string text) => $"[{Label(level)}] {text}";
+    // Every kept line passes here, so outside text can never reach a terminal or file raw.
+    public static string Format(LogLevel level, string text) => $"[{Label(level)}] {LogText.EscapeLines(text)}";
 
     public static string Label(LogLevel level) => level switch
     {
