@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Desktop.Window;
 
@@ -22,17 +23,23 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
     public static WindowPlacement? Load(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return null;
+        var text = SmallTextFile.Read(path, out var problem);
+        if (text is null)
+        {
+            if (problem is not null) Log.Warning($"Window: \"{path}\" cannot be read ({problem}); opening at the default size");
+            return null;
+        }
+
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json);
+            var stored = JsonSerializer.Deserialize<Stored>(text, Json);
             var placement = stored is { Width: { } w, Height: { } h }
                 ? new WindowPlacement(stored.X ?? 0, stored.Y ?? 0, w, h, stored.Fullscreen ?? false)
                 : null;
             if (placement is not null && placement.HasUsableSize) return placement;
             Log.Warning($"Window: \"{path}\" holds no usable window size; opening at the default size");
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
             Log.Warning($"Window: \"{path}\" cannot be read ({ex.Message}); opening at the default size");
         }

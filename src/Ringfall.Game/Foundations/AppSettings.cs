@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Game.Foundations;
 
@@ -41,14 +42,10 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     /// <summary>Reads a settings file; a missing or broken file gives one log line and the defaults.</summary>
     public static AppSettings Load(string path)
     {
-        string text;
-        try
+        var text = SmallTextFile.Read(path, out var problem);
+        if (text is null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings: \"{path}\" cannot be read ({ex.Message}); using the defaults");
+            Log.Warning($"Settings: \"{path}\" cannot be read ({problem ?? "there is no such file"}); using the defaults");
             return Defaults;
         }
 

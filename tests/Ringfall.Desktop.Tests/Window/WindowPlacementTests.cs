@@ -1,5 +1,6 @@
 using Ringfall.Desktop.Window;
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Desktop.Tests.Window;
 
@@ -54,6 +55,25 @@ public sealed class WindowPlacementTests : IDisposable
         var line = Assert.Single(_log.Lines);
         Assert.Contains(WindowPlacement.FileName, line, StringComparison.Ordinal);
         Assert.Equal(content, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void An_oversized_file_is_refused_unread_with_one_line()
+    {
+        // Valid and usable but for its size: only the limit can refuse it.
+        File.WriteAllText(FilePath, "{\"width\": 540, \"height\": 960" + new string(' ', SmallTextFile.MaxBytes) + "}");
+
+        Assert.Null(WindowPlacement.Load(_folder));
+        Assert.Contains("MiB", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_told_of_once()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        Assert.Null(WindowPlacement.Load(_folder));
+        Assert.Contains("folder", Assert.Single(_log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Tests.Content;
 
@@ -48,6 +49,19 @@ public sealed class AppSettingsTests : IDisposable
         var line = Assert.Single(_log.Lines);
         Assert.Equal(level, line.Level);
         Assert.Contains(path, line.Text);
+    }
+
+    [Fact]
+    public void AnOversizedFileOrAFolderOfThatNameGivesOneLineAndTheDefaults()
+    {
+        var padded = Write("{\"leaderboardId\": \"board-1\"" + new string(' ', SmallTextFile.MaxBytes) + "}");
+        Assert.Equal(AppSettings.Defaults, AppSettings.Load(padded));
+        Assert.Contains("MiB", Assert.Single(_log.Lines).Text, StringComparison.Ordinal);
+
+        var folder = Path.Combine(_folder, "settings-folder.json");
+        Directory.CreateDirectory(folder);
+        Assert.Equal(AppSettings.Defaults, AppSettings.Load(folder));
+        Assert.Contains("folder", _log.Lines[^1].Text, StringComparison.Ordinal);
     }
 
     [Fact]
