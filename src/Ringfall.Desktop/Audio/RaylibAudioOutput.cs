@@ -25,7 +25,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
-        Log.Error("Audio: no sound device could be opened; the game runs silent");
+        Log.Warning("Audio: no sound device could be opened; the game runs silent");
         return new SilentAudioOutput();
     }
 

@@ -67,16 +67,19 @@ internal static class DesktopHost
         // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
         var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;
         var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory ?? "", remember, options.Width, options.Height);
-        // Anti-aliasing is chosen when the window opens, so a change applies at the next start.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Anti-aliasing is chosen when the window opens, so a change applies at the next start. Opened small and
+        // hidden: the monitor is known only once a window is, and a huge first window costs memory.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         if (PlayerSettings.AntiAliasing.IsOn) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Ringfall");
+        Raylib.InitWindow(Math.Min(width, WindowPlacement.SmallestSide), Math.Min(height, WindowPlacement.SmallestSide), "Ringfall");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: no window could be opened (is there a display?)");
             return 1;
         }
+
+        ShowWithinMonitor(width, height);
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -113,9 +116,22 @@ internal static class DesktopHost
         return 0;
     }
 
+    private static void ShowWithinMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (fittedWidth, fittedHeight) = MonitorFit.Fit(width, height, monitorWidth, monitorHeight);
+        if ((fittedWidth, fittedHeight) != (width, height))
+            Log.Info($"Window: {width}x{height} is larger than the {monitorWidth}x{monitorHeight} monitor; opening at {fittedWidth}x{fittedHeight}");
+        Raylib.SetWindowSize(fittedWidth, fittedHeight);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - fittedWidth) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - fittedHeight) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested)
     {
-        var input = new RaylibInputReader();
+        var input = new RaylibInputReader(unattended: options.Autoplay || options.Frames is not null);
         var mixer = AudioMixer.For(world);
         var targetFps = int.MinValue;
         bool? vsync = null;

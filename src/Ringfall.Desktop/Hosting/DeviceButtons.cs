@@ -64,6 +64,8 @@ internal static class DeviceButtons
         return (down, pressed, fullscreen);
     }
 
+    public static bool PadConnected => Raylib.IsGamepadAvailable(Gamepad);
+
     public static System.Numerics.Vector2 Stick() => Raylib.IsGamepadAvailable(Gamepad)
         ? new(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
         : default;

@@ -19,9 +19,10 @@ internal static partial class DisplayProbe
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
+            // The bundled window library speaks X11 only: under Wayland it needs XWayland's display.
             return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
                 ? "there is no display to open the window on (DISPLAY is not set); run under X, Wayland or xvfb-run"
-                : null;
+                : "there is a Wayland display but no X display (DISPLAY is not set); the game needs XWayland, which most Wayland desktops start on request";
         }
 
         return opensXDisplay() == false

@@ -5,12 +5,12 @@ namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
 /// Reads the window's devices once per frame: mouse button 0 or the first touch (with every edge since the last
-/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, focus, and the window size.
+/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, focus and the gamepad's presence, and the window size.
 /// </summary>
-internal sealed class RaylibInputReader
+internal sealed class RaylibInputReader(bool unattended)
 {
     private readonly PointerTracker _pointer = new();
-    private bool _hadFocus;
+    private readonly InterruptionWatch _interruptions = new(unattended);
 
     /// <summary>F11 went down since the last frame: the host's own key, not the game's.</summary>
     public bool FullscreenPressed { get; private set; }
@@ -23,10 +23,7 @@ internal sealed class RaylibInputReader
         var (pressedSince, releasedSince) = MouseButtonEdges.Take();
         (var buttonsDown, var buttonsPressed, FullscreenPressed) = DeviceButtons.Read();
 
-        // Only the moment focus goes counts, so a window that never had it (a virtual display) never pauses.
-        bool hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        bool focusLost = _hadFocus && !hasFocus;
-        _hadFocus = hasFocus;
+        var interrupted = _interruptions.Next(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized(), DeviceButtons.PadConnected);
 
         return new InputState(
             _pointer.Next(down, pressedSince, releasedSince, position),
@@ -38,7 +35,7 @@ internal sealed class RaylibInputReader
             ButtonsPressed = buttonsPressed,
             Stick = DeviceButtons.Stick(),
             Wheel = Raylib.GetMouseWheelMove(),
-            FocusLost = focusLost,
+            FocusLost = interrupted,
         };
     }
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
+using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Game.Drivers;
+using Ringfall.Game.Menus;
 
 namespace Ringfall.Desktop.Options;
 
@@ -35,7 +37,7 @@ internal static class OptionParser
                         options = options with { Screen = stop };
                     break;
                 case "--data-dir":
-                    if (TakeValue(args, ref i, name, out var dir, out error))
+                    if (TakeValue(args, ref i, name, out var dir, out error) && CheckDataDirectory(dir, out error))
                         options = options with { DataDirectory = dir };
                     break;
                 case "--screenshot":
@@ -112,6 +114,7 @@ internal static class OptionParser
         return false;
     }
 
+    // An ISO name, or the language drop-down's index: never the saved number, which names untranslated languages too.
     private static bool ParseLanguage(string code, out int language, out string? error)
     {
         foreach (var (iso, shipped) in TranslationLanguages.All)
@@ -124,15 +127,25 @@ internal static class OptionParser
             }
         }
 
-        if (int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out language) && Enum.IsDefined((Language)language))
+        var entries = LanguageManager.DropdownOrder;
+        if (int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < entries.Count)
         {
+            language = (int)entries[index];
             error = null;
             return true;
         }
 
+        language = 0;
         var known = string.Join(", ", TranslationLanguages.All.Select(entry => entry.Iso));
-        error = $"--language \"{code}\" is not a known language (one of {known}, or a language number)";
+        error = $"--language \"{LogText.Escape(LogText.Clip(code, 40))}\" is not a language (one of {known}, or the language list's place 0 to {entries.Count - 1})";
         return false;
+    }
+
+    // A blank folder name would quietly fall back to the real save; refuse it instead.
+    private static bool CheckDataDirectory(string folder, out string? error)
+    {
+        error = string.IsNullOrWhiteSpace(folder) ? "--data-dir needs a folder name, not an empty one" : null;
+        return error is null;
     }
 
     private static bool ParsePage(string text, out ShowcasePage page, out string? error)

@@ -9,13 +9,14 @@ internal static class Usage
         """
         Usage: Ringfall.Desktop [options]
 
-          --data-dir DIR        folder for the save file, the log and analytics
-          --level N             start at level N (1 or more)
+          --data-dir DIR        folder for the save file, the log and analytics (not empty)
+          --level N             start at level N (1 or more); kept as the saved level
           --autoplay            let the demo player turn the tower
           --seed N              seed the random generator for a repeatable run
           --frames N            quit after N frames, each simulated as 1/60 s
           --screenshot FILE     write the last frame to FILE (.png)
-          --language CODE       interface language: an ISO name (en, de, ru, zh...) or its number
+          --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or
+                                id, or its place 0 to 13 in the menu's language list (kept as the choice)
           --size WxH            window size in pixels (default 540x960)
           --setting KEY=VALUE   override one game setting; may be repeated
           --showcase PAGE       open a sample page of the renderer instead of the game:
@@ -23,7 +24,8 @@ internal static class Usage
                                 icon (the game's icon, for a square window)
           --screen NAME         go straight to a game screen after a second's settle: start, playing,
                                 pause, restart, win, video or revives; or to a menu screen: menu,
-                                languages, levels, leaderboard or shop (for looking at it; see the README)
+                                languages, levels, leaderboard, shop, or the shop's health, balls or
+                                themes page (for looking at it; see the README)
           --help                show this text
 
         Controls: drag with the mouse (or a finger), the arrow keys or A/D, the mouse wheel, or a gamepad's

@@ -18,7 +18,7 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
     /// <summary>Mouse-wheel notches since the last frame, positive away from the player.</summary>
     public float Wheel { get; init; }
 
-    /// <summary>The window lost the focus or was minimised since the last frame.</summary>
+    /// <summary>The window lost the focus or was minimised, or the gamepad went away, since the last frame: play pauses.</summary>
     public bool FocusLost { get; init; }
 
     public static InputState Idle(int screenWidth, int screenHeight) => new(default, false, screenWidth, screenHeight);

@@ -39,12 +39,24 @@ public class OptionParserTests
         Assert.Null(options.LanguageCode);
     }
 
+    // A number is the place in the menu's language list, never the saved code (5 is Italian there, not Catalan).
     [Theory]
-    [InlineData("22", 22)]
-    [InlineData("ZH", (int)Language.ChineseSimplified)]
-    [InlineData("id", (int)Language.Indonesian)]
-    public void TakesALanguageByIsoNameOrNumber(string code, int expected) =>
-        Assert.Equal(expected, OptionParser.Parse(["--language", code]).Options!.LanguageCode);
+    [InlineData("0", Language.English)]
+    [InlineData("5", Language.Italian)]
+    [InlineData("9", Language.ChineseSimplified)]
+    [InlineData("13", Language.Indonesian)]
+    [InlineData("ZH", Language.ChineseSimplified)]
+    [InlineData("id", Language.Indonesian)]
+    public void TakesALanguageByIsoNameOrListPlace(string code, Language expected) =>
+        Assert.Equal((int)expected, OptionParser.Parse(["--language", code]).Options!.LanguageCode);
+
+    [Fact]
+    public void TheHelpNamesEveryScreenAndSamplePage()
+    {
+        var names = Enum.GetNames<Game.Drivers.ScreenTourStop>().Concat(Enum.GetNames<ShowcasePage>());
+
+        Assert.All(names, name => Assert.Matches($@"\b{name.ToLowerInvariant()}\b", Usage.Text));
+    }
 
     [Theory]
     [InlineData("--fullscreen")]
@@ -57,6 +69,12 @@ public class OptionParserTests
     [InlineData("--size", "540x960x2")]
     [InlineData("--language", "klingon")]
     [InlineData("--language", "999")]
+    [InlineData("--language", "14")]
+    [InlineData("--language", "-1")]
+    [InlineData("--language", "22")]
+    [InlineData("--language", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
     [InlineData("--setting", "=value")]
     [InlineData("--setting", "novalue")]
     [InlineData("--showcase", "everything")]

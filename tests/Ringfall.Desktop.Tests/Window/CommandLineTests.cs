@@ -41,6 +41,36 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AWaylandDisplayWithoutXGivesOneLineAndExitCodeOne()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-wayland-").FullName;
+        try
+        {
+            // The window library would end the process with a segmentation fault here.
+            var run = DesktopRun.StartWith(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "wayland-9" },
+                "--data-dir", folder, "--frames", "1", "--showcase", "scene");
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains("XWayland", Assert.Single(run.Errors.Split('\n'), line => line.Contains("Window:", StringComparison.Ordinal)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void ABlankDataFolderIsRefusedRatherThanTheRealSaveUsed(string folder)
+    {
+        var run = DesktopRun.StartWith(new Dictionary<string, string> { ["DISPLAY"] = "" }, "--data-dir", folder, "--frames", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--data-dir needs a folder name", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ADisplayThatCannotBeOpenedGivesOneLineAndExitCodeOne()
     {
         var folder = Directory.CreateTempSubdirectory("ringfall-baddisplay-").FullName;

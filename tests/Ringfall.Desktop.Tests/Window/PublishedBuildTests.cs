@@ -27,14 +27,23 @@ public class PublishedBuildTests
                 Assert.True(File.Exists(Path.Combine(build, file)), $"{file} is missing from the build");
 
             var shot = Path.Combine(folder, "frame.png");
-            // No dotnet on the path and no runtime location: the build must carry its own runtime.
-            var player = new Dictionary<string, string?> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = null, ["DOTNET_HOST_PATH"] = null };
+            // No dotnet on the path and no runtime location: the build must carry its own runtime. No sound
+            // server either, a player's normal state: the game plays silent and says so as a warning.
+            var emptyAlsaConfig = Path.Combine(folder, "alsa.conf");
+            File.WriteAllText(emptyAlsaConfig, "");
+            var player = new Dictionary<string, string?>
+            {
+                ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = null, ["DOTNET_HOST_PATH"] = null,
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"), ["ALSA_CONFIG_PATH"] = emptyAlsaConfig,
+            };
             var run = Run(Path.Combine(build, "Ringfall.Desktop"), folder, player,
                 "--data-dir", Path.Combine(folder, "data"), "--frames", "5", "--screenshot", shot, "--level", "3");
 
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.Equal(540, PngImage.Read(shot).Width);
-            Assert.DoesNotContain("[ERROR]", File.ReadAllText(Path.Combine(folder, "data", "ringfall.log")), StringComparison.Ordinal);
+            var log = File.ReadAllText(Path.Combine(folder, "data", "ringfall.log"));
+            Assert.DoesNotContain("[ERROR]", log, StringComparison.Ordinal);
+            Assert.Contains("[WARN] Audio: no sound device", log, StringComparison.Ordinal);
         }
         finally
         {

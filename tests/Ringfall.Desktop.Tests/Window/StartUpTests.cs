@@ -14,6 +14,8 @@ public class StartUpTests
 
             Assert.Equal(0, run.ExitCode);
             Assert.Contains($"Data folder: \"{folder}\"", File.ReadAllText(Path.Combine(folder, "ringfall.log")));
+            // The terminal is the player's: the log's information lines stay in the file.
+            Assert.DoesNotContain("[INFO]", run.Output + run.Errors, StringComparison.Ordinal);
             Assert.True(File.Exists(Path.Combine(folder, "ringfall.db")), "no save file in the data folder");
         }
         finally
@@ -32,7 +34,8 @@ public class StartUpTests
             var run = DesktopRun.Start("--data-dir", folder, "--frames", "40");
 
             Assert.Equal(0, run.ExitCode);
-            Assert.Contains("Успешный логин в Google Play Services! True", run.Output + run.Errors);
+            Assert.Contains("Успешный логин в Google Play Services! True", File.ReadAllText(Path.Combine(folder, "ringfall.log")));
+            Assert.DoesNotContain("Успешный логин", run.Output + run.Errors, StringComparison.Ordinal);
             using var store = SqliteKeyValueStore.OpenReadOnlyInDataDirectory(folder);
             Assert.Equal((10, 1, 1, 1, 0), (store.GetInt("health"), store.GetInt("soundsOn"), store.GetInt("currentLevel"),
                 store.GetInt("maxLevel"), store.GetInt("coins")));
