@@ -28,6 +28,7 @@ public sealed class MenuUI : Component
     public GameObject BuyMenu = null!;
     public GameObject LanguageMenu = null!;
     public GameObject ChangeLevelMenu = null!;
+    public GameObject QuitDialog = null!;
     public Image MainAttentionImage = null!;
     public Image BallsAttentionImage = null!;
     public Image ThemesAttentionImage = null!;
@@ -63,14 +64,33 @@ public sealed class MenuUI : Component
         CheckAttentionImages();
     }
 
+    /// <summary>
+    /// The back key closes the open panel first; with none open it asks whether to quit, and pressed again while
+    /// asking, it quits. While the shop is open the back key is the shop's.
+    /// </summary>
     protected override void OnUpdate()
     {
-        // While the shop is open the back key is the shop's.
-        if (Input.BackPressed && !BuyMenu.ActiveInHierarchy)
-        {
-            Application.Quit();
-        }
+        if (!Input.BackPressed || BuyMenu.ActiveInHierarchy) return;
+        if (QuitDialog.ActiveSelf) ConfirmQuit();
+        else if (OpenPanel() is { } panel) TogglePanel(panel);
+        else AskToQuit();
     }
+
+    /// <summary>The menu's Quit button and the back key: the game asks before it closes.</summary>
+    public void AskToQuit()
+    {
+        QuitDialog.SetActive(true);
+        Time.TimeScale = 0f;
+        clickAudio.Play();
+    }
+
+    public void ConfirmQuit()
+    {
+        clickAudio.Play();
+        Application.Quit();
+    }
+
+    public void CancelQuit() => TogglePanel(QuitDialog);
 
     /// <summary>A fresh run in the scene after this one; the game scene sets its own time scale.</summary>
     public void PlayButton()
@@ -159,6 +179,9 @@ public sealed class MenuUI : Component
         Store.SetInt(PP.COINS, StartCoinsCount);
         return StartCoinsCount;
     }
+
+    private GameObject? OpenPanel() =>
+        LanguageMenu.ActiveSelf ? LanguageMenu : ChangeLevelMenu.ActiveSelf ? ChangeLevelMenu : null;
 
     // The time scale follows only the panel just toggled, even if another is still open.
     private void TogglePanel(GameObject panel)

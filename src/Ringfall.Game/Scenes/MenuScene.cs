@@ -41,6 +41,8 @@ public static class MenuScene
         var shop = ShopPanelBuilder.Build(canvas, menu, backdrop, ball, themes, catalogue);
         LanguagePanelBuilder.Build(canvas, menu, languages);
         var chooser = LevelPanelBuilder.Build(canvas, menu);
+        // Last, so the question lies over any panel.
+        QuitDialogBuilder.Build(canvas, menu);
         return new MenuSceneParts(menu, languages, chooser, shop, signIn, backdrop);
     }
 }

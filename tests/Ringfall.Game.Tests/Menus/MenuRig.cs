@@ -189,6 +189,7 @@ internal sealed class MenuRig : IDisposable
         Chooser.ToBackButton = ButtonOn("Back", levelPanel.Transform);
         Chooser.MenuUI = menu;
         menu.ChangeLevelMenu = levelPanel;
+        menu.QuitDialog = Node("QuitDialog", screen.Transform, active: false);
 
         var services = Node("GooglePlayServices", canvas.Transform);
         SignIn = services.AddComponent<GooglePlayServicesController>();

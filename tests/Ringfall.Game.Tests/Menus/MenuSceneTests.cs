@@ -50,7 +50,7 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
-    public void The_back_key_while_paused_returns_to_the_menu_and_in_the_menu_closes_the_application()
+    public void The_back_key_while_paused_returns_to_the_menu_and_in_the_menu_asks_before_it_closes_the_application()
     {
         using var visit = MenuVisit.Open();
         visit.Tap("PlayButton");
@@ -63,6 +63,53 @@ public sealed class MenuSceneTests
         Assert.False(Application.QuitRequested);
 
         visit.PressBack();
+        Assert.True(visit.Named("QuitDialog").ActiveInHierarchy);
+        Assert.False(Application.QuitRequested);
+        visit.PressBack();
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_quit_question_keeps_the_game_open_on_enter_and_a_cancel_click_and_closes_it_on_a_quit_click_or_after_moving_the_focus()
+    {
+        using var visit = MenuVisit.Open();
+        visit.Session.Frames(30);
+
+        // The menu's Quit button asks too; Enter (pad A alike) presses Cancel, which has the focus.
+        visit.Tap("MenuQuitButton");
+        Assert.True(visit.Named("CancelButton").GetComponent<Button>()!.IsDefault);
+        visit.Session.TapButton(InputButton.KeyEnter);
+        Assert.Null(GameObject.Find("QuitDialog"));
+        Assert.Equal(MenuUI.MenuTimeScale, Time.TimeScale);
+
+        visit.PressBack();
+        visit.Tap("CancelButton");
+        Assert.Null(GameObject.Find("QuitDialog"));
+
+        // Moving the focus to Quit and confirming with pad A quits.
+        visit.Tap("MenuQuitButton");
+        visit.Session.TapButton(InputButton.PadLeft);
+        visit.Session.TapButton(InputButton.PadA);
+        Assert.True(Application.QuitRequested);
+
+        Application.ResetQuitRequest();
+        visit.Tap("QuitButton");
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void From_the_language_panel_the_back_key_closes_the_panel_before_it_asks_and_pad_b_quits()
+    {
+        using var visit = MenuVisit.Open();
+        visit.Tap("LanguageButton");
+
+        visit.PressBack();
+        Assert.Null(GameObject.Find("LanguageMenu"));
+        Assert.Null(GameObject.Find("QuitDialog"));
+
+        visit.PressBack();
+        Assert.True(visit.Named("QuitDialog").ActiveInHierarchy);
+        visit.Session.TapButton(InputButton.PadB);
         Assert.True(Application.QuitRequested);
     }
 

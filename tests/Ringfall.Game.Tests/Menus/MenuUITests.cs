@@ -125,7 +125,7 @@ public sealed class MenuUITests
     }
 
     [Fact]
-    public void The_back_key_closes_the_application_unless_the_shop_has_it()
+    public void The_back_key_closes_the_open_panel_then_asks_and_quits_only_when_pressed_again_unless_the_shop_has_it()
     {
         using var rig = MenuRig.Open();
         rig.Menu.BuyMenuButtonOn();
@@ -133,12 +133,20 @@ public sealed class MenuUITests
         rig.PressBack();
 
         // The shop's back returns to the menu, which must not take the same key press as its own.
-        Assert.False(Application.QuitRequested);
         Assert.True(rig.Menu.GameObject.ActiveSelf);
+        Assert.False(rig.Menu.QuitDialog.ActiveSelf);
+
+        rig.Menu.LanguageMenuButton();
+        rig.PressBack();
+        Assert.False(rig.Menu.LanguageMenu.ActiveSelf);
+        Assert.False(rig.Menu.QuitDialog.ActiveSelf);
+
+        rig.PressBack();
+        Assert.True(rig.Menu.QuitDialog.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
         rig.Frame();
         Assert.False(Application.QuitRequested);
 
-        rig.Menu.LanguageMenuButton();
         rig.PressBack();
         Assert.True(Application.QuitRequested);
     }

@@ -63,6 +63,23 @@ internal static class ControlIconShapes
             Sdf.Segment(p, new Vector2(0f, 0.04f), new Vector2(0f, 0.7f), 0.09f)), Ink),
     ];
 
+    public static IconLayer[] Gear() =>
+    [
+        new(p =>
+        {
+            float wheel = Sdf.Ring(p, Vector2.Zero, 0.36f, 0.14f);
+            for (int i = 0; i < GearTeeth; i++)
+            {
+                float angle = i * MathF.Tau / GearTeeth;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                wheel = Sdf.Union(wheel, Sdf.Segment(p, direction * 0.46f, direction * 0.62f, 0.1f));
+            }
+            return wheel;
+        }, Ink),
+    ];
+
+    private const int GearTeeth = 8;
+
     private static float Speaker(Vector2 p)
     {
         float body = Sdf.RoundedBox(p, new Vector2(-0.56f, 0f), new Vector2(0.16f, 0.24f), 0.05f);

@@ -19,4 +19,7 @@ public enum IconKind
 
     /// <summary>Leaving the game: a ring open at the top with a bar through the gap.</summary>
     Power,
+
+    /// <summary>The settings: a toothed wheel.</summary>
+    Gear,
 }

@@ -43,6 +43,7 @@ public static class Icons
         IconKind.ArrowRight => ControlIconShapes.ArrowRight(),
         IconKind.Back => ControlIconShapes.Back(),
         IconKind.Power => ControlIconShapes.Power(),
+        IconKind.Gear => ControlIconShapes.Gear(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No picture for this icon."),
     };
 }

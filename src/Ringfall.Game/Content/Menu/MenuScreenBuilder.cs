@@ -25,6 +25,7 @@ public static class MenuScreenBuilder
 
     public const float RowButtonSize = 150f;
     public const float RowSpacing = 250f;
+    private const float CornerButtonSize = 110f;
     private const float RowY = 172f;
 
     private static readonly Color MarkerColor = WidgetStyle.Health;
@@ -87,6 +88,7 @@ public static class MenuScreenBuilder
         // One of the two shows the sound's state; pressing it switches to the other.
         menu.SoundButtonOn = RowButton(t, "SoundButtonOn", 3, IconKind.SpeakerOn, "sound_on", ButtonLook.Secondary, menu.SoundOffButton);
         menu.SoundButtonOff = RowButton(t, "SoundButtonOff", 3, IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
+        CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
         return (menu, signIn);
     }
 
@@ -121,6 +123,18 @@ public static class MenuScreenBuilder
         WidgetKit.Localized("BestLabel", pill.Transform, Placement.Centred(0.5f, 1f, 0f, -30f, 240f, 44f), "best", WidgetStyle.SmallPrintSize)
             .Color = WidgetStyle.Gold;
         return WidgetKit.Label("BestScore", pill.Transform, Placement.Centred(0.5f, 0f, 0f, 40f, 240f, 60f), "0", WidgetStyle.CounterSize, bold: true);
+    }
+
+    /// <summary>A small round button under a top corner's counter, its caption under it.</summary>
+    private static void CornerButton(Transform screen, string name, bool right, IconKind icon, string captionKey, Action onClick)
+    {
+        float side = right ? 1f : 0f;
+        float inward = right ? -1f : 1f;
+        float top = WidgetStyle.CounterMargin * 2f + WidgetStyle.CounterHeight;
+        var holder = WidgetKit.Node(name, screen, Placement.At(side, 1f, inward * WidgetStyle.CounterMargin, -top, WidgetStyle.CounterWidth, CornerButtonSize + 60f));
+        var h = holder.Transform;
+        WidgetKit.IconButton(name + "Button", h, Placement.Centred(0.5f, 1f, 0f, -CornerButtonSize / 2f, CornerButtonSize, CornerButtonSize), ButtonLook.QuietSolid, onClick, icon);
+        WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 22f, CornerButtonSize + 70f, 48f), captionKey, 28f);
     }
 
     /// <summary>A slot of the bottom row: a round icon button with its caption under it.</summary>
