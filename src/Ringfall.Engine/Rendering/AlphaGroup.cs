@@ -14,6 +14,12 @@ public sealed class AlphaGroup : Component
         set => _alpha = MathUtil.Clamp01(value);
     }
 
+    /// <summary>
+    /// While false, the buttons on this object and below take no press and no key; a barrier among them still
+    /// catches presses, so nothing behind the group takes them either.
+    /// </summary>
+    public bool Interactable { get; set; } = true;
+
     /// <summary>The product of the enabled groups on <paramref name="gameObject"/> and its ancestors.</summary>
     public static float Product(GameObject gameObject)
     {

@@ -119,17 +119,20 @@ public sealed partial class UiPointerRouter
     private void CollectTargets(Canvas canvas)
     {
         _targets.Clear();
-        Collect(canvas.GameObject);
+        Collect(canvas.GameObject, live: true);
     }
 
-    private void Collect(GameObject node)
+    private void Collect(GameObject node, bool live)
     {
         if (!node.ActiveInHierarchy) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is (Button or Dropdown) and { IsActiveAndEnabled: true } target) _targets.Add(target);
+            if (components[i] is AlphaGroup { Enabled: true, Interactable: false }) live = false;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is (Button or Dropdown) and { IsActiveAndEnabled: true } target && (live || target is Button { IsBarrier: true }))
+                _targets.Add(target);
         var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, live);
     }
 
     // A button is hit through the widget on its own object, unless that widget is told to ignore hits.

@@ -8,7 +8,8 @@ namespace Ringfall.Game.Effects;
 /// <summary>
 /// Each time its panel opens, the panel fades in and settles from a little larger and lower, after
 /// <see cref="Delay"/> (a beat to see what happened first). Real time, so a panel that stops the game's
-/// clock still comes in; the panel is open and working from the first frame, only its picture eases.
+/// clock still comes in. The panel is open from the first frame, but during the delay it is unseen and takes
+/// no press or key, so a key still held from play cannot move its focus or press it; then only its picture eases.
 /// The fade is the panel's <see cref="AlphaGroup"/>, which its builder gives it: a component added while
 /// the object wakes would miss that waking.
 /// </summary>
@@ -61,7 +62,11 @@ public sealed class PanelEntrance : Component
     {
         float t = Progress;
         float eased = Easing.OutCubic(t);
-        if (_fade is not null) _fade.Alpha = eased;
+        if (_fade is not null)
+        {
+            _fade.Alpha = eased;
+            _fade.Interactable = _age >= Delay;
+        }
         float scale = FromScale + (1f - FromScale) * Easing.OutBack(t);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         Transform.LocalPosition = _place + new Vector3(0f, -FromDrop * (1f - eased), 0f);

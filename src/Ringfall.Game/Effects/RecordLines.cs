@@ -4,18 +4,14 @@ using Ringfall.Engine.UI;
 namespace Ringfall.Game.Effects;
 
 /// <summary>
-/// Shows a growing "New Record!" note readably: its first line as a header, the newest record large, and at
-/// most the two before it small on one line. The note itself keeps every line, as it is written; only this
-/// picture of it is drawn.
+/// Shows the "New Record!" note readably: its first line as a header and the record under it, large. The
+/// note itself stays written as the game writes it; only this picture of it is drawn.
 /// </summary>
 public sealed class RecordLines : Component
 {
-    public const int EarlierShown = 2;
-
     public Text Source = null!;
     public Text Header = null!;
     public Text Newest = null!;
-    public Text Earlier = null!;
 
     private string? _shown;
     private bool _wasOn;
@@ -41,11 +37,8 @@ public sealed class RecordLines : Component
         bool any = _wasOn && lines.Length > 1;
         Header.Enabled = any;
         Newest.Enabled = any;
-        Earlier.Enabled = any && lines.Length > 2;
         if (!any) return;
         Header.Value = lines[0];
         Newest.Value = lines[^1];
-        int from = Math.Max(1, lines.Length - 1 - EarlierShown);
-        Earlier.Value = string.Join("   ·   ", lines[from..^1]);
     }
 }

@@ -81,8 +81,13 @@ public sealed partial class mc
         }
         if (thisIsBestScore)
         {
-            newRecord.Enabled = true;
-            newRecord.Value = newRecord.Value + "\n" + Numerals.Digits(bestScore);
+            // The note shows once a scene, with the best it was shown for; a later best is posted all the same.
+            if (!recordNoted)
+            {
+                recordNoted = true;
+                newRecord.Enabled = true;
+                newRecord.Value = newRecord.Value + "\n" + Numerals.Digits(bestScore);
+            }
             ReportScoreInGooglePlay();
             thisIsBestScore = false;
         }
@@ -106,6 +111,7 @@ public sealed partial class mc
         isActive = true;
         rb.IsKinematic = false;
         restartMenu.SetActive(false);
+        newRecord.Enabled = false;
         currentPlayformId -= 1;
         Transform.Position += new Vector3(0f, ReviveLift, 0f);
         baseGame.Revive(currentPlayformId);

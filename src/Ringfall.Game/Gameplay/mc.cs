@@ -42,6 +42,7 @@ public sealed partial class mc : BaseSceneManager<mc>
     private int failCount;
     private bool fastFall;
     private bool thisIsBestScore;
+    private bool recordNoted;
     private int bestScore;
     private long reportedScore;
     public static bool FinishLevel;

@@ -39,7 +39,7 @@ public class ScreenTourTests
     }
 
     [Fact]
-    public void The_revives_screen_fails_and_revives_until_the_restart_menu_holds_several_records()
+    public void The_revives_screen_fails_and_revives_until_the_restart_menu_shows_after_the_third_fall()
     {
         var session = GameSession.Boot(new LaunchOptions(null, false, 4, null) { Screen = ScreenTourStop.Revives });
         var frames = (ScreenTour.SettleSeconds + (ScreenTour.RevivedFailures + 1) * ScreenTour.PlaySecondsBetweenFailures
@@ -48,7 +48,6 @@ public class ScreenTourTests
 
         Assert.True(GameObject.FindFirstOfType<ScreenTour>()!.Arrived);
         Assert.True(session.Ball.restartMenu.ActiveSelf);
-        Assert.True(session.Ball.newRecord.Value.Split('\n').Length > 2, session.Ball.newRecord.Value);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Effects;
 using Ringfall.Game.Tests.Gameplay;
@@ -8,33 +9,32 @@ namespace Ringfall.Game.Tests.GameUI;
 public class ScreenReadabilityTests
 {
     [Fact]
-    public void After_four_records_the_restart_menu_shows_the_newest_large_and_the_two_before_while_the_note_keeps_every_line()
+    public void New_record_shows_once_a_scene_with_that_best_alone_and_not_again_after_a_revive()
     {
         var session = GameSession.Play(level: 1);
         session.Frame();
-        var bests = new List<int>();
-        for (int fail = 0; fail < 4; fail++)
-        {
-            session.SinkBelow(session.Ball.currentPlayformId);
-            bests.Add(session.Ball.BestScore);
-            session.Ball.Fail();
-            session.Frame();
-            if (fail < 3)
-            {
-                session.Ui.ReviveSuccessful(true);
-                session.Frame();
-            }
-        }
-
         var note = session.Ball.newRecord;
-        Assert.Equal(5, note.Value.Split('\n').Length);
+        string caption = note.Value;
+
+        session.SinkBelow(session.Ball.currentPlayformId);
+        int first = session.Ball.BestScore;
+        session.Ball.Fail();
+        session.Frame();
+        Assert.True(Label("RecordNewest").Enabled);
+        Assert.Equal(first.ToString(System.Globalization.CultureInfo.InvariantCulture), Label("RecordNewest").Value);
+        Assert.Equal(caption, Label("RecordHeader").Value);
         Assert.Equal(0f, note.Color.A);
-        Assert.Equal(bests[3].ToString(System.Globalization.CultureInfo.InvariantCulture), Label("RecordNewest").Value);
-        var earlier = Label("RecordEarlier").Value;
-        Assert.Contains(bests[1].ToString(System.Globalization.CultureInfo.InvariantCulture), earlier, StringComparison.Ordinal);
-        Assert.Contains(bests[2].ToString(System.Globalization.CultureInfo.InvariantCulture), earlier, StringComparison.Ordinal);
-        Assert.DoesNotContain(bests[0].ToString(System.Globalization.CultureInfo.InvariantCulture), earlier, StringComparison.Ordinal);
-        Assert.True(Label("RecordNewest").FontSize > 2f * Label("RecordEarlier").FontSize);
+
+        session.Ui.ReviveSuccessful(true);
+        session.Frame();
+        session.SinkBelow(session.Ball.currentPlayformId);
+        Assert.True(session.Ball.BestScore > first);
+        session.Ball.Fail();
+        session.Frame();
+
+        Assert.False(note.Enabled);
+        Assert.False(Label("RecordNewest").Enabled);
+        Assert.Equal(caption + "\n" + first.ToString(System.Globalization.CultureInfo.InvariantCulture), note.Value);
     }
 
     [Fact]
@@ -55,23 +55,35 @@ public class ScreenReadabilityTests
     }
 
     [Fact]
-    public void The_restart_menu_works_at_once_but_shows_only_after_the_death_beat_and_then_comes_in()
+    public void The_restart_menu_opens_at_once_unseen_and_deaf_for_the_death_beat_then_the_first_key_lands_on_a_revive()
     {
         var session = GameSession.Play(level: 1);
-        session.Frame();
+        session.TapToStart();
+        session.HoldButton(InputButton.KeyRight);
         session.Ball.Fail();
         session.Frame();
 
         var menu = session.Ball.restartMenu;
         var fade = menu.GetComponent<Ringfall.Engine.Rendering.AlphaGroup>()!;
+        var restart = GameObject.Find(Ringfall.Game.Gameplay.ControlNames.RestartButton)!.GetComponent<Button>()!;
         Assert.True(menu.ActiveSelf);
         Assert.Equal(0f, fade.Alpha);
-        // Already answering: a restart pressed now is taken.
-        Assert.True(GameObject.Find(Ringfall.Game.Gameplay.ControlNames.RestartButton)!.GetComponent<Button>()!.Interactable);
+        // Keys and a tap on Restart during the beat do nothing: no focus moves, nothing is pressed.
+        session.TapButton(InputButton.KeyDown);
+        session.TapButton(InputButton.KeyDown);
+        session.TapButton(InputButton.KeyEnter);
+        session.QuickTap(restart.RectTransform.GetScreenRect().Center);
+        session.Frame();
+        var ball = session.Ball;
+        Assert.True(ball.restartMenu.ActiveSelf);
+        Assert.Same(menu, ball.restartMenu);
+        Assert.False(restart.HasFocus);
 
         session.Frames((int)(Ringfall.Game.Content.Hud.HudRestartMenu.DeathBeatSeconds * 60) + 20);
         Assert.Equal(1f, fade.Alpha);
         Assert.Equal(System.Numerics.Vector3.One, menu.Transform.LocalScale);
+        session.TapButton(InputButton.KeyLeft);
+        Assert.True(GameObject.Find("ReviveByVideoButton")!.GetComponent<Button>()!.HasFocus);
     }
 
     private static Text Label(string name) => GameObject.Find(name)!.GetComponent<Text>()!;

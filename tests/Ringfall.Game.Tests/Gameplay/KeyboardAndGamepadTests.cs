@@ -98,7 +98,7 @@ public class KeyboardAndGamepadTests
 
     [Theory]
     [MemberData(nameof(ConfirmButtons))]
-    public void Each_confirm_key_presses_the_start_control_then_the_resume_button_then_the_restart_button(InputButton confirm)
+    public void Each_confirm_key_presses_the_start_control_then_the_resume_button_then_the_focused_restart_button(InputButton confirm)
     {
         var session = GameSession.Play(level: 1);
         session.TapButton(confirm);
@@ -111,8 +111,11 @@ public class KeyboardAndGamepadTests
         Assert.Equal(1f, session.World.Time.TimeScale);
 
         session.Ball.Fail();
-        session.Frame();
+        session.Frames((int)(Ringfall.Game.Content.Hud.HudRestartMenu.DeathBeatSeconds * 60) + 2);
         Assert.True(session.Ball.restartMenu.ActiveSelf);
+        // The first focus is the video revive; the restart button is two rows under it.
+        session.TapButton(InputButton.KeyDown);
+        session.TapButton(InputButton.KeyDown);
         session.TapButton(confirm);
         session.Frame();
         Assert.False(GameObject.FindFirstOfType<mc>()!.restartMenu.ActiveSelf);

@@ -11,66 +11,69 @@ using Ringfall.Game.GameUI;
 namespace Ringfall.Game.Content.Hud;
 
 /// <summary>
-/// The restart menu shown on a failure: the new-record note, the two revive offers (by video, and by health
-/// with the units left) and the restart button.
+/// The restart menu shown on a failure: the new-record note, the two revive offers (by video, with its
+/// countdown round the icon, and by health with the units left) and the restart button.
 /// </summary>
 internal static class HudRestartMenu
 {
-    public const float DeathBeatSeconds = 0.28f;
+    /// <summary>The moment of impact: the menu is open but unseen and deaf to input, so the failure reads first.</summary>
+    public const float DeathBeatSeconds = 0.4f;
+
+    private const float NoteWidth = 900f;
 
     public static GameObject Build(Transform canvas, UI ui, mc ball)
     {
-        var panel = WidgetKit.Panel("RestartMenu", canvas, "level_failed", 560f, WidgetStyle.Panel);
-        // The death beat: the splat shows alone for a moment before the menu comes in.
+        var (panel, rows) = WidgetKit.ColumnPanel("RestartMenu", canvas, "level_failed", WidgetStyle.Panel);
         panel.GetComponent<PanelEntrance>()!.Delay = DeathBeatSeconds;
-        var t = panel.Transform;
+        var t = rows.Transform;
 
-        // Plain text, not a localized label: the ball appends a line per new best while the menu comes and goes.
-        ball.newRecord = WidgetKit.Label("NewRecord", t, Placement.Centred(0.5f, 0.5f, 0f, 380f, 900f, 190f),
-            Localization.Get("new_record"), 64f, bold: true);
-        ball.newRecord.Color = WidgetStyle.Gold;
-        ball.newRecord.Enabled = false;
-        RecordView(t, ball.newRecord);
+        RecordNote(rows, ball);
+        WidgetKit.Localized("ReviveTitle", t, rows.Next(NoteWidth, 90f), "revive_title", WidgetStyle.ButtonTextSize, bold: true);
 
-        WidgetKit.Localized("ReviveTitle", t, Placement.Centred(0.5f, 0.5f, 0f, 210f, 900f, 90f), "revive_title", WidgetStyle.ButtonTextSize, bold: true);
-
-        var video = WidgetKit.Button("ReviveByVideoButton", t, Placement.PanelRow(60f), ButtonLook.Primary, ui.Revive, "revive_with_video", IconKind.Play);
-        VideoCountdown(video.Transform, ui);
+        // The first key lands on a revive, so a confirm pressed in a hurry never throws the run away.
+        var video = WidgetKit.Button("ReviveByVideoButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Primary, ui.Revive, "revive_with_video", IconKind.Play);
+        video.IsDefault = true;
+        VideoCountdown(video, ui);
+        panel.AddComponent<VideoOfferClock>().Ui = ui;
 
         // Laid first so it lies under the offer: the dimmed offer darkens over it rather than letting the scene through.
-        WidgetKit.Box("ReviveByHealthBed", t, Placement.PanelRow(-115f), WidgetStyle.ButtonBed, cornerRadius: WidgetStyle.ButtonCornerRadius).RaycastTarget = false;
-        var health = WidgetKit.Button(ControlNames.ReviveByHealthButton, t, Placement.PanelRow(-115f), ButtonLook.Health, ui.ReviveByHealth, "revive_with_health", IconKind.Heart);
+        var healthRow = rows.Next(WidgetStyle.PanelRowSize);
+        WidgetKit.Box("ReviveByHealthBed", t, healthRow, WidgetStyle.ButtonBed, cornerRadius: WidgetStyle.ButtonCornerRadius).RaycastTarget = false;
+        var health = WidgetKit.Button(ControlNames.ReviveByHealthButton, t, healthRow, ButtonLook.Health, ui.ReviveByHealth, "revive_with_health", IconKind.Heart);
         HeartOnBadge(health);
         HealthLeft(health.GameObject, ui);
         ui.healthRevive = health.GameObject;
 
-        WidgetKit.Button(ControlNames.RestartButton, t, Placement.PanelRow(-320f), ButtonLook.QuietSolid, ball.Restart, "restart").IsDefault = true;
+        rows.Space(WidgetStyle.PanelTitleGap);
+        WidgetKit.Button(ControlNames.RestartButton, t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ball.Restart, "restart");
         return panel;
     }
 
-    // The note grows a line per new best; it is shown as its header, the newest large and the two before.
-    private static void RecordView(Transform panel, Text note)
+    // Plain text, not a localized label: the ball adds the new best under the caption. Drawn as a header
+    // over the record, large; the slot stays reserved so the offers do not jump when it shows.
+    private static void RecordNote(Layout rows, mc ball)
     {
-        var view = note.GameObject.AddComponent<RecordLines>();
-        view.Source = note;
-        view.Header = WidgetKit.Label("RecordHeader", panel, Placement.Centred(0.5f, 0.5f, 0f, 450f, 900f, 64f), "", 48f, bold: true, ink: WidgetStyle.Gold);
-        view.Newest = WidgetKit.Label("RecordNewest", panel, Placement.Centred(0.5f, 0.5f, 0f, 368f, 900f, 110f), "", 100f, bold: true, ink: WidgetStyle.Gold);
-        view.Earlier = WidgetKit.Label("RecordEarlier", panel, Placement.Centred(0.5f, 0.5f, 0f, 290f, 900f, 52f), "", 40f, bold: true, ink: WidgetStyle.Gold.WithAlpha(0.75f));
+        var slot = rows.Next(NoteWidth, 190f);
+        ball.newRecord = WidgetKit.Label("NewRecord", rows.Transform, slot, Localization.Get("new_record"), 64f, bold: true);
+        ball.newRecord.Color = WidgetStyle.Gold;
+        ball.newRecord.Enabled = false;
+
+        var lines = WidgetKit.Column("RecordLines", rows.Transform, slot, spacing: 8f);
+        var view = ball.newRecord.GameObject.AddComponent<RecordLines>();
+        view.Source = ball.newRecord;
+        view.Header = WidgetKit.Label("RecordHeader", lines.Transform, lines.Next(NoteWidth, 64f), "", 48f, bold: true, ink: WidgetStyle.Gold);
+        view.Newest = WidgetKit.Label("RecordNewest", lines.Transform, lines.Next(NoteWidth, 110f), "", 100f, bold: true, ink: WidgetStyle.Gold);
     }
 
     // The red heart vanishes on the red face: it sits on a white badge instead.
     private static void HeartOnBadge(Button button)
     {
-        Image? icon = null;
-        foreach (var child in button.Transform.Children)
-            if (child.GameObject.Name == "Icon") icon = child.GameObject.GetComponent<Image>();
+        var icon = IconOf(button);
         if (icon is null) return;
         icon.Enabled = false;
-        var rect = icon.RectTransform;
-        float size = rect.SizeDelta.X;
-        var at = new Placement(rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, new System.Numerics.Vector2(size * 1.3f));
+        var at = Around(icon, 1.3f);
         WidgetKit.Box("HeartBadge", button.Transform, at, Color.White, ImageShape.Circle).RaycastTarget = false;
-        WidgetKit.Icon("BadgeHeart", button.Transform, at with { Size = new System.Numerics.Vector2(size * 0.95f) }, IconKind.Heart);
+        WidgetKit.Icon("BadgeHeart", button.Transform, at with { Size = new System.Numerics.Vector2(icon.RectTransform.SizeDelta.X * 0.95f) }, IconKind.Heart);
     }
 
     // The units left, mirrored from the health counter; the offer dims when none is left but still takes the press.
@@ -85,14 +88,35 @@ internal static class HudRestartMenu
         look.group = button.AddComponent<AlphaGroup>();
     }
 
-    // The never-started ten-second video countdown: a line under the video offer that runs out.
-    private static void VideoCountdown(Transform video, UI ui)
+    // The ten-second video countdown: a ring round the play icon that runs out.
+    private static void VideoCountdown(Button video, UI ui)
     {
-        var holder = WidgetKit.Node("VideoRevive", video, Placement.Centred(0.5f, 0f, 0f, -14f, WidgetStyle.PanelButtonWidth - 80f, 10f));
-        var fill = WidgetKit.Box("Remaining", holder.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, WidgetStyle.PanelButtonWidth - 80f, 10f), WidgetStyle.Gold, cornerRadius: 5f);
-        fill.FillMethod = FillMethod.Horizontal;
+        var icon = IconOf(video)!;
+        var at = Around(icon, 1.45f);
+        var holder = WidgetKit.Node("VideoRevive", video.Transform, at);
+        var track = WidgetKit.Box("Track", holder.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X, at.Size.Y), WidgetStyle.Ink.WithAlpha(0.25f), ImageShape.Ring);
+        track.RingWidth = 8f;
+        track.RaycastTarget = false;
+        var fill = WidgetKit.Box("Remaining", holder.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X, at.Size.Y), WidgetStyle.Gold, ImageShape.Ring);
+        fill.RingWidth = 8f;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.RaycastTarget = false;
         holder.SetActive(false);
         ui.videoRevive = holder;
         ui.filledImage = fill;
+    }
+
+    private static Image? IconOf(Button button)
+    {
+        foreach (var child in button.Transform.Children)
+            if (child.GameObject.Name == "Icon") return child.GameObject.GetComponent<Image>();
+        return null;
+    }
+
+    // A square on the icon's centre, <paramref name="factor"/> times its size.
+    private static Placement Around(Image icon, float factor)
+    {
+        var rect = icon.RectTransform;
+        return new Placement(rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, new System.Numerics.Vector2(rect.SizeDelta.X * factor));
     }
 }
