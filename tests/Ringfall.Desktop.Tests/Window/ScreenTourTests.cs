@@ -46,8 +46,12 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "restart"), width, height);
 
-        shot.AssertButton("revive with video", 60f, WidgetStyle.Primary);
-        shot.AssertButton("restart", -320f, WidgetStyle.QuietSolid);
+        // One centred column: title, the record's slot (190), "Continue?" (90), the two offers, a wider gap, Restart.
+        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 190f + 90f + 3f * WidgetStyle.PanelButtonHeight
+                     + 4f * WidgetStyle.PanelRowGap + WidgetStyle.PanelTitleGap) / 2f;
+        float video = top - WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap - 190f - 90f - 2f * WidgetStyle.PanelRowGap - WidgetStyle.PanelButtonHeight / 2f;
+        shot.AssertButton("revive with video", video, WidgetStyle.Primary);
+        shot.AssertButton("restart", video - 2f * WidgetStyle.PanelButtonStep - WidgetStyle.PanelTitleGap, WidgetStyle.QuietSolid);
     }
 
     [DisplayTheory]
