@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Animation;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Rendering;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Effects;
@@ -41,6 +42,9 @@ public sealed class BallJuice : Component
 
     /// <summary>The trail's look in fire mode; its own material stays the skin's in between.</summary>
     public Material? HotTrailMaterial;
+
+    /// <summary>What is left of the squash and stretch with reduced motion on.</summary>
+    public const float ReducedMotionShare = 0.35f;
 
     private const float ModelBottom = -0.5f;
     private const float SquashSeconds = 0.3f;
@@ -105,6 +109,12 @@ public sealed class BallJuice : Component
         {
             stretch = 0f;
             squash = FailSplat * Easing.OutBack(_sinceFail / 0.09f);
+        }
+
+        if (PlayerSettings.ReducedMotion.IsOn)
+        {
+            stretch *= ReducedMotionShare;
+            squash *= ReducedMotionShare;
         }
 
         float tall = 1f + stretch - squash;

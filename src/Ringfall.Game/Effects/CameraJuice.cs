@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Animation;
 using Ringfall.Engine.Rendering;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Effects;
@@ -9,7 +10,7 @@ namespace Ringfall.Game.Effects;
 /// <summary>
 /// Moves the picture, never the camera: a short shake on a smash and a harder one on a failure, and after a
 /// revive the view rises after the lifted camera instead of jumping there. The camera's own placement stays
-/// where following the ball puts it.
+/// where following the ball puts it. With reduced motion on there is no shake at all.
 /// </summary>
 public sealed class CameraJuice : Component
 {
@@ -52,7 +53,11 @@ public sealed class CameraJuice : Component
         Ball.Revived -= OnRevived;
     }
 
-    public void AddShake(float strength) => _shake = MathF.Min(1f, _shake + strength);
+    public void AddShake(float strength)
+    {
+        if (PlayerSettings.ReducedMotion.IsOn) return;
+        _shake = MathF.Min(1f, _shake + strength);
+    }
 
     private void OnSmashed() => AddShake(SmashShake);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Effects;
@@ -63,8 +64,8 @@ public sealed class ImpactEffects : Component
     {
         var tint = SplashColour();
         var at = point + new Vector3(0f, 0.15f, 0f);
-        // A short flash under the ball, then the droplets.
-        Droplets.Emit(at, Vector3.Zero, 3.4f, 0.14f, tint.WithAlpha(0.8f));
+        // A short flash under the ball, then the droplets; reduced motion keeps only the droplets.
+        if (!PlayerSettings.ReducedMotion.IsOn) Droplets.Emit(at, Vector3.Zero, 3.4f, 0.14f, tint.WithAlpha(0.8f));
         for (int i = 0; i < SplashDroplets; i++)
         {
             float around = Range(0f, MathF.Tau);

@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Game.Effects;
@@ -7,7 +8,8 @@ namespace Ringfall.Game.Effects;
 /// <summary>
 /// Softens the cut between levels: a level opens out of a pale veil, and a won level dissolves into it
 /// during the last moments of the win panel, so the reload that builds the next one happens unseen.
-/// Real time; the veil takes no presses.
+/// Real time; the veil takes no presses. With reduced motion on the veil is dark rather than pale and opens
+/// more slowly, so no bright flash starts a level.
 /// </summary>
 public sealed class LevelFade : Component
 {
@@ -15,6 +17,8 @@ public sealed class LevelFade : Component
     public float OutSeconds = 0.3f;
 
     public mc Ball = null!;
+
+    private static readonly Color GentleVeil = new(0.07f, 0.08f, 0.15f);
 
     private Image _veil = null!;
     private float _age;
@@ -24,6 +28,11 @@ public sealed class LevelFade : Component
     {
         _veil = GetComponent<Image>()!;
         _veil.RaycastTarget = false;
+        if (PlayerSettings.ReducedMotion.IsOn)
+        {
+            _veil.Color = GentleVeil;
+            InSeconds *= 2f;
+        }
         Ball.Won += OnWon;
         Show();
     }
