@@ -1,0 +1,56 @@
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Ringfall.Leaderboard.Http;
+
+/// <summary>
+/// Reads every request body into memory up to the body limit, before anything else looks at it: the signature
+/// covers the exact bytes, and a body over the limit is refused without being read to its end.
+/// </summary>
+public sealed class RequestBody(RequestDelegate next)
+{
+    private const string Item = "ringfall.body";
+
+    public static ReadOnlyMemory<byte> Of(HttpContext context) =>
+        context.Items.TryGetValue(Item, out var body) && body is byte[] bytes ? bytes : ReadOnlyMemory<byte>.Empty;
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        if (context.Request.ContentLength > ServiceOptions.BodyLimitBytes)
+        {
+            await TooLargeAsync(context);
+            return;
+        }
+        var sizeLimit = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (sizeLimit is { IsReadOnly: false }) sizeLimit.MaxRequestBodySize = ServiceOptions.BodyLimitBytes;
+
+        var buffer = new MemoryStream();
+        var chunk = new byte[1024];
+        try
+        {
+            int read;
+            while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
+            {
+                if (buffer.Length + read > ServiceOptions.BodyLimitBytes)
+                {
+                    await TooLargeAsync(context);
+                    return;
+                }
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            await TooLargeAsync(context);
+            return;
+        }
+        context.Items[Item] = buffer.ToArray();
+        await next(context);
+    }
+
+    private static Task TooLargeAsync(HttpContext context)
+    {
+        context.Response.Headers.Connection = "close";
+        return ApiError.WriteAsync(context, StatusCodes.Status413PayloadTooLarge, "too_large",
+            $"The body is over {ServiceOptions.BodyLimitBytes} bytes.");
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ringfall.Leaderboard.Http;
+
+/// <summary>POST /v1/players.</summary>
+public sealed record RegisterRequest(string? PublicKey, string? Name);
+
+/// <summary>PUT /v1/players/{id}/name.</summary>
+public sealed record RenameRequest(string? Name);
+
+/// <summary>POST /v1/scores: the run's own score, the level it reached and its length.</summary>
+public sealed record ScoreRequest(string? Board, long? Score, int? Level, double? RunSeconds);

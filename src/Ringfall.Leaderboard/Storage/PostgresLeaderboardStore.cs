@@ -1,0 +1,31 @@
+using System.Data.Common;
+using Dapper;
+using Npgsql;
+
+namespace Ringfall.Leaderboard.Storage;
+
+/// <summary>The store for several instances behind one load balancer: everything they must agree on lives here.</summary>
+public sealed class PostgresLeaderboardStore : SqlLeaderboardStore, IAsyncDisposable
+{
+    // Any fixed number: every instance asks for the same one while it migrates.
+    private const long SchemaLockKey = 0x52696e67;
+
+    private readonly NpgsqlDataSource _dataSource;
+
+    public PostgresLeaderboardStore(string connectionString)
+    {
+        _dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    public override bool SharedByInstances => true;
+
+    protected override string LockPlayerSql => "SELECT hidden FROM players WHERE id = @PlayerId FOR UPDATE";
+
+    protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
+        await _dataSource.OpenConnectionAsync(cancellationToken);
+
+    protected override Task LockSchemaAsync(DbConnection connection, DbTransaction transaction) =>
+        connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@Key)", new { Key = SchemaLockKey }, transaction);
+
+    public ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+}

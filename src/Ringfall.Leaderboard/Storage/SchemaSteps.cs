@@ -1,0 +1,58 @@
+namespace Ringfall.Leaderboard.Storage;
+
+/// <summary>
+/// The schema, one numbered step at a time, written once in the SQL both databases share (integers for flags,
+/// milliseconds since 1970 for times). A database records the last step it took; start-up takes the rest in order.
+/// </summary>
+public static class SchemaSteps
+{
+    public static IReadOnlyList<string[]> All { get; } =
+    [
+        [
+            """
+            CREATE TABLE players (
+                id TEXT PRIMARY KEY,
+                public_key TEXT NOT NULL UNIQUE,
+                name TEXT NOT NULL,
+                hidden INTEGER NOT NULL DEFAULT 0,
+                created_at BIGINT NOT NULL)
+            """,
+            // Each best is a row; a better one supersedes it, so a paging can read the board as it stood.
+            """
+            CREATE TABLE scores (
+                board TEXT NOT NULL,
+                period TEXT NOT NULL,
+                period_start BIGINT NOT NULL,
+                player_id TEXT NOT NULL REFERENCES players (id) ON DELETE CASCADE,
+                score BIGINT NOT NULL,
+                level INTEGER NOT NULL,
+                posted_at BIGINT NOT NULL,
+                superseded_at BIGINT NULL,
+                hidden INTEGER NOT NULL DEFAULT 0)
+            """,
+            "CREATE UNIQUE INDEX scores_current ON scores (board, period, period_start, player_id) WHERE superseded_at IS NULL",
+            "CREATE INDEX scores_order ON scores (board, period, period_start, score DESC, posted_at, player_id)",
+            "CREATE INDEX scores_player ON scores (player_id)",
+            """
+            CREATE TABLE score_buckets (
+                board TEXT NOT NULL,
+                period TEXT NOT NULL,
+                period_start BIGINT NOT NULL,
+                bucket BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (board, period, period_start, bucket))
+            """,
+            "CREATE TABLE nonces (nonce TEXT PRIMARY KEY, seen_at BIGINT NOT NULL)",
+            "CREATE INDEX nonces_seen ON nonces (seen_at)",
+            """
+            CREATE TABLE rate_counts (
+                limit_key TEXT NOT NULL,
+                window_start BIGINT NOT NULL,
+                hits BIGINT NOT NULL,
+                PRIMARY KEY (limit_key, window_start))
+            """,
+        ],
+    ];
+
+    public static int Latest => All.Count;
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Ringfall.Leaderboard.Http;
+using Ringfall.Leaderboard.Identity;
+
+namespace Ringfall.Leaderboard.Tests.Support;
+
+/// <summary>A player as the game is one: a P-256 key that signs every write the way the protocol page says.</summary>
+public sealed class TestPlayer(HttpClient client, TimeProvider clock) : IDisposable
+{
+    private readonly ECDsa _key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    public string PlayerId { get; private set; } = "";
+
+    public string PublicKey => Convert.ToBase64String(_key.ExportSubjectPublicKeyInfo());
+
+    public HttpClient Client { get; set; } = client;
+
+    public static async Task<TestPlayer> JoinAsync(HttpClient client, TimeProvider clock, string name)
+    {
+        var player = new TestPlayer(client, clock);
+        var answer = await player.RegisterAsync(name);
+        Assert.Equal(HttpStatusCode.Created, answer.StatusCode);
+        return player;
+    }
+
+    public async Task<HttpResponseMessage> RegisterAsync(string name)
+    {
+        var answer = await SendAsync(HttpMethod.Post, "/v1/players", new { publicKey = PublicKey, name });
+        if (answer.IsSuccessStatusCode) PlayerId = (await Json(answer)).GetProperty("playerId").GetString()!;
+        return answer;
+    }
+
+    public Task<HttpResponseMessage> PostAsync(long score, int level = 1, double runSeconds = 60, string board = "ringfall-best-score") =>
+        SendAsync(HttpMethod.Post, "/v1/scores", new { board, score, level, runSeconds });
+
+    /// <summary>Posts and checks it was taken; whether it improved a best.</summary>
+    public async Task<bool> PostOkAsync(long score, int level = 1)
+    {
+        var answer = await PostAsync(score, level);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        return (await Json(answer)).GetProperty("kept").GetBoolean();
+    }
+
+    /// <summary>A signed request; <paramref name="tamper"/> may change it after signing.</summary>
+    public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, object? body,
+        Action<HttpRequestMessage>? tamper = null, long? timestamp = null, string? nonce = null, byte[]? rawBody = null)
+    {
+        byte[] bytes = rawBody ?? (body is null ? [] : JsonSerializer.SerializeToUtf8Bytes(body, JsonSerializerOptions.Web));
+        string time = (timestamp ?? clock.GetUtcNow().ToUnixTimeSeconds()).ToString(CultureInfo.InvariantCulture);
+        string once = nonce ?? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        byte[] text = SignedText.For(method.Method, path, time, once, bytes);
+        var request = new HttpRequestMessage(method, path);
+        if (bytes.Length > 0 || body is not null) request.Content = new ByteArrayContent(bytes) { Headers = { { "Content-Type", "application/json" } } };
+        if (PlayerId.Length > 0) request.Headers.Add(SignatureCheck.PlayerHeader, PlayerId);
+        request.Headers.Add(SignatureCheck.TimestampHeader, time);
+        request.Headers.Add(SignatureCheck.NonceHeader, once);
+        request.Headers.Add(SignatureCheck.SignatureHeader,
+            Convert.ToBase64String(_key.SignData(text, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation)));
+        tamper?.Invoke(request);
+        return await Client.SendAsync(request);
+    }
+
+    public static async Task<JsonElement> Json(HttpResponseMessage answer) =>
+        (await answer.Content.ReadFromJsonAsync<JsonElement>());
+
+    public static async Task<string> ErrorOf(HttpResponseMessage answer) =>
+        (await Json(answer)).GetProperty("error").GetString()!;
+
+    public static StringContent Text(string text) => new(text, Encoding.UTF8, "application/json");
+
+    public void Dispose() => _key.Dispose();
+}
