@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -42,7 +41,7 @@ public sealed class TestPlayer(HttpClient client, TimeProvider clock) : IDisposa
     public async Task<bool> PostOkAsync(long score, int level = 1)
     {
         var answer = await PostAsync(score, level);
-        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.True(answer.StatusCode == HttpStatusCode.OK, $"{(int)answer.StatusCode} {await answer.Content.ReadAsStringAsync()}");
         return (await Json(answer)).GetProperty("kept").GetBoolean();
     }
 
@@ -66,7 +65,7 @@ public sealed class TestPlayer(HttpClient client, TimeProvider clock) : IDisposa
     }
 
     public static async Task<JsonElement> Json(HttpResponseMessage answer) =>
-        (await answer.Content.ReadFromJsonAsync<JsonElement>());
+        JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement;
 
     public static async Task<string> ErrorOf(HttpResponseMessage answer) =>
         (await Json(answer)).GetProperty("error").GetString()!;

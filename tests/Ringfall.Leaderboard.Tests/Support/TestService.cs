@@ -25,7 +25,9 @@ public sealed class TestService : IAsyncDisposable
     {
         var backend = await Backend.CreateAsync(kind);
         var clock = new TestClock(SundayEvening);
-        return new TestService(backend, clock, await ServiceInstance.StartAsync(backend, clock, options));
+        // Tests send from one address far faster than players do; the rate-limit tests set their own limits.
+        string[] generous = ["--requests-per-address", "100000", "--writes-per-player", "100000", .. options];
+        return new TestService(backend, clock, await ServiceInstance.StartAsync(backend, clock, generous));
     }
 
     public Task<TestPlayer> JoinAsync(string name) => TestPlayer.JoinAsync(Client, Clock, name);
