@@ -34,6 +34,7 @@ public static class LeaderboardService
 
         var app = builder.Build();
         app.UseMiddleware<RefusalLog>();
+        app.UseMiddleware<DatabaseOutage>();
         if (options.TrustedProxies.Count > 0)
         {
             var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto };

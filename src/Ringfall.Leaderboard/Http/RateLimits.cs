@@ -11,8 +11,10 @@ namespace Ringfall.Leaderboard.Http;
 /// </summary>
 public static class RateLimits
 {
+    /// <summary>Every request but the health check, which a load balancer asks for far more often than any player.</summary>
     public static RateLimiterOptions PerAddress(ServiceOptions options, ILeaderboardStore store, TimeProvider clock) =>
-        Limit(context => context.Connection.RemoteIpAddress?.ToString() ?? "unknown", "address:", options.RequestsPerAddress, options, store, clock);
+        Limit(context => context.Request.Path.StartsWithSegments("/health") ? null : context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+            "address:", options.RequestsPerAddress, options, store, clock);
 
     public static RateLimiterOptions PerPlayer(ServiceOptions options, ILeaderboardStore store, TimeProvider clock) =>
         Limit(context => SignedWrite.Of(context)?.PlayerId, "player:", options.WritesPerPlayer, options, store, clock);

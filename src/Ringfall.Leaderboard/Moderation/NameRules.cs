@@ -4,8 +4,8 @@ using System.Text;
 namespace Ringfall.Leaderboard.Moderation;
 
 /// <summary>
-/// A board name: trimmed, 1 to 24 characters as a reader counts them, no control or format characters (those
-/// include the bidirectional overrides that turn text around) and none of the refused words, however written.
+/// A board name: trimmed, 1 to 24 characters as a reader counts them, no control or format characters but the
+/// joiners (the format characters include the bidirectional overrides that turn text around) and none of the refused words, however written.
 /// </summary>
 public static class NameRules
 {
@@ -30,6 +30,8 @@ public static class NameRules
         }
         foreach (var rune in trimmed.EnumerateRunes())
         {
+            // The zero-width joiners shape Indic and Arabic script and join emoji; every other format character is refused.
+            if (rune.Value is 0x200C or 0x200D) continue;
             var category = Rune.GetUnicodeCategory(rune);
             if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
                 or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
