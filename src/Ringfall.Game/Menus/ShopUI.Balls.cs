@@ -48,6 +48,9 @@ public sealed partial class ShopUI
     {
         if (_cameraIsMooving) yield break;
         _cameraIsMooving = true;
+        // The entry left behind takes its name, price and buttons with it: nothing is bought at a price the
+        // model on show does not have. The next entry's come when the camera arrives.
+        ShowOnlyLabelsOf(null);
         var from = CameraTransform.Position;
         var destination = new Vector3(howMuchX == 0f ? 0f : _currentCameraPositionX + howMuchX, from.Y, from.Z);
         if (howMuchX > 0f)
@@ -128,10 +131,12 @@ public sealed partial class ShopUI
 
     public void BuyBall()
     {
+        // A key can still reach Buy while its button is hidden by the slide.
+        if (_cameraIsMooving) return;
         var entry = BallsForSaleToId[_currentId];
         if (!entry.Buy(PurchaseKeys.RecordKey(PurchasedItem.Ball, _currentId)))
         {
-            ShopNoMoneyText.Enabled = true;
+            ShowMessage(ShopNoMoneyText);
             return;
         }
         SelectBall();
@@ -141,7 +146,7 @@ public sealed partial class ShopUI
     }
 
     // Every entry carries its own labels and buttons in one place on the page; only the one on display shows them.
-    private void ShowOnlyLabelsOf(BallForSale current)
+    private void ShowOnlyLabelsOf(BallForSale? current)
     {
         foreach (var entry in _ballsForSales) entry.ShowOwnLabels(entry == current);
     }

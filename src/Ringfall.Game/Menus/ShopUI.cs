@@ -54,6 +54,11 @@ public sealed partial class ShopUI : Component
     private BallForSale[] _ballsForSales = [];
     private int _currentId;
     private bool _cameraIsMooving;
+    private Text? _message;
+    private float _messageLeft;
+
+    /// <summary>How long a purchase message stays, in real time (the shop runs with the clock stopped).</summary>
+    public const float MessageSeconds = 2f;
 
     /// <summary>Display index of the ball entry on display.</summary>
     public static int ViewBallForSale;
@@ -81,6 +86,11 @@ public sealed partial class ShopUI : Component
     protected override void OnUpdate()
     {
         if (Input.BackPressed) BackMenu();
+        if (_message is null) return;
+        _messageLeft -= Time.UnscaledDeltaTime;
+        if (_messageLeft > 0f) return;
+        _message.Enabled = false;
+        _message = null;
     }
 
     public void RefreshHealthAndCoins()
@@ -95,19 +105,32 @@ public sealed partial class ShopUI : Component
     {
         ShopPurchaseText.Enabled = false;
         ShopNoMoneyText.Enabled = false;
+        _message = null;
     }
 
     public void ShowPurchaseDone()
     {
-        ShopPurchaseText.Enabled = true;
+        ShowMessage(ShopPurchaseText);
         BuySound.Play();
     }
 
     /// <summary>The not-enough-coins message with the error sound, played afresh.</summary>
     public void ShowNoMoney()
     {
-        ShopNoMoneyText.Enabled = true;
+        ShowMessage(ShopNoMoneyText);
         BuyErrorSound.Play();
+    }
+
+    /// <summary>
+    /// The messages share one slot: the newest replaces the one showing, and each goes after
+    /// <see cref="MessageSeconds"/>, counted afresh when the same message comes again.
+    /// </summary>
+    public void ShowMessage(Text message)
+    {
+        OffShopLogText();
+        message.Enabled = true;
+        _message = message;
+        _messageLeft = MessageSeconds;
     }
 
     /// <summary>Records a purchase; "Left coins" is what the coin counter shows after it.</summary>

@@ -86,6 +86,59 @@ public sealed class ShopUITests : IDisposable
     }
 
     [Fact]
+    public void The_purchase_messages_share_one_slot_the_newest_replacing_the_last_and_each_going_after_two_seconds()
+    {
+        _store.SetInt(PP.COINS, 60);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyHealthMenuButton();
+        var done = rig.Shop.ShopPurchaseText;
+        var noMoney = rig.Shop.ShopNoMoneyText;
+
+        rig.Shop.BuyHealth_1();
+        Assert.True(done.Enabled);
+        rig.Frame(30);
+        rig.Shop.BuyHealth_1();
+        Assert.True(noMoney.Enabled);
+        Assert.False(done.Enabled);
+
+        // Coming again restarts its time: 1.5 s after the second press it is still there, 2.1 s after it is gone.
+        rig.Frame(60);
+        rig.Shop.BuyHealth_4();
+        rig.Frame(90);
+        Assert.True(noMoney.Enabled);
+        rig.Frame(36);
+        Assert.False(noMoney.Enabled);
+        Assert.False(done.Enabled);
+    }
+
+    [Fact]
+    public void During_a_slide_no_entry_shows_its_labels_and_buy_buys_nothing_then_the_arriving_entry_shows_and_sells_at_its_price()
+    {
+        _store.SetInt(PP.COINS, 1000);
+        var rig = ShopRig.Open(_store);
+        rig.Shop.BuyBallsMenuButton();
+        rig.Frame(40);
+        static bool Shown(BallForSale e) => e.CostTextGO!.Transform.Parent!.GameObject.ActiveSelf;
+        Assert.True(Shown(rig.Entries[0]));
+
+        rig.Shop.NextBall();
+        rig.Frame(2);
+        Assert.All(rig.Entries, e => Assert.False(Shown(e)));
+        rig.Shop.BuyBall();
+        Assert.Equal(1000, _store.GetInt(PP.COINS));
+        Assert.All(rig.Entries.Skip(1), e => Assert.False(e.IsBuyed));
+
+        rig.Frame(40);
+        var arrived = rig.Entries[1];
+        Assert.Equal(arrived.Id, rig.Shop.CurrentBallId);
+        Assert.True(Shown(arrived));
+        Assert.False(Shown(rig.Entries[0]));
+        rig.Shop.BuyBall();
+        Assert.True(arrived.IsBuyed);
+        Assert.Equal(1000 - arrived.Price, _store.GetInt(PP.COINS));
+    }
+
+    [Fact]
     public void The_camera_glides_to_the_first_entry_and_along_hides_the_right_arrow_on_the_last_and_back_at_the_first_returns()
     {
         var rig = ShopRig.Open(_store);

@@ -22,4 +22,10 @@ public enum IconKind
 
     /// <summary>The settings: a toothed wheel.</summary>
     Gear,
+
+    /// <summary>The ball skins: a ball with a band round it and a shine.</summary>
+    Ball,
+
+    /// <summary>The themes: a painter's palette with a thumb hole and three dabs.</summary>
+    Palette,
 }

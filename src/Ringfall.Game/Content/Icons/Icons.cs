@@ -35,6 +35,8 @@ public static class Icons
         IconKind.Cart => ObjectIconShapes.Cart(),
         IconKind.Globe => ObjectIconShapes.Globe(),
         IconKind.Lock => ObjectIconShapes.Lock(),
+        IconKind.Ball => ObjectIconShapes.Ball(),
+        IconKind.Palette => ObjectIconShapes.Palette(),
         IconKind.SpeakerOn => ControlIconShapes.SpeakerOn(),
         IconKind.SpeakerOff => ControlIconShapes.SpeakerOff(),
         IconKind.Pause => ControlIconShapes.Pause(),

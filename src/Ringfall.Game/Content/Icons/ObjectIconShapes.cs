@@ -3,7 +3,7 @@ using Ringfall.Engine;
 
 namespace Ringfall.Game.Content.Icons;
 
-/// <summary>Shapes of the object pictures: coin, heart, trophy, cart, globe and lock.</summary>
+/// <summary>Shapes of the object pictures: coin, heart, trophy, cart, globe, lock, ball and palette.</summary>
 internal static class ObjectIconShapes
 {
     private static readonly Color Ink = Color.White;
@@ -107,4 +107,33 @@ internal static class ObjectIconShapes
             return Sdf.Union(shackle, Sdf.Subtract(body, keyhole));
         }, Ink),
     ];
+
+    // The band is cut out of the ball, so the icon reads as one colour on any button face.
+    public static IconLayer[] Ball() =>
+    [
+        new(p => Sdf.Subtract(
+            Sdf.Circle(p, Vector2.Zero, 0.82f),
+            Sdf.Union(Sdf.Arc(p, new Vector2(0f, -1.3f), 1.45f, 90f, 40f, 0.07f), Sdf.Arc(p, new Vector2(-0.3f, 0.35f), 0.22f, 135f, 50f, 0.06f))), Ink),
+    ];
+
+    public static IconLayer[] Palette()
+    {
+        var dabs = new[] { new Vector2(-0.38f, 0.3f), new Vector2(0.05f, 0.5f), new Vector2(0.45f, 0.3f) };
+        return
+        [
+            new(p =>
+            {
+                float cut = Sdf.Circle(p, new Vector2(0.42f, -0.32f), 0.16f);
+                foreach (var dab in dabs) cut = Sdf.Union(cut, Sdf.Circle(p, dab, 0.13f));
+                return Sdf.Subtract(Ellipse(p, new Vector2(0.86f, 0.72f)), cut);
+            }, Ink),
+        ];
+    }
+
+    private static float Ellipse(Vector2 p, Vector2 radii)
+    {
+        // Scaled distance: exact enough for a filled icon edge at these proportions.
+        var q = p / radii;
+        return (q.Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    }
 }

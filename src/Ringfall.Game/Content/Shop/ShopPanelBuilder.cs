@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Menu;
@@ -18,9 +19,8 @@ namespace Ringfall.Game.Content.Shop;
 /// </summary>
 public static class ShopPanelBuilder
 {
-    /// <summary>The two messages have rows of their own, as both may show at once.</summary>
-    public const float NoMoneyY = -565f;
-    public const float PurchaseDoneY = -650f;
+    /// <summary>The one row the purchase messages share: the newest replaces the one showing.</summary>
+    public const float MessageY = -600f;
 
     public static ShopUI Build(Transform canvas, MenuUI menu, MenuBackdrop backdrop, StartMC ball, ThemesController themes, GameObject catalogue)
     {
@@ -30,10 +30,13 @@ public static class ShopPanelBuilder
         background.Color = WidgetStyle.Panel;
         background.RaycastTarget = false;
         WidgetKit.Blocker(t);
-        WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.5f, 0f, 640f, 960f, 140f), "", WidgetStyle.CaptionSize, bold: true, key: "shop");
+        var title = WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.5f, 0f, 640f, WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), "", WidgetStyle.CaptionSize, bold: true, key: "shop");
         panel.SetActive(false);
 
         var shop = panel.AddComponent<ShopUI>();
+        var pageTitle = panel.AddComponent<ShopPageTitle>();
+        pageTitle.Shop = shop;
+        pageTitle.Title = title.GetComponent<LocalizedText>()!;
         shop.MenuUI = menu;
         shop.Themes = themes;
         shop.ShopUIRawImage = background;
@@ -52,8 +55,8 @@ public static class ShopPanelBuilder
 
         WidgetKit.Button("BackButton", t, Placement.PanelRow(-2.5f * WidgetStyle.PanelButtonStep), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back)
             .IsDefault = true;
-        shop.ShopPurchaseText = Message("PurchaseDone", t, PurchaseDoneY, "purchase_complete", WidgetStyle.Positive);
-        shop.ShopNoMoneyText = Message("NoMoney", t, NoMoneyY, "not_enough_coins", WidgetStyle.Health);
+        shop.ShopPurchaseText = Message("PurchaseDone", t, MessageY, "purchase_complete", WidgetStyle.Positive);
+        shop.ShopNoMoneyText = Message("NoMoney", t, MessageY, "not_enough_coins", WidgetStyle.Health);
         menu.BuyMenu = panel;
         return shop;
     }
@@ -61,14 +64,14 @@ public static class ShopPanelBuilder
     private static GameObject MainPage(Transform panel, ShopUI shop, MenuUI menu)
     {
         var page = WidgetKit.Fill("BuyButtons", panel);
-        var t = page.Transform;
-        float step = WidgetStyle.PanelButtonStep;
-        WidgetKit.Button("HealthButton", t, Placement.PanelRow(1.5f * step), ButtonLook.Health, shop.BuyHealthMenuButton, "health");
-        var balls = WidgetKit.Button("BallsButton", t, Placement.PanelRow(0.5f * step), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls");
+        var rows = WidgetKit.Column("Rows", page.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        var t = rows.Transform;
+        WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart);
+        var balls = WidgetKit.Button("BallsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls", IconKind.Ball);
         menu.BallsAttentionImage = MenuScreenBuilder.Marker(balls.Transform);
-        var themes = WidgetKit.Button("ThemesButton", t, Placement.PanelRow(-0.5f * step), ButtonLook.Secondary, shop.BuyThemesMenuButton, "themes");
+        var themes = WidgetKit.Button("ThemesButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyThemesMenuButton, "themes", IconKind.Palette);
         menu.ThemesAttentionImage = MenuScreenBuilder.Marker(themes.Transform);
-        WidgetKit.Button("PrivacyButton", t, Placement.PanelRow(-1.5f * step), ButtonLook.QuietSolid, shop.PrivacyPolicyOpenPage, "privacy_policy");
+        WidgetKit.Button("PrivacyButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, shop.PrivacyPolicyOpenPage, "privacy_policy", IconKind.Lock);
         return page;
     }
 
