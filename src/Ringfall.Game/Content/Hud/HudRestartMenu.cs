@@ -40,7 +40,7 @@ internal static class HudRestartMenu
         var healthRow = rows.Next(WidgetStyle.PanelRowSize);
         WidgetKit.Box("ReviveByHealthBed", t, healthRow, WidgetStyle.ButtonBed, cornerRadius: WidgetStyle.ButtonCornerRadius).RaycastTarget = false;
         var health = WidgetKit.Button(ControlNames.ReviveByHealthButton, t, healthRow, ButtonLook.Health, ui.ReviveByHealth, "revive_with_health", IconKind.Heart);
-        HeartOnBadge(health);
+        WidgetKit.IconOnBadge(health);
         HealthLeft(health.GameObject, ui);
         ui.healthRevive = health.GameObject;
 
@@ -65,17 +65,6 @@ internal static class HudRestartMenu
         view.Newest = WidgetKit.Label("RecordNewest", lines.Transform, lines.Next(NoteWidth, 110f), "", 100f, bold: true, ink: WidgetStyle.Gold);
     }
 
-    // The red heart vanishes on the red face: it sits on a white badge instead.
-    private static void HeartOnBadge(Button button)
-    {
-        var icon = IconOf(button);
-        if (icon is null) return;
-        icon.Enabled = false;
-        var at = Around(icon, 1.3f);
-        WidgetKit.Box("HeartBadge", button.Transform, at, Color.White, ImageShape.Circle).RaycastTarget = false;
-        WidgetKit.Icon("BadgeHeart", button.Transform, at with { Size = new System.Numerics.Vector2(icon.RectTransform.SizeDelta.X * 0.95f) }, IconKind.Heart);
-    }
-
     // The units left, mirrored from the health counter; the offer dims when none is left but still takes the press.
     private static void HealthLeft(GameObject button, UI ui)
     {
@@ -91,8 +80,7 @@ internal static class HudRestartMenu
     // The ten-second video countdown: a ring round the play icon that runs out.
     private static void VideoCountdown(Button video, UI ui)
     {
-        var icon = IconOf(video)!;
-        var at = Around(icon, 1.45f);
+        var at = WidgetKit.AroundIcon(video, 1.45f);
         var holder = WidgetKit.Node("VideoRevive", video.Transform, at);
         var track = WidgetKit.Box("Track", holder.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X, at.Size.Y), WidgetStyle.Ink.WithAlpha(0.25f), ImageShape.Ring);
         track.RingWidth = 8f;
@@ -104,19 +92,5 @@ internal static class HudRestartMenu
         holder.SetActive(false);
         ui.videoRevive = holder;
         ui.filledImage = fill;
-    }
-
-    private static Image? IconOf(Button button)
-    {
-        foreach (var child in button.Transform.Children)
-            if (child.GameObject.Name == "Icon") return child.GameObject.GetComponent<Image>();
-        return null;
-    }
-
-    // A square on the icon's centre, <paramref name="factor"/> times its size.
-    private static Placement Around(Image icon, float factor)
-    {
-        var rect = icon.RectTransform;
-        return new Placement(rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, new System.Numerics.Vector2(rect.SizeDelta.X * factor));
     }
 }

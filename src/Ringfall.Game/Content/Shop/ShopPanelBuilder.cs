@@ -66,7 +66,7 @@ public static class ShopPanelBuilder
         var page = WidgetKit.Fill("BuyButtons", panel);
         var rows = WidgetKit.Column("Rows", page.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
         var t = rows.Transform;
-        WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart);
+        WidgetKit.IconOnBadge(WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart));
         var balls = WidgetKit.Button("BallsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls", IconKind.Ball);
         menu.BallsAttentionImage = MenuScreenBuilder.Marker(balls.Transform);
         var themes = WidgetKit.Button("ThemesButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyThemesMenuButton, "themes", IconKind.Palette);

@@ -63,6 +63,36 @@ public static partial class WidgetKit
         focus.Ring = ring;
     }
 
+    /// <summary>
+    /// Puts a button's icon on a white badge, for a coloured icon that would vanish on a face of its own colour
+    /// (the red heart on the health offers).
+    /// </summary>
+    public static void IconOnBadge(Button button)
+    {
+        var icon = IconOf(button);
+        icon.Enabled = false;
+        var at = AroundIcon(button, 1.3f);
+        Box("IconBadge", button.Transform, at, Color.White, ImageShape.Circle).RaycastTarget = false;
+        var copy = Node("BadgeIcon", button.Transform, at with { Size = icon.RectTransform.SizeDelta * 0.95f }).AddComponent<Image>();
+        copy.Sprite = icon.Sprite;
+        copy.Color = Color.White;
+        copy.RaycastTarget = false;
+    }
+
+    /// <summary>A square on the centre of a button's icon, <paramref name="factor"/> times the icon's size.</summary>
+    public static Placement AroundIcon(Button button, float factor)
+    {
+        var rect = IconOf(button).RectTransform;
+        return new Placement(rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta * factor);
+    }
+
+    private static Image IconOf(Button button)
+    {
+        foreach (var child in button.Transform.Children)
+            if (child.GameObject.Name == "Icon") return child.GameObject.GetComponent<Image>()!;
+        throw new ArgumentException($"{button.GameObject.Name} has no icon", nameof(button));
+    }
+
     /// <summary>A round button showing only an icon.</summary>
     public static Button IconButton(string name, Transform parent, Placement at, ButtonLook look, Action onClick, IconKind icon)
     {
