@@ -24,11 +24,7 @@ internal sealed class GameAtLevel
 
     public static GameAtLevel Start(int level, int seed = 17, int settleFrames = 120)
     {
-        Store.Current = new MemoryKeyValueStore();
-        Store.SetInt(PP.CURRENT_LEVEL, level);
-        mc.score = 0;
-        var world = new World();
-        GameBootstrap.Start(world, new LaunchOptions(Level: level, Autoplay: false, Seed: seed, LanguageCode: null));
+        var world = GameStartup.Start(new StartupParts(), new LaunchOptions(Level: level, Autoplay: false, Seed: seed, LanguageCode: null));
         var game = new GameAtLevel(world);
         var tower = game.Tower;
         var before = tower.Transform.LocalRotation;

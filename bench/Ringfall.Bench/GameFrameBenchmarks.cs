@@ -51,12 +51,6 @@ public class GameFrameBenchmarks
         for (int i = 0; i < Frames; i++) _world.RunFrame(FrameSeconds, Idle);
     }
 
-    private World Start(int seed)
-    {
-        Store.Current = new MemoryKeyValueStore();
-        mc.score = 0;
-        var world = new World();
-        GameBootstrap.Start(world, new LaunchOptions(Level: Level, Autoplay: true, Seed: seed, LanguageCode: null));
-        return world;
-    }
+    private World Start(int seed) =>
+        GameStartup.Start(new StartupParts(), new LaunchOptions(Level: Level, Autoplay: true, Seed: seed, LanguageCode: null));
 }

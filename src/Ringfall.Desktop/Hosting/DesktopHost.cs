@@ -7,14 +7,8 @@ using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
-using Ringfall.Engine.Randomness;
-using Ringfall.Engine.Services;
-using Ringfall.Engine.UI;
-using Ringfall.Game.Content.Leaderboard;
-using Ringfall.Game.Content.RewardedVideo;
-using Ringfall.Game.Foundations;
-using Ringfall.Game.Services.Leaderboard;
-using Ringfall.Game.Services.RewardedVideo;
+using Ringfall.Engine.Storage;
+using Ringfall.Game;
 
 namespace Ringfall.Desktop.Hosting;
 
@@ -44,15 +38,6 @@ internal static class DesktopHost
 
     private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
     {
-        AppSettings.Current = AppSettings.LoadShipped().WithCommandLine(args);
-        OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
-        if (ExternalServices.Games is LocalGamesService games)
-        {
-            games.SignInFails = AppSettings.Current.SignInFails;
-            LeaderboardScreen.Attach(games, LeaderboardOverlayBuilder.Build);
-        }
-
-        if (options.Seed is { } seed) Rng.Seed(seed);
         Localization.LoadShippedTables();
 
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
@@ -95,9 +80,15 @@ internal static class DesktopHost
             var audio = RaylibAudioOutput.Open();
             try
             {
-                var world = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
-                UiPointerRouter.Install(world);
-                GameLauncher.Start(world, options, services.SavesProgress);
+                var parts = new StartupParts
+                {
+                    Store = services.Store ?? new MemoryKeyValueStore(),
+                    Games = services.Games,
+                    Analytics = services.Analytics,
+                    Settings = GameStartup.ShippedSettings(args),
+                    TextMeasurer = renderer.TextMeasurer,
+                };
+                var world = GameLauncher.Start(parts, options, services.SavesProgress);
                 RunLoop(world, renderer, audio, window, options, () => quit);
             }
             finally

@@ -18,8 +18,11 @@ internal sealed class FrameRenderer : IDisposable
     {
         _atlas = new FontAtlas(AssetLocator.Find("fonts", "wqy-microhei.ttf"), Localization.CurrentTexts);
         _widgets = new WidgetPainter(_atlas, _scene.Textures);
-        Text.Measurer = new FontTextMeasurer(_atlas);
+        TextMeasurer = new FontTextMeasurer(_atlas);
     }
+
+    /// <summary>Measures labels with the font they are drawn in.</summary>
+    public ITextMeasurer TextMeasurer { get; }
 
     public SceneRenderer Scene => _scene;
 
@@ -35,7 +38,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        Text.Measurer = new FixedAdvanceTextMeasurer();
         _atlas.Dispose();
         _scene.Dispose();
     }

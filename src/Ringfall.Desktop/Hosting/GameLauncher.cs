@@ -9,27 +9,21 @@ namespace Ringfall.Desktop.Hosting;
 /// <summary>Opens what the command line asked for: the game, or one of the renderer's sample pages.</summary>
 internal static class GameLauncher
 {
-    public static void Start(World world, DesktopOptions options, bool savesProgress)
+    public static World Start(StartupParts parts, DesktopOptions options, bool savesProgress)
     {
+        if (options.Showcase is null)
+            return GameStartup.Start(parts, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
+
+        var world = GameStartup.Open(parts, options.Seed);
         // The game applies the language itself; the sample pages honour it too.
-        if (options.Showcase is not null && options.LanguageCode is { } language) Localization.SetLanguage(language);
-        switch (options.Showcase)
+        if (options.LanguageCode is { } language) Localization.SetLanguage(language);
+        world.AddScene(options.Showcase switch
         {
-            case ShowcasePage.Scene:
-                world.AddScene(ShowcaseScene.Definition);
-                world.LoadSceneNow(0);
-                break;
-            case ShowcasePage.Icon:
-                world.AddScene(AppIconScene.Definition);
-                world.LoadSceneNow(0);
-                break;
-            case ShowcasePage.Glyphs:
-                world.AddScene(GlyphSheet.Definition);
-                world.LoadSceneNow(0);
-                break;
-            default:
-                GameBootstrap.Start(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
-                break;
-        }
+            ShowcasePage.Icon => AppIconScene.Definition,
+            ShowcasePage.Glyphs => GlyphSheet.Definition,
+            _ => ShowcaseScene.Definition,
+        });
+        world.LoadSceneNow(0);
+        return world;
     }
 }

@@ -27,6 +27,15 @@ internal sealed class HostServices : IDisposable
     /// <summary>The data folder, or null when none could be made.</summary>
     public string? DataDirectory { get; }
 
+    /// <summary>The save file's store, or null when it could not be opened (progress then stays in memory).</summary>
+    public IKeyValueStore? Store => _store;
+
+    /// <summary>The games service on the save file, or null without one.</summary>
+    public IGamesService? Games => _games;
+
+    /// <summary>Analytics in the data folder, or null when this copy does not own it.</summary>
+    public IAnalyticsService? Analytics { get; private set; }
+
     /// <summary>Whether this run writes the data folder: it has one, and no other copy of the game owns it.</summary>
     public bool SavesProgress { get; private set; }
 
@@ -75,7 +84,7 @@ internal sealed class HostServices : IDisposable
 
         OpenStore(folder, readOnly: !ownsFolder);
         SavesProgress = ownsFolder && _store is { Database.IsReadOnly: false, Database.IsInMemory: false };
-        if (ownsFolder) ExternalServices.Analytics = new JsonLinesAnalyticsService(folder);
+        if (ownsFolder) Analytics = new JsonLinesAnalyticsService(folder);
     }
 
     private void OpenLogFile(string folder, bool rotates)
@@ -97,7 +106,6 @@ internal sealed class HostServices : IDisposable
         try
         {
             _store = readOnly ? SqliteKeyValueStore.OpenReadOnlyInDataDirectory(folder) : SqliteKeyValueStore.OpenInDataDirectory(folder);
-            Store.Current = _store;
         }
         catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -108,6 +116,5 @@ internal sealed class HostServices : IDisposable
 
         // The leaderboard shares the file; its own troubles are its own (it logs them) and never cost the progress.
         _games = new LocalGamesService(_store.Database);
-        ExternalServices.Games = _games;
     }
 }

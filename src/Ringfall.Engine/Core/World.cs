@@ -8,7 +8,7 @@ namespace Ringfall.Engine;
 /// widgets, pending before-first-frame set-ups, the physics steps (with their contacts), per-frame work,
 /// routine resumes, after-update work, the host's drawing, end-of-frame routines, destruction, scene loads.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private readonly List<SceneDefinition> _buildList = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -23,11 +23,6 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Current = this;
     }
-
-    /// <summary>The world that component code talks to; the newest one made unless set otherwise.</summary>
-    public static World? Current { get; set; }
-
-    public static World Require() => Current ?? throw new InvalidOperationException("No world is running.");
 
     public TimeState Time { get; } = new();
     public PhysicsWorld Physics { get; } = new();

@@ -53,25 +53,16 @@ public class ScreenTourTests
     [Fact]
     public void The_video_screen_asks_for_the_video_from_the_restart_menu()
     {
-        var previous = ExternalServices.RewardedVideo;
         var videos = new ScriptedRewardedVideoService(ADSController.Placement);
         videos.Initialize("ringfall-test", testMode: false);
-        try
-        {
-            ExternalServices.RewardedVideo = videos;
-            var session = GameSession.Boot(new LaunchOptions(null, false, 4, null) { Screen = ScreenTourStop.Video });
-            for (var i = 0; i < ScreenTour.SettleSeconds * 60 + 2; i++) session.Frame();
+        var session = GameSession.Boot(new LaunchOptions(null, false, 4, null) { Screen = ScreenTourStop.Video }, new StartupParts { RewardedVideo = videos });
+        for (var i = 0; i < ScreenTour.SettleSeconds * 60 + 2; i++) session.Frame();
 
-            Assert.True(session.Ball.restartMenu.ActiveSelf);
-            Assert.Empty(videos.ShownPlacements);
+        Assert.True(session.Ball.restartMenu.ActiveSelf);
+        Assert.Empty(videos.ShownPlacements);
 
-            for (var i = 0; i < ScreenTour.ChoiceSeconds * 60 + 2; i++) session.Frame();
-            Assert.Equal([ADSController.Placement], videos.ShownPlacements);
-        }
-        finally
-        {
-            ExternalServices.RewardedVideo = previous;
-        }
+        for (var i = 0; i < ScreenTour.ChoiceSeconds * 60 + 2; i++) session.Frame();
+        Assert.Equal([ADSController.Placement], videos.ShownPlacements);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Randomness;
+using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Tower;
@@ -45,12 +46,14 @@ internal sealed class GameSession
     public int Height { get; set; } = ScreenHeight;
 
     /// <summary>Through the game's own bootstrap, as the window starts it.</summary>
-    public static GameSession Boot(LaunchOptions options, IKeyValueStore? store = null)
+    public static GameSession Boot(LaunchOptions options, IKeyValueStore? store = null) =>
+        Boot(options, new StartupParts { Store = store ?? new MemoryKeyValueStore(), RewardedVideo = new UnavailableRewardedVideoService() });
+
+    /// <summary>Through the game's own bootstrap, with the services a test hands in.</summary>
+    public static GameSession Boot(LaunchOptions options, StartupParts parts)
     {
-        Reset(store);
-        var world = new World();
-        GameBootstrap.Start(world, options);
-        return new GameSession(world);
+        ClassLevelState.Reset();
+        return new GameSession(GameStartup.Start(parts, options));
     }
 
     /// <summary>The game scene at <paramref name="level"/>, its data changed by <paramref name="adjust"/> before it starts.</summary>

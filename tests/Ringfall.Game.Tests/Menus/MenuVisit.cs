@@ -32,21 +32,22 @@ internal sealed class MenuVisit : IDisposable
         Localization.SetLanguage((int)Language.English);
         Application.DeviceLanguage = Language.English;
         Application.ResetQuitRequest();
-        AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Board };
         MainThreadQueue.Drain();
         ShopUI.Instance = null;
         Games.PlayerName = "me";
         games?.Invoke(Games);
-        ExternalServices.Games = Games;
-        Leaderboard = LeaderboardScreen.Attach(Games, LeaderboardOverlayBuilder.Build);
 
         var store = new MemoryKeyValueStore();
         Store.Current = store;
         saved?.Invoke();
-        Session = GameSession.Boot(LaunchOptions.Default, store);
+        Session = GameSession.Boot(LaunchOptions.Default, new StartupParts
+        {
+            Store = store,
+            Games = Games,
+            Settings = AppSettings.Defaults with { LeaderboardId = Board },
+        });
+        Leaderboard = LeaderboardScreen.Current!;
         (Session.Width, Session.Height) = (width, height);
-        // As the window does: service answers reach the game at the start of a frame.
-        Session.World.DrainMainThreadWork = () => MainThreadQueue.Drain();
         // The start scene's fade hands over after twenty-one frames; the menu starts in the next.
         Session.Frames(23);
     }

@@ -26,11 +26,15 @@ public sealed class LeaderboardScreen
     /// <summary>The overlay on screen, if any.</summary>
     public LeaderboardOverlay? Showing => _showing is { IsClosed: false } overlay && overlay.IsAlive() ? overlay : null;
 
-    /// <summary>Listens to the service's leaderboard requests from now on.</summary>
+    /// <summary>The current world's screen, once one is attached.</summary>
+    public static LeaderboardScreen? Current => World.Current?.State<AttachedScreen>().Screen;
+
+    /// <summary>Listens to the service's leaderboard requests from now on, as the current world's screen.</summary>
     public static LeaderboardScreen Attach(LocalGamesService games, Func<IReadOnlyList<LeaderboardRow>, LeaderboardOverlay> buildOverlay)
     {
         var screen = new LeaderboardScreen(games, buildOverlay);
         games.LeaderboardRequested += screen.Show;
+        World.Require().State<AttachedScreen>().Screen = screen;
         return screen;
     }
 
@@ -59,5 +63,10 @@ public sealed class LeaderboardScreen
         }
 
         return rows;
+    }
+
+    private sealed class AttachedScreen
+    {
+        public LeaderboardScreen? Screen;
     }
 }

@@ -14,7 +14,7 @@ using Ringfall.Game.Tests.Gameplay;
 
 namespace Ringfall.Game.Tests.Scenes;
 
-public class GameBootstrapTests
+public class GameStartupTests
 {
     [Fact]
     public void The_build_list_holds_the_start_scene_the_menu_and_the_game_in_that_order()
@@ -172,24 +172,13 @@ public class GameBootstrapTests
     [InlineData(ScreenTourStop.Leaderboard, "LeaderboardOverlay")]
     public void A_menu_screen_option_opens_the_menu_directly_and_goes_to_that_screen(ScreenTourStop stop, string? shown)
     {
-        var games = ExternalServices.Games;
-        var local = LocalGamesService.InMemory();
-        try
-        {
-            ExternalServices.Games = local;
-            LeaderboardScreen.Attach(local, LeaderboardOverlayBuilder.Build);
-            var session = GameSession.Boot(LaunchOptions.Default with { Screen = stop });
-            Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
+        using var local = LocalGamesService.InMemory();
+        var session = GameSession.Boot(LaunchOptions.Default with { Screen = stop }, new StartupParts { Games = local });
+        Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
 
-            Assert.True(session.RunUntil(() => GameObject.FindFirstOfType<MenuTour>()?.Arrived == true, 120));
-            if (shown is not null) Assert.True(GameObject.Find(shown)?.ActiveInHierarchy);
-            Assert.Equal(10, Store.GetInt(PP.HEALTH));
-        }
-        finally
-        {
-            ExternalServices.Games = games;
-            local.Dispose();
-        }
+        Assert.True(session.RunUntil(() => GameObject.FindFirstOfType<MenuTour>()?.Arrived == true, 120));
+        if (shown is not null) Assert.True(GameObject.Find(shown)?.ActiveInHierarchy);
+        Assert.Equal(10, Store.GetInt(PP.HEALTH));
     }
 
     [Theory]

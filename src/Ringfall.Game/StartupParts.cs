@@ -1,0 +1,30 @@
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+
+namespace Ringfall.Game;
+
+/// <summary>
+/// What a host hands the game when it starts: the services rooted in its data folder, its settings and how it
+/// measures text. Each part left out is a stand-in that keeps everything in memory for this run.
+/// </summary>
+public sealed record StartupParts
+{
+    /// <summary>The save.</summary>
+    public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
+
+    /// <summary>The games service; an in-memory local one when none is given. A local one shows its leaderboard on the game's own screen.</summary>
+    public IGamesService? Games { get; init; }
+
+    /// <summary>Where analytics go; the log when none is given.</summary>
+    public IAnalyticsService? Analytics { get; init; }
+
+    /// <summary>The rewarded video; the game's own promotion overlay when none is given.</summary>
+    public IRewardedVideoService? RewardedVideo { get; init; }
+
+    public AppSettings Settings { get; init; } = AppSettings.Defaults;
+
+    /// <summary>How labels are measured; an estimate when the host draws no text.</summary>
+    public ITextMeasurer? TextMeasurer { get; init; }
+}
