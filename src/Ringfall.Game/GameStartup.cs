@@ -26,6 +26,15 @@ public static class GameStartup
     public static World Start(StartupParts parts, LaunchOptions options)
     {
         var world = Open(parts, options.Seed);
+        LoadFirstScene(world, options);
+        return world;
+    }
+
+    /// <summary>The game's scenes in an opened world, and the first of them as the launch options ask.</summary>
+    public static void LoadFirstScene(World world, LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World.Current = world;
         // Kept as the player's choice, so the menu shows the same language.
         if (options.LanguageCode is { } language) LanguageManager.CurrentLanguage = language;
         // The saved choice from the first frame on: the game opened straight by an option has no menu to restore it.
@@ -41,12 +50,11 @@ public static class GameStartup
         if (!options.SavesProgress) NotSavingNotice.Build();
         if (options.Screen is { } screen && options.StartsInMenu) MenuTour.Begin(screen);
         else if (options.Screen is { } stop) ScreenTour.Begin(stop);
-        return world;
     }
 
     /// <summary>
-    /// A world running the host's services with no scene loaded yet: for a host page of its own, or a test that
-    /// loads one scene by itself.
+    /// A world running the host's services with no scene loaded yet: what a host reads before its window opens, a
+    /// host page of its own, or a test that loads one scene by itself.
     /// </summary>
     public static World Open(StartupParts parts, int? seed = null)
     {
@@ -55,7 +63,6 @@ public static class GameStartup
         World.Current = world;
         Store.Current = parts.Store;
         AppSettings.Current = parts.Settings;
-        if (parts.TextMeasurer is { } measurer) Text.Measurer = measurer;
         if (seed is { } fixedSeed) Rng.Seed(fixedSeed);
         if (parts.Analytics is { } analytics) ExternalServices.Analytics = analytics;
         ExternalServices.Games = parts.Games ?? LocalGamesService.InMemory();

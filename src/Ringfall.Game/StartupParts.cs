@@ -1,13 +1,12 @@
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
-using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game;
 
 /// <summary>
-/// What a host hands the game when it starts: the services rooted in its data folder, its settings and how it
-/// measures text. Each part left out is a stand-in that keeps everything in memory for this run.
+/// What a host hands the game when it starts: the services rooted in its data folder, and its settings. Each
+/// part left out is a stand-in that keeps everything in memory for this run.
 /// </summary>
 public sealed record StartupParts
 {
@@ -24,7 +23,4 @@ public sealed record StartupParts
     public IRewardedVideoService? RewardedVideo { get; init; }
 
     public AppSettings Settings { get; init; } = AppSettings.Defaults;
-
-    /// <summary>How labels are measured; an estimate when the host draws no text.</summary>
-    public ITextMeasurer? TextMeasurer { get; init; }
 }

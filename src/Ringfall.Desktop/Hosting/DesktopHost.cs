@@ -8,7 +8,9 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
 using Ringfall.Game;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Desktop.Hosting;
 
@@ -39,6 +41,14 @@ internal static class DesktopHost
     private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
     {
         Localization.LoadShippedTables();
+        // Before the window, which opens as the saved display settings say.
+        var world = GameStartup.Open(new StartupParts
+        {
+            Store = services.Store ?? new MemoryKeyValueStore(),
+            Games = services.Games,
+            Analytics = services.Analytics,
+            Settings = GameStartup.ShippedSettings(args),
+        }, options.Seed);
 
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
         if (DisplayProbe.WhyNoWindow() is { } noWindow)
@@ -80,15 +90,8 @@ internal static class DesktopHost
             var audio = RaylibAudioOutput.Open();
             try
             {
-                var parts = new StartupParts
-                {
-                    Store = services.Store ?? new MemoryKeyValueStore(),
-                    Games = services.Games,
-                    Analytics = services.Analytics,
-                    Settings = GameStartup.ShippedSettings(args),
-                    TextMeasurer = renderer.TextMeasurer,
-                };
-                var world = GameLauncher.Start(parts, options, services.SavesProgress);
+                Text.Measurer = renderer.TextMeasurer;
+                GameLauncher.Start(world, options, services.SavesProgress);
                 RunLoop(world, renderer, audio, window, options, () => quit);
             }
             finally

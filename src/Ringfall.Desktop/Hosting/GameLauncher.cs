@@ -9,12 +9,14 @@ namespace Ringfall.Desktop.Hosting;
 /// <summary>Opens what the command line asked for: the game, or one of the renderer's sample pages.</summary>
 internal static class GameLauncher
 {
-    public static World Start(StartupParts parts, DesktopOptions options, bool savesProgress)
+    public static void Start(World world, DesktopOptions options, bool savesProgress)
     {
         if (options.Showcase is null)
-            return GameStartup.Start(parts, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
+        {
+            GameStartup.LoadFirstScene(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
+            return;
+        }
 
-        var world = GameStartup.Open(parts, options.Seed);
         // The game applies the language itself; the sample pages honour it too.
         if (options.LanguageCode is { } language) Localization.SetLanguage(language);
         world.AddScene(options.Showcase switch
@@ -24,6 +26,5 @@ internal static class GameLauncher
             _ => ShowcaseScene.Definition,
         });
         world.LoadSceneNow(0);
-        return world;
     }
 }
