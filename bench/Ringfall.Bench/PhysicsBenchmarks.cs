@@ -51,7 +51,7 @@ public class PhysicsBenchmarks
         // Start every step just above the ball's layer, falling, so every step has the same contact work.
         _ball.Position = new Vector3(0, -15f * BallLayer + 1f + 0.9f + 0.5f, -8f);
         _body.Velocity = new Vector3(0, -50, 0);
-        _world.Physics.Step(TimeState.DefaultFixedDeltaTime);
+        _world.Physics.Step(TimeState.TickSeconds);
     }
 
     [Benchmark(Description = "physics step, one ball, turning tower, six layers swinging")]

@@ -20,9 +20,6 @@ namespace Ringfall.Desktop.Hosting;
 /// </summary>
 internal static class DesktopHost
 {
-    /// <summary>The frame time of a run limited by --frames, so such runs repeat exactly.</summary>
-    public const float FixedFrameSeconds = 1f / 60f;
-
     public static int Run(DesktopOptions options, IReadOnlyList<string> args)
     {
         using var services = HostServices.Start(options.DataDirectory);
@@ -160,7 +157,8 @@ internal static class DesktopHost
             var last = frame == options.Frames;
             screenshot = last ? options.ScreenshotPath : null;
             drawn = false;
-            var seconds = options.Frames is null ? Raylib.GetFrameTime() : FixedFrameSeconds;
+            // A run of a fixed length steps by a fixed frame time, so such runs repeat exactly.
+            var seconds = options.Frames is null ? Raylib.GetFrameTime() : options.FrameSeconds;
             var devices = input.Read();
             window.Update(input.FullscreenPressed || DisplaySettings.TakeFullscreenRequest());
             DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;

@@ -13,8 +13,13 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
 
-    /// <summary>Quit after this many frames, each simulated as 1/60 s.</summary>
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    /// <summary>Quit after this many frames, each simulated as <see cref="FrameSeconds"/>.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>The render step of a <see cref="Frames"/> run; play still advances by the fixed tick.</summary>
+    public float FrameSeconds { get; init; } = DefaultFrameSeconds;
 
     public string? ScreenshotPath { get; init; }
     public int? LanguageCode { get; init; }

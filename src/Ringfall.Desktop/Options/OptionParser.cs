@@ -11,6 +11,8 @@ namespace Ringfall.Desktop.Options;
 internal static class OptionParser
 {
     private const int LargestWindowSide = 16384;
+    private const float LeastFrameMilliseconds = 1f;
+    private const float MostFrameMilliseconds = 1000f;
 
     public static OptionParseResult Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +57,10 @@ internal static class OptionParser
                 case "--frames":
                     if (TakeInt(args, ref i, name, minimum: 1, out var frames, out error))
                         options = options with { Frames = frames };
+                    break;
+                case "--frame-time":
+                    if (TakeValue(args, ref i, name, out var step, out error) && ParseFrameTime(step, out var seconds, out error))
+                        options = options with { FrameSeconds = seconds };
                     break;
                 case "--language":
                     if (TakeValue(args, ref i, name, out var code, out error) && ParseLanguage(code, out var language, out error))
@@ -111,6 +117,21 @@ internal static class OptionParser
         }
 
         error = i + 1 < args.Count ? $"{name} needs a whole number, not \"{args[i + 1]}\"" : $"{name} needs a value";
+        return false;
+    }
+
+    private static bool ParseFrameTime(string text, out float seconds, out string? error)
+    {
+        seconds = 0f;
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var ms)
+            && ms >= LeastFrameMilliseconds && ms <= MostFrameMilliseconds)
+        {
+            seconds = ms / 1000f;
+            error = null;
+            return true;
+        }
+
+        error = $"--frame-time \"{LogText.Escape(LogText.Clip(text, 40))}\" must be milliseconds from {LeastFrameMilliseconds} to {MostFrameMilliseconds}, such as 6.944";
         return false;
     }
 

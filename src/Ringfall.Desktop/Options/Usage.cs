@@ -14,6 +14,8 @@ internal static class Usage
           --autoplay            let the demo player turn the tower
           --seed N              seed the random generator for a repeatable run
           --frames N            quit after N frames, each simulated as 1/60 s
+          --frame-time MS       the simulated frame of a --frames run in milliseconds (default 16.667;
+                                6.944 draws at 144 Hz, 50 at 20 Hz); play keeps its 1/60 s tick
           --screenshot FILE     write the last frame to FILE (.png)
           --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or
                                 id, or its place 0 to 13 in the menu's language list (kept as the choice)

@@ -21,7 +21,7 @@ internal static class ParticlePainter
             var additive = material?.Kind == MaterialKind.Additive;
             var tint = material?.Color ?? EngineColor.White;
             var texture = material?.Texture is { } own ? textures.Get(own) : softDisc;
-            var local = system.WorldSpace ? (Matrix4x4?)null : system.Transform.LocalToWorld;
+            var local = system.WorldSpace ? (Matrix4x4?)null : system.Transform.RenderMatrix;
 
             if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
             Rlgl.SetTexture(texture.Id);

@@ -196,7 +196,7 @@ internal sealed class SceneCuller
     private static void Collect<TVisitor>(CullNode node, in Frustum frustum, ref TVisitor visit) where TVisitor : struct, IVisibleMeshVisitor
     {
         if (!node.Active || !node.HasBounds) return;
-        var world = node.Transform.LocalToWorld;
+        var world = node.Transform.RenderMatrix;
         if (!frustum.MayContain(node.SubtreeBounds.TransformedBy(world))) return;
 
         for (var i = 0; i < node.Renderers.Count; i++)

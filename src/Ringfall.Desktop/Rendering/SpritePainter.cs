@@ -14,7 +14,7 @@ internal static class SpritePainter
             var sprite = sprites[i];
             var color = sprite.DrawColor;
             if (color.A <= 0f) continue;
-            var world = sprite.Transform.LocalToWorld;
+            var world = sprite.Transform.RenderMatrix;
             var half = new Vector3(sprite.Size * 0.5f, 0f);
             var box = new Bounds(-half, half).TransformedBy(world);
             if (!view.Frustum.MayContain(box)) continue;

@@ -69,7 +69,7 @@ public sealed class Animator : Component
     protected internal override void OnUpdate()
     {
         var time = GameObject.World!.Time;
-        float dt = UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
+        float dt = UseUnscaledTime ? TimeState.TickSeconds : time.DeltaTime;
         for (int i = 0; i < _layers.Length; i++)
         {
             ref var playback = ref _layers[i];

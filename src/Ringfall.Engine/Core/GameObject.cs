@@ -19,7 +19,7 @@ public sealed class GameObject
     private GameObject(string name, Scene? scene)
     {
         Name = name;
-        Transform = new Transform(this);
+        Transform = new Transform(this, scene?.World.Time);
         OwnScene = scene;
         OwnScene?.AddRoot(this);
         _activeInHierarchy = IsInRunningScene;

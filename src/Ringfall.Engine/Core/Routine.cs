@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ringfall.Engine;
 
 /// <summary>
-/// A timed routine running on a component. Its body yields what it waits for: <c>null</c> for the next frame,
+/// A timed routine running on a component. Its body yields what it waits for: <c>null</c> for the next tick,
 /// <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitEndOfFrame"/>, <see cref="WaitUntil"/>,
 /// another <see cref="Routine"/> or a nested <see cref="IEnumerator"/>.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class Routine
     internal IEnumerator Body { get; }
     internal WaitKind Kind { get; set; }
     internal double ResumeAt { get; set; }
-    internal int YieldFrame { get; set; }
+    internal long YieldTick { get; set; }
     internal Routine? Awaited { get; set; }
     internal Func<bool>? Condition { get; set; }
 

@@ -29,7 +29,7 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
-    /// <summary>The per-frame resume pass, after every per-frame call.</summary>
+    /// <summary>The per-tick resume pass, after every per-tick update.</summary>
     public void ResumeFrameWaits()
     {
         var time = _world.Time;
@@ -48,7 +48,7 @@ internal sealed class RoutineScheduler
         _survivors.Clear();
     }
 
-    /// <summary>Resumes end-of-frame waits; runs after the frame was drawn.</summary>
+    /// <summary>Resumes end-of-frame waits: at the end of each tick, after its after-update work.</summary>
     public void ResumeEndOfFrame()
     {
         (_endOfFrame, _endOfFrameNext) = (_endOfFrameNext, _endOfFrame);
@@ -59,7 +59,7 @@ internal sealed class RoutineScheduler
 
     private static bool IsDue(Routine r, TimeState time) => r.Kind switch
     {
-        WaitKind.NextFrame => r.YieldFrame < time.FrameCount,
+        WaitKind.NextFrame => r.YieldTick < time.TickCount,
         WaitKind.ScaledSeconds => time.ScaledTimeExact >= r.ResumeAt,
         WaitKind.RealSeconds => time.RealTimeExact >= r.ResumeAt,
         WaitKind.OtherRoutine => r.Awaited!.IsDone,
@@ -86,7 +86,7 @@ internal sealed class RoutineScheduler
         {
             case null:
                 r.Kind = WaitKind.NextFrame;
-                r.YieldFrame = time.FrameCount;
+                r.YieldTick = time.TickCount;
                 frameQueue.Add(r);
                 break;
             case WaitSeconds s:
@@ -119,9 +119,9 @@ internal sealed class RoutineScheduler
                 frameQueue.Add(r);
                 break;
             default:
-                // Anything else counts as one frame, so an odd yield never stalls the routine.
+                // Anything else counts as one tick, so an odd yield never stalls the routine.
                 r.Kind = WaitKind.NextFrame;
-                r.YieldFrame = time.FrameCount;
+                r.YieldTick = time.TickCount;
                 frameQueue.Add(r);
                 break;
         }

@@ -1,19 +1,17 @@
 namespace Ringfall.Engine;
 
-/// <summary>The current world's clock, for component code.</summary>
+/// <summary>The current world's clock, for component code: tick time (see <see cref="TimeState"/>).</summary>
 public static class Time
 {
     private static TimeState State => World.Require().Time;
 
     public static float DeltaTime => State.DeltaTime;
-
-    /// <summary>Scaled duration of the frame, also while physics steps run (where <see cref="DeltaTime"/> is the step).</summary>
-    public static float FrameDeltaTime => State.FrameDeltaTime;
-    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
-    public static float FixedDeltaTime => State.FixedDeltaTime;
+    /// <summary>Unscaled duration of a tick.</summary>
+    public static float UnscaledDeltaTime => TimeState.TickSeconds;
     public static float ScaledTime => State.ScaledTime;
     public static float RealTimeSinceStartup => State.RealTimeSinceStartup;
     public static int FrameCount => State.FrameCount;
+    public static long TickCount => State.TickCount;
 
     public static float TimeScale
     {

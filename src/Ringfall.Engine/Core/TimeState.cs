@@ -1,52 +1,94 @@
 namespace Ringfall.Engine;
 
-/// <summary>The clock of one world: frame times, the time scale and the fixed physics step.</summary>
+/// <summary>
+/// The clock of one world. Play advances in fixed ticks of <see cref="TickSeconds"/>: a frame runs as many ticks
+/// as the real time it was given covers (none in a short frame, several in a long one, at most
+/// <see cref="MaxTicksPerFrame"/>), and what is left over is the blend the picture is drawn at between the last
+/// two ticks. Everything game code reads here is tick time, so a run plays the same at any frame rate.
+/// </summary>
 public sealed class TimeState
 {
-    public const float DefaultFixedDeltaTime = 0.02f;
+    /// <summary>
+    /// The gameplay tick. 1/60 s, the rate the game's per-step rules (the drag clamp, the fling's four-step
+    /// history, the one entry passed per step) were tuned at, so reading them per tick keeps their feel.
+    /// </summary>
+    public const float TickSeconds = 1f / 60f;
+
+    /// <summary>
+    /// Ticks one frame may run; a longer stall is dropped, so a slow machine plays slower instead of
+    /// spending ever longer frames catching up. Eight keeps real time down to 7.5 frames a second.
+    /// </summary>
+    public const int MaxTicksPerFrame = 8;
+
+    private const double TickExact = 1.0 / 60.0;
+
+    // Frame times arrive as floats (1/60 f is a hair above 1/60): a tick is due this close to its time.
+    private const double DueSlack = 1e-6;
 
     private float _timeScale = 1f;
+    private double _sinceTick;
 
-    /// <summary>Scaled duration of the last frame (the fixed step while physics steps run).</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
-
-    public float FrameDeltaTime { get; private set; }
-    public float UnscaledDeltaTime { get; private set; }
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
-
-    /// <summary>Longest frame the simulation accepts; a longer hitch is simulated as this long.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>Scaled duration of a tick: the tick times the time scale.</summary>
+    public float DeltaTime => TickSeconds * _timeScale;
 
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled seconds since the world started.</summary>
+    /// <summary>Scaled seconds of play since the world started.</summary>
     public float ScaledTime => (float)ScaledTimeExact;
 
-    /// <summary>Real seconds since the world started.</summary>
+    /// <summary>Unscaled seconds of play since the world started: ticks run times the tick.</summary>
     public float RealTimeSinceStartup => (float)RealTimeExact;
 
+    /// <summary>Frames run (each a host frame, with any number of ticks).</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>Ticks run since the world started.</summary>
+    public long TickCount { get; private set; }
+
+    /// <summary>Ticks the last frame ran.</summary>
+    public int TicksThisFrame { get; private set; }
+
+    /// <summary>Real seconds the host gave the last frame.</summary>
+    public float FrameSeconds { get; private set; }
+
+    /// <summary>How far the picture is from the last tick toward the next, 0…1: where drawing blends the last two ticks.</summary>
+    public float Blend => (float)(_sinceTick / TickExact);
 
     /// <summary>Frames per second the host should hold; -1 for as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
     internal double ScaledTimeExact { get; private set; }
     internal double RealTimeExact { get; private set; }
-    internal bool InFixedStep { get; set; }
-    internal float FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>Starts a frame of <paramref name="realDelta"/> real seconds and says how many ticks it runs.</summary>
+    internal int BeginFrame(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        if (realDelta < 0f || !float.IsFinite(realDelta)) realDelta = 0f;
         FrameCount++;
-        UnscaledDeltaTime = realDelta;
-        RealTimeExact += realDelta;
-        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
-        ScaledTimeExact += FrameDeltaTime;
-        FixedAccumulator += FrameDeltaTime;
+        FrameSeconds = realDelta;
+        _sinceTick += realDelta;
+        int due = (int)Math.Min(int.MaxValue, Math.Floor((_sinceTick + DueSlack) / TickExact));
+        if (due > MaxTicksPerFrame)
+        {
+            TicksThisFrame = MaxTicksPerFrame;
+            _sinceTick = 0.0;
+        }
+        else
+        {
+            TicksThisFrame = due;
+            _sinceTick = Math.Max(0.0, _sinceTick - due * TickExact);
+        }
+        return TicksThisFrame;
+    }
+
+    internal void BeginTick()
+    {
+        TickCount++;
+        RealTimeExact += TickExact;
+        ScaledTimeExact += TickExact * _timeScale;
     }
 }

@@ -18,8 +18,20 @@ public sealed class Transform
     private bool _localChanged = true;
     private int _parentVersionSeen;
     private int _version;
+    // For drawing between ticks: the local placement as the last tick that moved this transform found it,
+    // the tick that moved it, and the last tick that placed it afresh (made, re-parented), which is drawn
+    // where it is instead of swept across the world.
+    private Vector3 _tickStartPosition;
+    private Quaternion _tickStartRotation = Quaternion.Identity;
+    private Vector3 _tickStartScale = Vector3.One;
+    private long _movedInTick = -1;
+    private long _placedInTick = -1;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    internal Transform(GameObject gameObject, TimeState? clock)
+    {
+        GameObject = gameObject;
+        if (clock is not null) _placedInTick = clock.TickCount;
+    }
 
     public GameObject GameObject { get; }
     public Transform? Parent => _parent;
@@ -53,19 +65,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; LocalPlacementChanged(); }
+        set { NoteTickStart(); _localPosition = value; LocalPlacementChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); LocalPlacementChanged(); }
+        set { NoteTickStart(); _localRotation = Quaternion.Normalize(value); LocalPlacementChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; LocalPlacementChanged(); }
+        set { NoteTickStart(); _localScale = value; LocalPlacementChanged(); }
     }
 
     public Matrix4x4 LocalToWorld
@@ -91,6 +103,15 @@ public sealed class Transform
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>
+    /// The world placement to draw: blended between the last two ticks by the clock's
+    /// <see cref="TimeState.Blend"/>, so motion is smooth at any frame rate; play reads <see cref="LocalToWorld"/>.
+    /// </summary>
+    public Matrix4x4 RenderMatrix => DrawingClock() is { } clock ? RenderMatrixAt(clock.TickCount, clock.Blend) : LocalToWorld;
+
+    /// <summary>The world rotation to draw, blended as <see cref="RenderMatrix"/> is.</summary>
+    public Quaternion RenderRotation => DrawingClock() is { } clock ? RenderRotationAt(clock.TickCount, clock.Blend) : Rotation;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -126,6 +147,7 @@ public sealed class Transform
         parent?._children.Add(this);
         if (parent is null) GameObject.BecomeRootOf(formerScene);
 
+        MarkPlacedAfresh();
         if (keepWorldPlacement)
         {
             Position = position;
@@ -151,6 +173,7 @@ public sealed class Transform
         child._parent = this;
         _children.Add(child);
         child._localChanged = true;
+        child.MarkPlacedAfresh();
         SubtreeChanged();
     }
 
@@ -160,6 +183,7 @@ public sealed class Transform
         _localRotation = source._localRotation;
         _localScale = source._localScale;
         _localChanged = true;
+        MarkPlacedAfresh();
         SubtreeChanged();
     }
 
@@ -202,4 +226,53 @@ public sealed class Transform
 
     private Matrix4x4 LocalMatrix() =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    private TimeState? Clock => GameObject.World?.Time;
+
+    // Null when there is nothing to blend: no world, or the picture sits on the last tick.
+    private TimeState? DrawingClock() => Clock is { } clock && clock.Blend < 1f ? clock : null;
+
+    // The first change in a tick keeps the placement the tick began with.
+    private void NoteTickStart()
+    {
+        if (Clock is not { } clock || _movedInTick == clock.TickCount) return;
+        _movedInTick = clock.TickCount;
+        _tickStartPosition = _localPosition;
+        _tickStartRotation = _localRotation;
+        _tickStartScale = _localScale;
+    }
+
+    private void MarkPlacedAfresh()
+    {
+        if (Clock is { } clock) _placedInTick = clock.TickCount;
+    }
+
+    private bool BlendsAt(long tick) => _movedInTick == tick && _placedInTick != tick;
+
+    // Whether this transform or one above it moved in the last tick, so its picture is not simply its placement.
+    private bool StillAt(long tick)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t.BlendsAt(tick)) return false;
+        return true;
+    }
+
+    private Matrix4x4 RenderMatrixAt(long tick, float blend)
+    {
+        if (StillAt(tick)) return LocalToWorld;
+        var local = BlendsAt(tick) ? BlendedLocalMatrix(blend) : LocalMatrix();
+        return _parent is null ? local : local * _parent.RenderMatrixAt(tick, blend);
+    }
+
+    private Quaternion RenderRotationAt(long tick, float blend)
+    {
+        if (StillAt(tick)) return Rotation;
+        var local = BlendsAt(tick) ? Quaternion.Slerp(_tickStartRotation, _localRotation, blend) : _localRotation;
+        return _parent is null ? local : Quaternion.Normalize(_parent.RenderRotationAt(tick, blend) * local);
+    }
+
+    private Matrix4x4 BlendedLocalMatrix(float blend) =>
+        Matrix4x4.CreateScale(Vector3.Lerp(_tickStartScale, _localScale, blend))
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(_tickStartRotation, _localRotation, blend))
+        * Matrix4x4.CreateTranslation(Vector3.Lerp(_tickStartPosition, _localPosition, blend));
 }

@@ -4,9 +4,8 @@ using Ringfall.Engine.Physics;
 namespace Ringfall.Engine;
 
 /// <summary>
-/// One running game: its scenes, clock, physics and routines. A frame runs, in order: input feeders and
-/// widgets, pending before-first-frame set-ups, the physics steps (with their contacts), per-frame work,
-/// routine resumes, after-update work, the host's drawing, end-of-frame routines, destruction, scene loads.
+/// One running game: its scenes, clock, physics and routines. Play advances in fixed ticks (see
+/// <see cref="TimeState"/>); a frame runs the ticks its time covers, then the host draws.
 /// </summary>
 public sealed partial class World
 {
@@ -16,6 +15,8 @@ public sealed partial class World
     private readonly Scene _keptScene;
     private Scene? _buildingScene;
     private SceneLoad? _pendingLoad;
+    private InputState _heldInput;
+    private bool _hasHeldInput;
 
     public World()
     {
@@ -29,7 +30,7 @@ public sealed partial class World
     public Scene? ActiveScene { get; private set; }
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
-    /// <summary>Input as the host read it this frame.</summary>
+    /// <summary>Input as the host read it for this tick, after feeders.</summary>
     public InputState RawInput { get; private set; }
 
     /// <summary>Input as game code sees it, after feeders and widgets.</summary>
@@ -38,8 +39,11 @@ public sealed partial class World
     /// <summary>Lets widgets take the pointer before game code sees it.</summary>
     public Func<InputState, InputState>? PointerRouter { get; set; }
 
-    /// <summary>Work the outside world hands over to the main thread, run once per frame.</summary>
+    /// <summary>Work the outside world hands over to the main thread, run at the start of each tick.</summary>
     public Action? DrainMainThreadWork { get; set; }
+
+    /// <summary>Told at each tick of the input it runs on (after feeders, before widgets): what a recording keeps.</summary>
+    public event Action<InputState>? TickStarted;
 
     internal Lifecycle Lifecycle { get; } = new();
     internal RoutineScheduler Routines { get; }
@@ -70,22 +74,44 @@ public sealed partial class World
         return _pendingLoad;
     }
 
-    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/>; <paramref name="draw"/> runs where the host draws.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaSeconds"/>: the ticks that time covers, then
+    /// <paramref name="draw"/>, where the host draws the world blended between its last two ticks. Input of a
+    /// frame that runs no tick is kept for the next tick, its edges with it.
+    /// </summary>
     public void RunFrame(float realDeltaSeconds, InputState input, Action? draw = null)
     {
-        Time.BeginFrame(realDeltaSeconds);
+        int ticks = Time.BeginFrame(realDeltaSeconds);
+        _heldInput = _hasHeldInput ? _heldInput.Then(input) : input;
+        _hasHeldInput = true;
+        for (int i = 0; i < ticks; i++)
+        {
+            RunTick(_heldInput);
+            _heldInput = _heldInput.WithoutEdges();
+        }
+        if (ticks > 0) _hasHeldInput = false;
+        draw?.Invoke();
+    }
+
+    /// <summary>
+    /// One tick of play: the input feeders and widgets, pending before-first-frame set-ups, the physics step
+    /// (with its contacts), per-tick work, routine resumes, after-update work, end-of-frame routines,
+    /// destruction, scene loads.
+    /// </summary>
+    private void RunTick(InputState input)
+    {
+        Time.BeginTick();
         DrainMainThreadWork?.Invoke();
         ReadInput(input);
+        TickStarted?.Invoke(RawInput);
 
         Lifecycle.RunPendingStarts();
-        RunFixedSteps();
+        RunPhysicsStep();
         Lifecycle.RunPendingStarts();
 
         RunList(Lifecycle.Updaters, static c => c.OnUpdate());
         Routines.ResumeFrameWaits();
         RunList(Lifecycle.LateUpdaters, static c => c.OnLateUpdate());
-
-        draw?.Invoke();
 
         Routines.ResumeEndOfFrame();
         FlushDestroyQueue();
@@ -210,21 +236,13 @@ public sealed partial class World
         GameInput = PointerRouter is null ? input : PointerRouter(input);
     }
 
-    private void RunFixedSteps()
+    // The tick's physics step, scaled: none while the time scale stops time.
+    private void RunPhysicsStep()
     {
-        float step = Time.FixedDeltaTime;
+        float step = Time.DeltaTime;
         if (step <= 0f) return;
-        Time.InFixedStep = true;
-        try
-        {
-            while (Time.FixedAccumulator >= step)
-            {
-                Time.FixedAccumulator -= step;
-                RunList(Lifecycle.FixedUpdaters, static c => c.OnFixedUpdate());
-                Physics.Step(step);
-            }
-        }
-        finally { Time.InFixedStep = false; }
+        RunList(Lifecycle.FixedUpdaters, static c => c.OnFixedUpdate());
+        Physics.Step(step);
     }
 
     private static void RunList(SlotList list, Action<Component> hook)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ringfall.Engine.Input;
 
-/// <summary>What the host read from the devices for one frame.</summary>
+/// <summary>What the host read from the devices for one frame, and what one tick of play is given.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The pointing device (mouse or touch), not a memory pointer.")]
 public record struct InputState(PointerState Pointer, bool BackPressed, int ScreenWidth, int ScreenHeight)
 {
@@ -22,4 +22,31 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
     public bool FocusLost { get; init; }
 
     public static InputState Idle(int screenWidth, int screenHeight) => new(default, false, screenWidth, screenHeight);
+
+    /// <summary>
+    /// This input followed by <paramref name="later"/> with no tick in between: the later levels and position, the
+    /// edges of both and the wheel notches of both, so a tap or a key press between two ticks counts at the next.
+    /// </summary>
+    public readonly InputState Then(InputState later) => later with
+    {
+        Pointer = later.Pointer with
+        {
+            Pressed = Pointer.Pressed || later.Pointer.Pressed,
+            Released = Pointer.Released || later.Pointer.Released,
+        },
+        BackPressed = BackPressed || later.BackPressed,
+        ButtonsPressed = ButtonsPressed | later.ButtonsPressed,
+        Wheel = Wheel + later.Wheel,
+        FocusLost = FocusLost || later.FocusLost,
+    };
+
+    /// <summary>The same levels with no edges: what a frame's second and later ticks see, its edges already taken.</summary>
+    public readonly InputState WithoutEdges() => this with
+    {
+        Pointer = Pointer with { Pressed = false, Released = false },
+        BackPressed = false,
+        ButtonsPressed = default,
+        Wheel = 0f,
+        FocusLost = false,
+    };
 }

@@ -62,18 +62,18 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Where the view is taken from: the placement moved by <see cref="ViewOffset"/> and turned by <see cref="ViewOrbit"/>.</summary>
+    /// <summary>Where the view is taken from, between the last two ticks as drawn: the placement moved by <see cref="ViewOffset"/> and turned by <see cref="ViewOrbit"/>.</summary>
     public Vector3 ViewPosition
     {
         get
         {
-            var position = Transform.Position + ViewOffset;
+            var position = Transform.RenderMatrix.Translation + ViewOffset;
             return ViewOrbit == 0f ? position : Vector3.Transform(position, Rotation.Yaw(ViewOrbit));
         }
     }
 
     /// <summary>Which way the view looks: the placement's rotation turned by <see cref="ViewOrbit"/>.</summary>
-    public Quaternion ViewRotation => ViewOrbit == 0f ? Transform.Rotation : Rotation.Yaw(ViewOrbit) * Transform.Rotation;
+    public Quaternion ViewRotation => ViewOrbit == 0f ? Transform.RenderRotation : Rotation.Yaw(ViewOrbit) * Transform.RenderRotation;
 
     /// <summary>The vertical field of view, in degrees, used on a screen of this width-to-height ratio.</summary>
     public float FieldOfViewFor(float aspect)

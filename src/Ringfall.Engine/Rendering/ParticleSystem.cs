@@ -114,7 +114,7 @@ public sealed class ParticleSystem : Component, IListedComponent
     protected internal override void OnUpdate()
     {
         var time = GameObject.World!.Time;
-        Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        Advance(UseUnscaledTime ? TimeState.TickSeconds : time.DeltaTime);
     }
 
     protected internal override void OnCloned(Component source)

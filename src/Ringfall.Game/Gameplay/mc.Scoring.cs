@@ -107,8 +107,7 @@ public sealed partial class mc
                 layer.SetActive(false);
                 yield break;
             }
-            // The frame's time even on the first move, which a smash makes from inside a physics step.
-            float dt = Time.FrameDeltaTime;
+            float dt = Time.DeltaTime;
             time += dt;
             speed += dt * gravity;
             foreach (var piece in objectList)

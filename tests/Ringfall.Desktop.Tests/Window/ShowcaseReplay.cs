@@ -15,7 +15,7 @@ internal static class ShowcaseReplay
         var world = new World();
         world.AddScene(ShowcaseScene.Definition);
         world.LoadSceneNow(0);
-        for (var i = 0; i < frames; i++) world.RunFrame(Ringfall.Desktop.Hosting.DesktopHost.FixedFrameSeconds, InputState.Idle(width, height));
+        for (var i = 0; i < frames; i++) world.RunFrame(Ringfall.Desktop.Options.DesktopOptions.DefaultFrameSeconds, InputState.Idle(width, height));
         return world;
     }
 }

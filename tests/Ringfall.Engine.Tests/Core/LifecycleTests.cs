@@ -24,7 +24,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void After_update_work_follows_every_per_frame_call_and_end_of_frame_waits_follow_the_drawing()
+    public void After_update_work_follows_every_per_tick_call_then_end_of_frame_waits_and_the_drawing_follows_the_ticks()
     {
         var journal = new List<string>();
         var world = TestWorlds.Start(new SceneDefinition("S", () =>
@@ -39,8 +39,8 @@ public class LifecycleTests
 
         int late = journal.IndexOf("a.late");
         Assert.True(journal.IndexOf("a.update") < late);
-        Assert.True(late < journal.IndexOf("draw"));
-        Assert.True(journal.IndexOf("draw") < journal.IndexOf("end-of-frame"));
+        Assert.True(late < journal.IndexOf("end-of-frame"));
+        Assert.True(journal.IndexOf("end-of-frame") < journal.IndexOf("draw"));
     }
 
     private static System.Collections.IEnumerator EndOfFrameMarker(List<string> journal)
@@ -98,7 +98,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroying_ends_the_object_at_the_end_of_the_frame_with_its_destroy_hooks()
+    public void Destroying_ends_the_object_at_the_end_of_the_tick_with_its_destroy_hooks_before_the_drawing()
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () =>
         {
@@ -109,33 +109,36 @@ public class LifecycleTests
         }));
         var probe = GameObject.FindFirstOfType<Probe>()!;
         var parent = GameObject.Find("parent")!;
-        bool seenAliveInDraw = false;
+        bool seenAliveInDraw = true;
 
         GameObject.Destroy(parent);
+        Assert.True(parent.IsAlive());
         world.Frames(1, draw: () => seenAliveInDraw = parent.IsAlive());
 
-        Assert.True(seenAliveInDraw);
-        Assert.False(parent.IsAlive());
+        Assert.False(seenAliveInDraw);
         Assert.True(probe.IsDestroyed);
         Assert.Equal(new[] { "c.deactivate", "c.destroyed" }, probe.Journal.SkipWhile(e => e != "c.deactivate"));
         Assert.Null(GameObject.Find("child"));
     }
 
     [Fact]
-    public void Fixed_steps_follow_accumulated_scaled_time_and_stop_at_time_scale_zero()
+    public void Ticks_follow_accumulated_real_time_and_physics_steps_stop_at_time_scale_zero()
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () => new GameObject("a").AddComponent<Probe>()));
         var probe = GameObject.FindFirstOfType<Probe>()!;
-        int Fixed() => probe.Journal.Count(e => e.EndsWith("fixed", StringComparison.Ordinal));
+        int Count(string hook) => probe.Journal.Count(e => e.EndsWith(hook, StringComparison.Ordinal));
 
+        // 50 ms is three ticks; 10 ms is none, and the next 10 ms makes up the fourth.
         world.Frames(1, dt: 0.05f);
-        Assert.Equal(2, Fixed());
+        Assert.Equal((3, 3), (Count("fixed"), Count("update")));
         world.Frames(1, dt: 0.01f);
-        Assert.Equal(3, Fixed());
+        Assert.Equal((3, 3), (Count("fixed"), Count("update")));
+        world.Frames(1, dt: 0.01f);
+        Assert.Equal((4, 4), (Count("fixed"), Count("update")));
 
         world.Time.TimeScale = 0f;
         world.Frames(10, dt: 0.05f);
-        Assert.Equal(3, Fixed());
+        Assert.Equal((4, 34), (Count("fixed"), Count("update")));
     }
 
     [Fact]

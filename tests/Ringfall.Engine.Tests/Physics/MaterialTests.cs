@@ -79,10 +79,11 @@ public sealed class MaterialTests
 
         // Falling 9 units at 40 takes about 0.67 s: landings near 0.67, 2.0 and 3.35 s.
         float highest = 0f;
-        for (int i = 0; i < 180; i++)
+        int steps = (int)MathF.Round(3.6f / Step), firstLanding = (int)MathF.Round(1f / Step);
+        for (int i = 0; i < steps; i++)
         {
             world.Steps(1);
-            if (i > 50) highest = MathF.Max(highest, ball.Position.Y);
+            if (i > firstLanding) highest = MathF.Max(highest, ball.Position.Y);
         }
 
         Assert.Equal(3, ball.Probe.Contacts.Count);

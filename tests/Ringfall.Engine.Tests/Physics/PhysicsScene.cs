@@ -8,7 +8,7 @@ namespace Ringfall.Engine.Tests.Physics;
 /// <summary>Builds small physics scenes and runs them one fixed step per frame.</summary>
 internal static class PhysicsScene
 {
-    public const float Step = TimeState.DefaultFixedDeltaTime;
+    public const float Step = TimeState.TickSeconds;
 
     public static World Start(Vector3 gravity, Action build) =>
         TestWorlds.Start(new SceneDefinition("Physics", () =>

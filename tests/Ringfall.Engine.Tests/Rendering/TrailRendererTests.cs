@@ -6,14 +6,15 @@ namespace Ringfall.Engine.Tests.Rendering;
 
 public class TrailRendererTests
 {
-    private const float Frame = 0.1f;
+    // One tick a frame, so each frame samples once.
+    private const float Frame = TimeState.TickSeconds;
 
     [Fact]
     public void Points_are_sampled_as_the_object_moves_and_age_out_after_the_trail_time()
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () => { }));
         var trail = new GameObject("ball").AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
+        trail.Time = 3.5f * Frame;
 
         for (int i = 0; i < 3; i++)
         {
@@ -22,7 +23,7 @@ public class TrailRendererTests
         }
         Assert.Equal(new[] { 0f, -1f, -2f }, trail.Points.Select(p => p.Position.Y));
 
-        // Standing still adds nothing; the old points go once older than 0.35 s.
+        // Standing still adds nothing; the old points go once older than three and a half ticks.
         world.Frames(3, Frame);
         Assert.Equal(new[] { -2f }, trail.Points.Select(p => p.Position.Y));
         world.Frames(1, Frame);
@@ -34,7 +35,7 @@ public class TrailRendererTests
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () => { }));
         var trail = new GameObject("ball").AddComponent<TrailRenderer>();
-        trail.Time = 0.4f;
+        trail.Time = 4f * Frame;
         trail.StartWidth = 1f;
         trail.EndWidth = 0f;
         world.Frames(1, Frame);

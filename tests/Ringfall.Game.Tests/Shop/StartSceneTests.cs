@@ -129,7 +129,7 @@ public sealed class StartSceneTests : IDisposable
             first ??= menu.Ball.DecalsOnPlatform[0];
             // The bounce comes at the next physics step: straight up at 50, the drift gone, less that step's gravity.
             for (int i = 0; i < 10 && body.Velocity.Y <= 0f; i++) menu.World.Frame();
-            float step = menu.World.Time.FixedDeltaTime;
+            float step = TimeState.TickSeconds;
             Assert.Equal(new Vector3(0f, StartMC.BounceSpeed + GameScene.Gravity.Y * step, 0f), body.Velocity);
             body.Velocity += new Vector3(1f, 0f, 0f);
         }
