@@ -4,7 +4,7 @@ using Ringfall.Engine.Rendering;
 namespace Ringfall.Desktop.Rendering;
 
 /// <summary>
-/// A camera's matrices for one frame, as the GPU takes them. The engine's own left-handed view and projection
+/// A camera's matrices for one frame, as drawn between the last two ticks and as the GPU takes them. The engine's own left-handed view and projection
 /// are used as they are (so +x shows on the right, exactly where <see cref="Camera.WorldToScreenPoint"/> says),
 /// with depth remapped from 0..1 to OpenGL's −1..1.
 /// </summary>
@@ -20,11 +20,11 @@ internal readonly struct CameraView
     public CameraView(Camera camera, int screenWidth, int screenHeight)
     {
         var aspect = screenHeight > 0 ? screenWidth / (float)screenHeight : 1f;
-        View = camera.ViewMatrix;
+        View = camera.DrawnViewMatrix;
         Projection = camera.ProjectionMatrix(aspect) * DepthToOpenGl;
         Frustum = Frustum.FromViewProjection(View * Projection);
-        Position = camera.ViewPosition;
-        Rotation = camera.ViewRotation;
+        Position = camera.DrawnViewPosition;
+        Rotation = camera.DrawnViewRotation;
     }
 
     public Matrix4x4 View { get; }

@@ -27,6 +27,8 @@ public sealed class TimeState
 
     private float _timeScale = 1f;
     private double _sinceTick;
+    private double _sinceTickAtFrameStart;
+    private bool _frameDropped;
 
     /// <summary>Scaled duration of a tick: the tick times the time scale.</summary>
     public float DeltaTime => TickSeconds * _timeScale;
@@ -70,9 +72,11 @@ public sealed class TimeState
         if (realDelta < 0f || !float.IsFinite(realDelta)) realDelta = 0f;
         FrameCount++;
         FrameSeconds = realDelta;
+        _sinceTickAtFrameStart = _sinceTick;
         _sinceTick += realDelta;
         int due = (int)Math.Min(int.MaxValue, Math.Floor((_sinceTick + DueSlack) / TickExact));
-        if (due > MaxTicksPerFrame)
+        _frameDropped = due > MaxTicksPerFrame;
+        if (_frameDropped)
         {
             TicksThisFrame = MaxTicksPerFrame;
             _sinceTick = 0.0;
@@ -83,6 +87,16 @@ public sealed class TimeState
             _sinceTick = Math.Max(0.0, _sinceTick - due * TickExact);
         }
         return TicksThisFrame;
+    }
+
+    /// <summary>Where the frame's tick <paramref name="index"/> (0 first) falls in the frame, 0 at its start to 1 at its end.</summary>
+    internal float TickPlaceInFrame(int index)
+    {
+        if (_frameDropped || FrameSeconds <= 0f) return (index + 1f) / Math.Max(1, TicksThisFrame);
+        double into = (index + 1) * TickExact - _sinceTickAtFrameStart;
+        // A tick due at the frame's end, give or take the floats' slack, is at its end.
+        if (into >= FrameSeconds - DueSlack) return 1f;
+        return (float)Math.Clamp(into / FrameSeconds, 0.0, 1.0);
     }
 
     internal void BeginTick()

@@ -15,8 +15,7 @@ public sealed partial class World
     private readonly Scene _keptScene;
     private Scene? _buildingScene;
     private SceneLoad? _pendingLoad;
-    private InputState _heldInput;
-    private bool _hasHeldInput;
+    private readonly TickInputs _tickInputs = new();
 
     public World()
     {
@@ -75,21 +74,16 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="realDeltaSeconds"/>: the ticks that time covers, then
-    /// <paramref name="draw"/>, where the host draws the world blended between its last two ticks. Input of a
-    /// frame that runs no tick is kept for the next tick, its edges with it.
+    /// Runs one frame of <paramref name="realDeltaSeconds"/>: the ticks that time covers, each given its share of
+    /// <paramref name="input"/> (see <see cref="TickInputs"/>), then <paramref name="draw"/>, where the host draws
+    /// the world blended between its last two ticks.
     /// </summary>
     public void RunFrame(float realDeltaSeconds, InputState input, Action? draw = null)
     {
         int ticks = Time.BeginFrame(realDeltaSeconds);
-        _heldInput = _hasHeldInput ? _heldInput.Then(input) : input;
-        _hasHeldInput = true;
+        _tickInputs.Read(input);
         for (int i = 0; i < ticks; i++)
-        {
-            RunTick(_heldInput);
-            _heldInput = _heldInput.WithoutEdges();
-        }
-        if (ticks > 0) _hasHeldInput = false;
+            RunTick(_tickInputs.ForTick(lastOfFrame: i == ticks - 1, Time.TickPlaceInFrame(i)));
         draw?.Invoke();
     }
 

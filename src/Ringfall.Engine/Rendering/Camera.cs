@@ -53,27 +53,20 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>World to view, left-handed, for row vectors.</summary>
-    public Matrix4x4 ViewMatrix
-    {
-        get
-        {
-            var rotation = ViewRotation;
-            return Matrix4x4.CreateLookToLeftHanded(ViewPosition, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
-        }
-    }
+    public Matrix4x4 ViewMatrix => LookFrom(ViewPosition, ViewRotation);
 
-    /// <summary>Where the view is taken from, between the last two ticks as drawn: the placement moved by <see cref="ViewOffset"/> and turned by <see cref="ViewOrbit"/>.</summary>
-    public Vector3 ViewPosition
-    {
-        get
-        {
-            var position = Transform.RenderMatrix.Translation + ViewOffset;
-            return ViewOrbit == 0f ? position : Vector3.Transform(position, Rotation.Yaw(ViewOrbit));
-        }
-    }
+    /// <summary>Where the view is taken from: the placement moved by <see cref="ViewOffset"/> and turned by <see cref="ViewOrbit"/>.</summary>
+    public Vector3 ViewPosition => Viewpoint(Transform.Position);
 
     /// <summary>Which way the view looks: the placement's rotation turned by <see cref="ViewOrbit"/>.</summary>
-    public Quaternion ViewRotation => ViewOrbit == 0f ? Transform.RenderRotation : Rotation.Yaw(ViewOrbit) * Transform.RenderRotation;
+    public Quaternion ViewRotation => Facing(Transform.Rotation);
+
+    /// <summary><see cref="ViewMatrix"/> as drawn: from the placement blended between the last two ticks.</summary>
+    public Matrix4x4 DrawnViewMatrix => LookFrom(DrawnViewPosition, DrawnViewRotation);
+
+    public Vector3 DrawnViewPosition => Viewpoint(Transform.RenderMatrix.Translation);
+
+    public Quaternion DrawnViewRotation => Facing(Transform.RenderRotation);
 
     /// <summary>The vertical field of view, in degrees, used on a screen of this width-to-height ratio.</summary>
     public float FieldOfViewFor(float aspect)
@@ -105,4 +98,15 @@ public sealed class Camera : Component
     protected internal override void OnActivate() => _membership.Join(this);
 
     protected internal override void OnDeactivate() => _membership.Leave(this);
+
+    private static Matrix4x4 LookFrom(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateLookToLeftHanded(position, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+
+    private Vector3 Viewpoint(Vector3 placement)
+    {
+        var position = placement + ViewOffset;
+        return ViewOrbit == 0f ? position : Vector3.Transform(position, Rotation.Yaw(ViewOrbit));
+    }
+
+    private Quaternion Facing(Quaternion placement) => ViewOrbit == 0f ? placement : Rotation.Yaw(ViewOrbit) * placement;
 }

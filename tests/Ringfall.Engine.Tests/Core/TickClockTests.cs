@@ -79,26 +79,50 @@ public class TickClockTests
         var (world, log) = LoggedWorld();
         float quarter = TimeState.TickSeconds / 4f;
         var at = new Vector2(100, 200);
-        var screen = (W: 540, H: 960);
-        world.RunFrame(quarter, new InputState(new PointerState(at, true, true, false), false, screen.W, screen.H) { Wheel = 1f });
-        world.RunFrame(quarter, new InputState(new PointerState(at, false, false, true), true, screen.W, screen.H) { Wheel = 2f });
+        world.RunFrame(quarter, Reading(new PointerState(at, true, true, false)) with { Wheel = 1f });
+        world.RunFrame(quarter, Reading(new PointerState(at, false, false, true)) with { Wheel = 2f, BackPressed = true });
         Assert.Empty(log.Pointers);
 
-        // This frame covers two ticks: the first takes every edge kept, the second sees none.
-        world.RunFrame(quarter * 6f, new InputState(new PointerState(at + Vector2.UnitX, false, false, false), false, screen.W, screen.H));
+        // This frame covers two ticks: the last, nearest the reading, takes every edge kept; the one before sees the
+        // previous reading's levels, the pointer a third of the way to where it is read now.
+        world.RunFrame(quarter * 6f, Reading(new PointerState(at + new Vector2(3, 0), false, false, false)));
 
         Assert.Equal(2, log.Pointers.Count);
-        Assert.Equal(new PointerState(at + Vector2.UnitX, Pressed: true, Held: false, Released: true), log.Pointers[0]);
-        Assert.Equal(new PointerState(at + Vector2.UnitX, false, false, false), log.Pointers[1]);
-        Assert.Equal(new[] { 3f, 0f }, log.Wheels);
-        Assert.Equal(new[] { true, false }, log.Backs);
+        Assert.Equal(new PointerState(at + new Vector2(1, 0), false, false, false), log.Pointers[0]);
+        Assert.Equal(new PointerState(at + new Vector2(3, 0), Pressed: true, Held: false, Released: true), log.Pointers[1]);
+        Assert.Equal(new[] { 0f, 3f }, log.Wheels);
+        Assert.Equal(new[] { false, true }, log.Backs);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_steady_drag_reaches_each_tick_where_the_pointer_was_at_that_tick_at_any_frame_rate(int framesPerSecond)
+    {
+        var (world, log) = LoggedWorld();
+        // Pressed at x = 0, then held and moved at 600 px a second: 10 px a tick.
+        world.RunFrame(0f, Reading(new PointerState(new Vector2(0, 50), true, true, false)));
+        for (int frame = 1; frame <= framesPerSecond / 2; frame++)
+        {
+            float x = 600f * frame / framesPerSecond;
+            world.RunFrame(1f / framesPerSecond, Reading(new PointerState(new Vector2(x, 50), false, true, false)));
+        }
+
+        Assert.Equal(Enumerable.Range(1, 30).Select(t => t * 10f), log.Pointers.Select(p => MathF.Round(p.Position.X, 3)));
+        Assert.Equal(new[] { true }, log.Pointers.Where(p => p.Pressed).Select(p => p.Held));
     }
 
     [Fact]
-    public void A_held_drag_stays_held_through_every_tick_of_a_long_frame()
+    public void A_press_read_in_a_long_frame_lands_on_its_last_tick_and_the_ticks_before_see_nothing_held()
     {
         var (world, log) = LoggedWorld();
-        world.RunFrame(TimeState.TickSeconds * 3f, new InputState(new PointerState(new Vector2(5, 5), true, true, false), false, 540, 960));
-        Assert.Equal(new[] { (true, true), (false, true), (false, true) }, log.Pointers.Select(p => (p.Pressed, p.Held)));
+        world.RunFrame(TimeState.TickSeconds * 3f, Reading(new PointerState(new Vector2(5, 5), true, true, false)));
+        Assert.Equal(new[] { (false, false), (false, false), (true, true) }, log.Pointers.Select(p => (p.Pressed, p.Held)));
+        world.RunFrame(TimeState.TickSeconds * 2f, Reading(new PointerState(new Vector2(5, 5), false, true, false)));
+        Assert.Equal(new[] { (false, true), (false, true) }, log.Pointers.Skip(3).Select(p => (p.Pressed, p.Held)));
     }
+
+    private static InputState Reading(PointerState pointer) => new(pointer, false, 540, 960);
 }

@@ -69,14 +69,14 @@ public class CoinPiecesTests
         screen.Frame();
         var (entry, coin) = FirstCoin(screen);
         DropThroughCoin(screen, entry, coin);
-        screen.Frames(3);
+        screen.Frames(5);
         Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));
 
         // Fire mode: the next touch of that layer smashes it, coins and all.
         screen.Ball.scoreInRow = 3 * 4;
         screen.Frame();
         screen.Ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, -10f, 0f);
-        screen.Frames(10);
+        screen.Frames(20);
 
         Assert.Equal(entry + 1, screen.Ball.currentPlayformId);
         Assert.Equal(10 + coin.PickUpCoinCount, Store.GetInt(PP.COINS));

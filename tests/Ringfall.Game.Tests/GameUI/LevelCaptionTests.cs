@@ -12,7 +12,7 @@ public class LevelCaptionTests
         var caption = screen.Ui.LevelText;
         Assert.False(caption.Enabled);
 
-        screen.Frame(0.01f);
+        screen.Frame(Ringfall.Engine.TimeState.TickSeconds);
         Assert.Equal("Level 7", caption.Value);
         Assert.True(caption.Enabled);
 

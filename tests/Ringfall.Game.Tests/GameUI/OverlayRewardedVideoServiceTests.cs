@@ -37,12 +37,12 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
         _service.Show("rewardedVideo", _results.Add);
         var overlay = _service.Showing!;
 
-        _world.Frames(9, 0.5f);
+        _world.Frames(45, 0.1f);
         Assert.Equal("Closes In 1", overlay.Countdown.Value);
         Assert.Equal(0.9f, overlay.Progress.FillAmount, 3);
         Assert.Empty(_results);
 
-        _world.Frames(2, 0.5f);
+        _world.Frames(10, 0.1f);
 
         Assert.Equal([ShowResult.Finished], _results);
         Assert.True(overlay.GameObject.IsDestroyed);
@@ -59,7 +59,7 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
 
         for (int i = 0; i < 9; i++)
         {
-            _world.Frame(0.5f);
+            _world.Frames(5, 0.1f);
             if (seen.LastOrDefault() != overlay.Countdown.Value) seen.Add(overlay.Countdown.Value);
         }
 
@@ -72,11 +72,11 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
         Initialise();
         _service.Show("rewardedVideo", _results.Add);
         var overlay = _service.Showing!;
-        _world.Frame(0.5f);
+        _world.Frames(5, 0.1f);
 
         overlay.SkipButton.Click();
         overlay.SkipButton.Click();
-        _world.Frames(12, 0.5f);
+        _world.Frames(60, 0.1f);
 
         Assert.Equal([ShowResult.Skipped], _results);
         Assert.True(overlay.GameObject.IsDestroyed);
@@ -111,10 +111,10 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
         Initialise();
         _service.Show("rewardedVideo", _results.Add);
         var overlay = _service.Showing!;
-        _world.Frame(0.5f);
+        _world.Frames(5, 0.1f);
 
         SceneManager.LoadScene(1);
-        _world.Frames(11, 0.5f);
+        _world.Frames(55, 0.1f);
 
         Assert.Equal("Second", _world.ActiveScene!.Name);
         Assert.Equal([ShowResult.Finished], _results);

@@ -81,7 +81,7 @@ public class TowerRotationTests
     }
 
     [Fact]
-    public void Holding_still_stops_the_spin_and_a_long_frame_kills_it()
+    public void Holding_still_stops_the_spin_and_a_long_frame_decays_it_tick_by_tick()
     {
         var session = Started();
         var tower = session.Tower;
@@ -93,9 +93,16 @@ public class TowerRotationTests
         session.Release(Centre);
         tower.currentAngleSpeed = 90f;
         float before = tower.currentAngle;
+        // A quarter-second stall runs the bounded eight ticks, each keeping 1 - 5/60 of the spin, as eight short frames would.
         session.World.RunFrame(0.25f, Ringfall.Engine.Input.InputState.Idle(GameSession.ScreenWidth, GameSession.ScreenHeight));
-        Assert.Equal(0f, tower.currentAngleSpeed);
-        Assert.Equal(before, tower.currentAngle);
+        float speed = 90f, angle = before;
+        for (int i = 0; i < Ringfall.Engine.TimeState.MaxTicksPerFrame; i++)
+        {
+            speed -= speed * 5f * Ringfall.Engine.TimeState.TickSeconds;
+            angle += speed * Ringfall.Engine.TimeState.TickSeconds;
+        }
+        Assert.Equal(speed, tower.currentAngleSpeed, 3);
+        Assert.Equal(angle, tower.currentAngle, 3);
     }
 
     // Without the start control in the way, so the drag reaches the tower before play has begun.

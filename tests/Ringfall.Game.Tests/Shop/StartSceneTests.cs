@@ -35,7 +35,7 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_labels_fade_in_over_twenty_frames_and_the_menu_loads_at_the_end_of_the_twenty_first()
+    public void The_labels_fade_in_over_twenty_ticks_and_the_menu_loads_at_the_end_of_the_twenty_first()
     {
         var world = new World();
         world.AddScene(StartScene.Definition);
@@ -50,9 +50,10 @@ public sealed class StartSceneTests : IDisposable
             world.RunFrame(1f / 60f, Engine.Input.InputState.Idle(540, 960), () => drawn.Add((start.Label1.Color.A, start.Label2.Color.A)));
         }
 
-        Assert.Equal(0f, drawn[0].Title);
-        Assert.True(drawn[19].Title < 1f);
-        Assert.True(drawn[20].Title >= 1f);
+        // Each tick's end takes one step of 0.05, before its picture is drawn.
+        Assert.Equal(0.05f, drawn[0].Title, 4);
+        Assert.True(drawn[18].Title < 1f);
+        Assert.True(drawn[19].Title >= 1f);
         Assert.All(drawn, d => Assert.Equal(d.Title, d.Tagline));
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, SceneManager.ActiveScene.Name);
     }
@@ -127,9 +128,10 @@ public sealed class StartSceneTests : IDisposable
             if (menu.Ball.DecalsOnPlatform.Count == before && (before == 0 || menu.Ball.DecalsOnPlatform[^1] == placed)) continue;
             landings++;
             first ??= menu.Ball.DecalsOnPlatform[0];
-            // The bounce comes at the next physics step: straight up at 50, the drift gone, less that step's gravity.
+            // The bounce comes at the next physics step: straight up at 50, the drift gone, less that step's gravity
+            // (a tick of the menu's slowed time).
             for (int i = 0; i < 10 && body.Velocity.Y <= 0f; i++) menu.World.Frame();
-            float step = TimeState.TickSeconds;
+            float step = TimeState.TickSeconds * menu.World.Time.TimeScale;
             Assert.Equal(new Vector3(0f, StartMC.BounceSpeed + GameScene.Gravity.Y * step, 0f), body.Velocity);
             body.Velocity += new Vector3(1f, 0f, 0f);
         }
