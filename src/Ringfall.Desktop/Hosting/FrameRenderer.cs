@@ -12,11 +12,17 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly FontAtlas _atlas;
+
+    /// <summary>Latin and Cyrillic with their punctuation; everything else it lacks comes from the CJK font.</summary>
+    public const string InterfaceFont = "OpenSans-Semibold.ttf";
+    public const string CjkFont = "wqy-microhei.ttf";
     private readonly WidgetPainter _widgets;
 
     public FrameRenderer()
     {
-        _atlas = new FontAtlas(AssetLocator.Find("fonts", "wqy-microhei.ttf"), Localization.CurrentTexts);
+        _atlas = new FontAtlas(
+            [(InterfaceFont, AssetLocator.Find("fonts", InterfaceFont)), (CjkFont, AssetLocator.Find("fonts", CjkFont))],
+            Localization.CurrentTexts);
         _widgets = new WidgetPainter(_atlas, _scene.Textures);
         TextMeasurer = new FontTextMeasurer(_atlas);
     }

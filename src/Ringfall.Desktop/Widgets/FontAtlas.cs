@@ -6,12 +6,14 @@ using Ringfall.Engine.Diagnostics;
 namespace Ringfall.Desktop.Widgets;
 
 /// <summary>
-/// The bundled font, rasterised only for the characters the game's texts use. It starts with the texts in
+/// The bundled fonts, rasterised only for the characters the game's texts use, each character from the first
+/// font that has it (the interface font for Latin and Cyrillic, then the CJK font), and the
+/// <see cref="FallbackMark"/> for a character none has or none can draw properly. It starts with the texts in
 /// view: new characters in a live text are collected and the atlas is rebuilt before the next draw, so no
 /// text ever shows a stand-in glyph, and each rebuild also takes in every text of the current language, so
 /// a language needs one rebuild rather than one per new label. Rasterising every language's characters up
 /// front made the first frame wait a quarter of a second.
-/// A missing or unreadable font file is logged once and raylib's built-in font is used instead.
+/// A missing or unreadable font file is logged once and left out; with none left raylib's built-in font is used.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
@@ -24,7 +26,10 @@ internal sealed class FontAtlas : IDisposable
     // Canvas scale (pixels per reference unit) from which the large size is used.
     private const float LargeFromScale = 0.75f;
 
-    private readonly byte[]? _fontFile;
+    // Room around each glyph in the atlas, as raylib leaves when it loads a font itself.
+    private const int GlyphPadding = 4;
+
+    private readonly List<(string Name, byte[] Data, TrueTypeCmap Map)> _fonts = new();
     private readonly Func<IEnumerable<string>> _languageTexts;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, int> _glyphIndex = new();
@@ -32,26 +37,39 @@ internal sealed class FontAtlas : IDisposable
     private bool _ownsFont;
     private bool _dirty = true;
     private int _baseSize = SmallBaseSize;
+    private int _markIndex = -1;
 
-    public FontAtlas(string? fontPath, Func<IEnumerable<string>> languageTexts)
+    /// <param name="fontPaths">The fonts in the order they are asked for a character; a null entry is a font that was not found.</param>
+    public FontAtlas(IReadOnlyList<(string Name, string? Path)> fontPaths, Func<IEnumerable<string>> languageTexts)
     {
         _languageTexts = languageTexts;
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
 
-        if (fontPath is null)
+        var problems = new List<string>();
+        foreach (var (name, path) in fontPaths)
         {
-            Log.Error("Font: the bundled font \"assets/fonts/wqy-microhei.ttf\" was not found; using the built-in font (Latin letters only)");
-            return;
+            if (path is null)
+            {
+                problems.Add($"\"assets/fonts/{name}\" was not found");
+                continue;
+            }
+
+            try
+            {
+                var data = File.ReadAllBytes(path);
+                _fonts.Add((name, data, TrueTypeCmap.Read(data)));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                problems.Add($"\"{path}\" cannot be read ({ex.Message})");
+            }
         }
 
-        try
-        {
-            _fontFile = File.ReadAllBytes(fontPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Font: \"{fontPath}\" cannot be read ({ex.Message}); using the built-in font (Latin letters only)");
-        }
+        // One line for all of them, saying what the player will see.
+        if (problems.Count > 0)
+            Log.Error($"Font: {string.Join("; ", problems)}; " + (_fonts.Count == 0
+                ? "using the built-in font (Latin letters only)"
+                : "the characters only it has show as a mark"));
     }
 
     /// <summary>How many characters the atlas holds; tells tests and logs what was loaded.</summary>
@@ -83,11 +101,22 @@ internal sealed class FontAtlas : IDisposable
         if (AddCodepoints(text)) _dirty = true;
     }
 
-    /// <summary>Index of a character's glyph in <see cref="Font"/>; a character not loaded gives -1.</summary>
+    /// <summary>
+    /// Index of a character's glyph in <see cref="Font"/>: the fallback mark's for a character no font draws,
+    /// -1 for one that takes no room (or when the built-in font lacks it).
+    /// </summary>
     public int GlyphIndexOf(int codepoint)
     {
         if (_dirty) Rebuild();
-        return _glyphIndex.TryGetValue(codepoint, out var index) ? index : -1;
+        if (FallbackMark.TakesNoRoom(codepoint)) return -1;
+        return _glyphIndex.TryGetValue(codepoint, out var index) && !FallbackMark.Replaces(codepoint) ? index : _markIndex;
+    }
+
+    /// <summary>The character to hand raylib for <paramref name="codepoint"/>: itself, the mark's, or -1 to draw nothing.</summary>
+    public unsafe int DrawnAs(int codepoint)
+    {
+        var index = GlyphIndexOf(codepoint);
+        return index < 0 ? -1 : _font.Glyphs[index].Value;
     }
 
     /// <summary>Width and height of <paramref name="text"/> drawn at <paramref name="size"/> pixels per line.</summary>
@@ -143,22 +172,22 @@ internal sealed class FontAtlas : IDisposable
         _dirty = false;
         var previous = _font;
         var ownedPrevious = _ownsFont;
-        if (_fontFile is not null)
+        _markIndex = -1;
+        if (_fonts.Count > 0)
         {
             foreach (var text in _languageTexts()) AddCodepoints(text);
-            var codepoints = _codepoints.ToArray();
-            var loaded = Raylib.LoadFontFromMemory(".ttf", _fontFile, _baseSize, codepoints, codepoints.Length);
-            if (loaded.GlyphCount > 0 && loaded.Texture.Id != 0)
+            if (TryBuild(out var built))
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                _font = loaded;
+                Raylib.GenTextureMipmaps(ref built.Texture);
+                Raylib.SetTextureFilter(built.Texture, TextureFilter.Trilinear);
+                _font = built;
                 _ownsFont = true;
-                Log.Info($"Font: {loaded.GlyphCount} characters in a {loaded.Texture.Width}x{loaded.Texture.Height} atlas");
+                _markIndex = built.GlyphCount - 1;
+                Log.Info($"Font: {built.GlyphCount} characters in a {built.Texture.Width}x{built.Texture.Height} atlas");
             }
             else
             {
-                Log.Error("Font: the bundled font could not be rasterised; using the built-in font (Latin letters only)");
+                Log.Error("Font: the bundled fonts could not be rasterised; using the built-in font (Latin letters only)");
                 _font = Raylib.GetFontDefault();
                 _ownsFont = false;
             }
@@ -172,5 +201,64 @@ internal sealed class FontAtlas : IDisposable
         if (ownedPrevious) Raylib.UnloadFont(previous);
         _glyphIndex.Clear();
         for (var i = 0; i < _font.GlyphCount; i++) _glyphIndex.TryAdd(_font.Glyphs[i].Value, i);
+    }
+
+    /// <summary>Which of the fonts (by their character maps, in order) draws <paramref name="codepoint"/>: the first that has it, or -1 for the mark or nothing.</summary>
+    public static int FontFor(IReadOnlyList<TrueTypeCmap> maps, int codepoint)
+    {
+        if (FallbackMark.Replaces(codepoint) || FallbackMark.TakesNoRoom(codepoint)) return -1;
+        for (var i = 0; i < maps.Count; i++)
+            if (maps[i].Contains(codepoint)) return i;
+        return -1;
+    }
+
+    // Each character's glyph from the first font that has it, then the mark, packed into one atlas.
+    private unsafe bool TryBuild(out Font built)
+    {
+        built = default;
+        var perFont = new List<int>[_fonts.Count];
+        for (var i = 0; i < perFont.Length; i++) perFont[i] = new List<int>();
+        var maps = _fonts.ConvertAll(f => f.Map);
+        foreach (var codepoint in _codepoints)
+        {
+            var from = FontFor(maps, codepoint);
+            if (from >= 0) perFont[from].Add(codepoint);
+        }
+
+        var capacity = perFont.Sum(list => list.Count) + 1;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(capacity * sizeof(GlyphInfo)));
+        var count = 0;
+        for (var i = 0; i < _fonts.Count; i++)
+        {
+            if (perFont[i].Count == 0) continue;
+            var codepoints = perFont[i].ToArray();
+            GlyphInfo* loaded;
+            fixed (byte* data = _fonts[i].Data)
+            fixed (int* wanted = codepoints)
+                loaded = Raylib.LoadFontData(data, _fonts[i].Data.Length, _baseSize, wanted, codepoints.Length, FontType.Default);
+            if (loaded == null)
+            {
+                Log.Error($"Font: \"{_fonts[i].Name}\" could not be rasterised; its characters show as a mark");
+                continue;
+            }
+            for (var g = 0; g < codepoints.Length; g++) glyphs[count++] = loaded[g];
+            // The glyph pictures now belong to the combined list; only the list itself is freed.
+            Raylib.MemFree(loaded);
+        }
+
+        glyphs[count++] = FallbackMark.Glyph(_baseSize);
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, _baseSize, GlyphPadding, 0);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            return false;
+        }
+
+        built = new Font { BaseSize = _baseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return true;
     }
 }

@@ -59,7 +59,11 @@ internal sealed class TextPainter(FontAtlas atlas)
     {
         if (_codepoints.Length < line.Length) _codepoints = new int[line.Length * 2];
         var count = 0;
-        foreach (var rune in line.EnumerateRunes()) _codepoints[count++] = rune.Value;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var drawn = atlas.DrawnAs(rune.Value);
+            if (drawn >= 0) _codepoints[count++] = drawn;
+        }
         return count;
     }
 

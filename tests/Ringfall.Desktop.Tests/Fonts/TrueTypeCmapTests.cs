@@ -1,3 +1,5 @@
+using Ringfall.Desktop.Widgets;
+
 namespace Ringfall.Desktop.Tests.Fonts;
 
 public class TrueTypeCmapTests

@@ -23,7 +23,8 @@ public class PublishedBuildTests
                 "publish", Path.Combine(RepositoryPaths.Root, "src", "Ringfall.Desktop"), "-p:PublishProfile=linux-x64", $"-p:PublishDir={build}/", "-nologo");
             Assert.True(publish.ExitCode == 0, publish.Output);
             foreach (var file in new[] { "Ringfall.Desktop", "libraylib.so", "libe_sqlite3.so", "libcoreclr.so", "settings.json",
-                         Path.Combine("assets", "fonts", "wqy-microhei.ttf"), Path.Combine("assets", "translations", "en.json") })
+                         Path.Combine("assets", "fonts", "wqy-microhei.ttf"), Path.Combine("assets", "fonts", "OpenSans-Semibold.ttf"),
+                         Path.Combine("assets", "fonts", "LICENSE-open-sans.txt"), Path.Combine("assets", "translations", "en.json") })
                 Assert.True(File.Exists(Path.Combine(build, file)), $"{file} is missing from the build");
 
             var shot = Path.Combine(folder, "frame.png");

@@ -48,14 +48,15 @@ public class StartUpTests
     }
 
     [DisplayFact]
-    public void WithoutItsFontTheGameSaysSoOnceAndStillDraws()
+    public void WithoutItsFontsTheGameSaysSoOnceAndStillDraws()
     {
-        // A copy of the build with the font taken away.
+        // A copy of the build with both fonts taken away.
         var copy = Directory.CreateTempSubdirectory("ringfall-nofont-").FullName;
         try
         {
             CopyFolder(Path.GetDirectoryName(DesktopRun.Executable)!, copy);
             File.Delete(Path.Combine(copy, "assets", "fonts", "wqy-microhei.ttf"));
+            File.Delete(Path.Combine(copy, "assets", "fonts", "OpenSans-Semibold.ttf"));
             var shot = Path.Combine(copy, "frame.png");
 
             var run = DesktopRun.StartIn(copy, "--data-dir", Path.Combine(copy, "data"), "--frames", "3", "--showcase", "scene", "--screenshot", shot);

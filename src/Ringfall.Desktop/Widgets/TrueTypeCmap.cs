@@ -1,11 +1,11 @@
 using System.Buffers.Binary;
 
-namespace Ringfall.Desktop.Tests.Fonts;
+namespace Ringfall.Desktop.Widgets;
 
 /// <summary>
 /// The Unicode character map of a TrueType font, read from its 'cmap' table
-/// (subtable formats 4 and 12). Only what a coverage check needs: which
-/// codepoints map to a real glyph.
+/// (subtable formats 4 and 12). Only which
+/// codepoints map to a real glyph, so the atlas takes each character from a font that has it.
 /// </summary>
 internal sealed class TrueTypeCmap
 {
