@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Options;
@@ -127,6 +128,7 @@ internal static class DesktopHost
         var targetFps = int.MinValue;
         bool? vsync = null;
         var frame = 0;
+        using var stats = options.FrameStatsPath is { } statsPath ? FrameStatsFile.Open(statsPath) : null;
         // One callback for the whole run, so a frame allocates nothing for it.
         var drawn = false;
         string? screenshot = null;
@@ -162,9 +164,12 @@ internal static class DesktopHost
             var devices = input.Read();
             window.Update(input.FullscreenPressed || DisplaySettings.TakeFullscreenRequest());
             DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;
+            renderer.Phases.Clear();
+            var frameStarted = Stopwatch.GetTimestamp();
             world.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
+            stats?.Write(frame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
             if (frame == 1) LogFirstFrame();
 
             mixer.Drain(audio);
@@ -188,6 +193,7 @@ internal static class DesktopHost
 
     private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath)
     {
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         try
         {
@@ -203,7 +209,10 @@ internal static class DesktopHost
         }
         finally
         {
+            var presenting = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            renderer.Phases.AddPresent(presenting);
+            renderer.Phases.AddDrawing(started);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Ringfall.Desktop.Rendering;
 using Ringfall.Desktop.Widgets;
@@ -36,10 +37,14 @@ internal sealed class FrameRenderer : IDisposable
 
     public WidgetPainter Widgets => _widgets;
 
+    public FramePhases Phases => _scene.Phases;
+
     public void Draw(World world)
     {
         _scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var widgets = Stopwatch.GetTimestamp();
         _widgets.Draw(world);
+        Phases.AddWidgets(widgets);
     }
 
     public void Dispose()

@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     public float FrameSeconds { get; init; } = DefaultFrameSeconds;
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A CSV file that gets one row of timings per drawn frame.</summary>
+    public string? FrameStatsPath { get; init; }
     public int? LanguageCode { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

@@ -46,6 +46,10 @@ internal static class OptionParser
                     if (TakeValue(args, ref i, name, out var file, out error))
                         options = options with { ScreenshotPath = file };
                     break;
+                case "--frame-stats":
+                    if (TakeValue(args, ref i, name, out var statsFile, out error))
+                        options = options with { FrameStatsPath = statsFile };
+                    break;
                 case "--level":
                     if (TakeInt(args, ref i, name, minimum: 1, out var level, out error))
                         options = options with { Level = level };

@@ -17,6 +17,7 @@ internal static class Usage
           --frame-time MS       the simulated frame of a --frames run in milliseconds (default 16.667;
                                 6.944 draws at 144 Hz, 50 at 20 Hz); play keeps its 1/60 s tick
           --screenshot FILE     write the last frame to FILE (.png)
+          --frame-stats FILE    write each drawn frame's timings to FILE (CSV, see the README)
           --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or
                                 id, or its place 0 to 13 in the menu's language list (kept as the choice)
           --size WxH            window size in pixels (default 540x960)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Ringfall.Engine;
@@ -33,6 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int DrawnMeshCount { get; private set; }
 
+    /// <summary>Where the frame's time goes; the culling and mesh submission add their shares here.</summary>
+    public FramePhases Phases { get; } = new();
+
     public void Draw(World world, int screenWidth, int screenHeight)
     {
         var camera = Camera.Main;
@@ -45,7 +49,9 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawBackground(camera, screenWidth, screenHeight);
         var view = new CameraView(camera, screenWidth, screenHeight);
+        var culling = Stopwatch.GetTimestamp();
         Prepare(world, view);
+        Phases.AddCull(culling);
 
         var registry = RenderRegistry.For(world);
         Begin3D(view);
@@ -128,6 +134,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(List<DrawItem> items)
     {
+        var started = Stopwatch.GetTimestamp();
         foreach (var item in items)
         {
             if (!ReferenceEquals(item.Material, _currentMaterial))
@@ -138,5 +145,7 @@ internal sealed class SceneRenderer : IDisposable
 
             Raylib.DrawMesh(_meshes.Get(item.Mesh), _shader.Material, Matrix4x4.Transpose(item.World));
         }
+
+        Phases.AddMeshSubmission(started);
     }
 }

@@ -12,7 +12,7 @@ public class OptionParserTests
             "--data-dir", "/tmp/d", "--level", "7", "--autoplay", "--seed", "-3", "--frames", "90",
             "--screenshot", "out/shot.png", "--language", "ru", "--size", "1080x1920",
             "--setting", "leaderboardId=abc", "--setting", "privacyPolicyUrl=https://x.example/p?a=b=c",
-            "--showcase", "glyphs",
+            "--showcase", "glyphs", "--frame-stats", "out/frames.csv",
         ]);
 
         var options = Assert.IsType<DesktopOptions>(result.Options);
@@ -25,6 +25,7 @@ public class OptionParserTests
         Assert.Equal((int)Language.Russian, options.LanguageCode);
         Assert.Equal((1080, 1920), (options.Width, options.Height));
         Assert.Equal(ShowcasePage.Glyphs, options.Showcase);
+        Assert.Equal("out/frames.csv", options.FrameStatsPath);
         Assert.False(options.ShowHelp);
     }
 
@@ -64,6 +65,7 @@ public class OptionParserTests
     [InlineData("--level", "0")]
     [InlineData("--level", "two")]
     [InlineData("--frames", "--autoplay")]
+    [InlineData("--frame-stats")]
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
     [InlineData("--size", "540x960x2")]
