@@ -178,7 +178,6 @@ internal sealed class FontAtlas : IDisposable
             foreach (var text in _languageTexts()) AddCodepoints(text);
             if (TryBuild(out var built))
             {
-                Raylib.GenTextureMipmaps(ref built.Texture);
                 Raylib.SetTextureFilter(built.Texture, TextureFilter.Trilinear);
                 _font = built;
                 _ownsFont = true;
@@ -249,6 +248,11 @@ internal sealed class FontAtlas : IDisposable
         glyphs[count++] = FallbackMark.Glyph(_baseSize);
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, count, _baseSize, GlyphPadding, 0);
+        // The smaller sizes are made here and go up with the atlas. Under software OpenGL an atlas whose smaller
+        // sizes the driver generated (glGenerateMipmap) after the first made every later text draw 7-50 times
+        // dearer for the rest of the run; made in memory they cost a few milliseconds and each rebuild (a new
+        // language, a player's name) stays as cheap as the first.
+        BoxMipmaps.Add(ref image, channels: Raylib.GetPixelDataSize(1, 1, image.Format));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
