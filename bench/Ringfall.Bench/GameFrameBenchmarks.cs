@@ -1,26 +1,16 @@
 using BenchmarkDotNet.Attributes;
-using Ringfall.Engine;
-using Ringfall.Engine.Input;
-using Ringfall.Engine.Physics;
-using Ringfall.Engine.Storage;
-using Ringfall.Game;
-using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Bench;
 
 /// <summary>
 /// Frames of a game played by the demo player at levels from 1 to 5,000, headless: input, physics, the ball, the tower, the
 /// interface and the effects, everything but drawing. Each iteration starts a fresh seeded game and plays
-/// 600 frames into it, so no win or reload falls inside the measurement.
+/// 480 frames into it, and fails if its ball stopped within them, so no fall, win or reload is timed.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
 {
-    private const int Frames = 600;
-    private const float FrameSeconds = 1f / 60f;
-    private static readonly InputState Idle = InputState.Idle(540, 960);
-
-    private World _world = null!;
+    private GameAtLevel _game = null!;
 
     [Params(1, 250, 1000, 5000)]
     public int Level { get; set; }
@@ -28,29 +18,29 @@ public class GameFrameBenchmarks
     [GlobalSetup]
     public void ReportQuietFrames()
     {
-        var world = Start(seed: 4);
-        var probe = QuietFrameProbe.Run(world, 3000);
-        world.Shutdown();
+        var game = GameAtLevel.Start(Level, settleFrames: 0);
+        var probe = QuietFrameProbe.Run(game.World, 3000);
+        game.End();
         Console.WriteLine($"// Quiet frames (no layer passed in the frame or the one before, no bounce): {probe.QuietFrames} of {probe.Frames}, " +
                           $"{probe.QuietBytes} bytes in all, {probe.QuietFramesAllocating} of them allocating");
     }
 
     [IterationSetup]
-    public void StartGame()
-    {
-        _world = Start(seed: 17);
-        for (int i = 0; i < 120; i++) _world.RunFrame(FrameSeconds, Idle);
-    }
+    public void StartGame() => _game = GameAtLevel.Start(Level);
 
     [IterationCleanup]
-    public void EndGame() => _world.Shutdown();
-
-    [Benchmark(Description = "frame with the demo player", OperationsPerInvoke = Frames)]
-    public void PlayFrames()
+    public void EndGame()
     {
-        for (int i = 0; i < Frames; i++) _world.RunFrame(FrameSeconds, Idle);
+        try
+        {
+            _game.EnsurePlaying("the timed frames");
+        }
+        finally
+        {
+            _game.End();
+        }
     }
 
-    private World Start(int seed) =>
-        GameStartup.Start(new StartupParts(), new LaunchOptions(Level: Level, Autoplay: true, Seed: seed, LanguageCode: null));
+    [Benchmark(Description = "frame with the demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
+    public void PlayFrames() => _game.PlayFrames(GameAtLevel.FramesPerIteration);
 }

@@ -9,8 +9,9 @@ using Ringfall.Game.Gameplay;
 namespace Ringfall.Bench;
 
 /// <summary>
-/// The game as the window shows it, uncapped: one frame with the tower turning (engine frame, culling, drawing
-/// the scene and the widgets), the culling and sorting alone, and a level change drawn as in the window.
+/// The game as the window shows it, uncapped: one frame of the demo player's game (engine frame, culling,
+/// drawing the scene and the widgets; each iteration a fresh game, failing if its ball stopped), the culling
+/// and sorting alone of a scene that changes between calls, and a level change drawn as in the window.
 /// Opens a real window, so run it under a display (xvfb-run -a -s "-screen 0 1280x2000x24" without one).
 /// </summary>
 [MemoryDiagnoser]
@@ -25,6 +26,7 @@ public class GameWindowBenchmarks
     private GameAtLevel _game = null!;
     private Base _tower = null!;
     private Action _draw = null!;
+    private float _cullAngle;
 
     [Params(1, 250, 1000, 5000)]
     public int Level { get; set; }
@@ -41,8 +43,19 @@ public class GameWindowBenchmarks
         _draw = Draw;
         _game = GameAtLevel.Start(Level);
         _tower = _game.Tower;
-        for (int i = 0; i < 30; i++) Frame();
+        _game.PlayFrames(30, _draw);
+        if (Cull() == 0) throw new InvalidOperationException("Nothing in view: the culling would time an empty scene.");
     }
+
+    [IterationSetup(Target = nameof(Frame))]
+    public void StartFreshGame()
+    {
+        _game.End();
+        _game = GameAtLevel.Start(Level);
+    }
+
+    [IterationCleanup(Target = nameof(Frame))]
+    public void CheckBallInPlay() => _game.EnsurePlaying("the timed frames");
 
     [GlobalCleanup]
     public void Cleanup()
@@ -52,11 +65,17 @@ public class GameWindowBenchmarks
         Raylib.CloseWindow();
     }
 
-    [Benchmark(Description = "window frame, tower turning")]
-    public void Frame() => _game.TurnedFrame(_tower, _draw);
+    [Benchmark(Description = "window frame, demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
+    public void Frame() => _game.PlayFrames(GameAtLevel.FramesPerIteration, _draw);
 
-    [Benchmark(Description = "cull and sort")]
-    public int Cull() => _renderer.Scene.Prepare(_game.World, new CameraView(Ringfall.Engine.Rendering.Camera.Main!, ScreenWidth, ScreenHeight));
+    /// <summary>The tower turned a degree first, as in a played frame, so the walk cannot step over it unchanged.</summary>
+    [Benchmark(Description = "cull and sort, tower turned")]
+    public int Cull()
+    {
+        _cullAngle += 1f;
+        _tower.Transform.LocalRotation = Rotation.Yaw(_cullAngle);
+        return _renderer.Scene.Prepare(_game.World, new CameraView(Ringfall.Engine.Rendering.Camera.Main!, ScreenWidth, ScreenHeight));
+    }
 
     [Benchmark(Description = "level change in the window: reload frame + the next")]
     public void Reload()

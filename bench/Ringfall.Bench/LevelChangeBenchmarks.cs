@@ -5,7 +5,8 @@ namespace Ringfall.Bench;
 /// <summary>
 /// A level change or restart, headless: the game scene reloaded by name (old scene ended, new tower built, new
 /// scene's set-up) and the next frame (every object's first frame); beside it, an ordinary frame of the same
-/// game with the tower turning, to show what the tower's height costs each frame.
+/// game played by the demo player, to show what the tower's height costs each frame. Each iteration of the
+/// frames starts a fresh game and fails if its ball stopped within them.
 /// </summary>
 [MemoryDiagnoser]
 [WarmupCount(10)]
@@ -23,9 +24,19 @@ public class LevelChangeBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _game.End();
 
+    [IterationSetup(Target = nameof(Frame))]
+    public void StartFreshGame()
+    {
+        _game.End();
+        _game = GameAtLevel.Start(Level);
+    }
+
+    [IterationCleanup(Target = nameof(Frame))]
+    public void CheckBallInPlay() => _game.EnsurePlaying("the timed frames");
+
     [Benchmark(Description = "level change: reload frame + the next")]
     public void Reload() => _game.Reload();
 
-    [Benchmark(Description = "headless frame, tower turning")]
-    public void Frame() => _game.TurnedFrame(_game.Tower);
+    [Benchmark(Description = "headless frame, demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
+    public void Frame() => _game.PlayFrames(GameAtLevel.FramesPerIteration);
 }
