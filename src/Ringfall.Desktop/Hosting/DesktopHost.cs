@@ -169,7 +169,7 @@ internal static class DesktopHost
             world.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
-            stats?.Write(frame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
+            stats?.Write(frame, world.Time.TicksThisFrame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
             if (frame == 1) LogFirstFrame();
 
             mixer.Drain(audio);

@@ -13,7 +13,7 @@ namespace Ringfall.Desktop.Hosting;
 /// </summary>
 internal sealed class FrameStatsFile : IDisposable
 {
-    public const string Header = "frame,update_ms,cull_ms,mesh_ms,widgets_ms,present_ms,gc0,gc1,gc2";
+    public const string Header = "frame,ticks,update_ms,cull_ms,mesh_ms,widgets_ms,present_ms,gc0,gc1,gc2";
 
     // Far more than the longest row can take.
     private const int RowRoom = 256;
@@ -44,14 +44,19 @@ internal sealed class FrameStatsFile : IDisposable
         }
     }
 
-    /// <summary>Writes frame <paramref name="frame"/>, whose update and drawing took <paramref name="frameTicks"/> in all.</summary>
-    public void Write(int frame, long frameTicks, FramePhases phases)
+    /// <summary>
+    /// Writes frame <paramref name="frame"/>, which ran <paramref name="gameTicks"/> gameplay ticks and whose update
+    /// and drawing took <paramref name="frameTicks"/> stopwatch ticks in all.
+    /// </summary>
+    public void Write(int frame, int gameTicks, long frameTicks, FramePhases phases)
     {
         if (_failed) return;
         if (_buffer.Length - _used < RowRoom) WriteOut(frame);
         var row = _buffer.AsSpan(_used);
         var at = 0;
         Append(row, ref at, frame);
+        row[at++] = (byte)',';
+        Append(row, ref at, gameTicks);
         AppendMilliseconds(row, ref at, frameTicks - phases.Drawing);
         AppendMilliseconds(row, ref at, phases.Cull);
         AppendMilliseconds(row, ref at, phases.MeshSubmission);

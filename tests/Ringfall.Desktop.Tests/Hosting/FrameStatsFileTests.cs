@@ -24,23 +24,23 @@ public class FrameStatsFileTests
                 phases.AddWidgets(Stopwatch.GetTimestamp() - 2 * ms);
                 phases.AddDrawing(Stopwatch.GetTimestamp() - 3 * ms);
                 drawnMs = phases.Drawing / (double)ms;
-                stats.Write(1, 10 * ms, phases);
+                stats.Write(1, 2, 10 * ms, phases);
                 phases.Clear();
-                stats.Write(2, 4 * ms, phases);
+                stats.Write(2, 0, 4 * ms, phases);
             }
 
             var lines = File.ReadAllLines(path);
             Assert.Equal(FrameStatsFile.Header, lines[0]);
             Assert.Equal(3, lines.Length);
             var first = Columns(lines[1]);
-            Assert.Equal(9, first.Length);
-            Assert.Equal(1, first[0]);
-            Assert.Equal(10 - drawnMs, first[1], 0.0011);
-            Assert.InRange(first[4], 2.0, drawnMs);
-            Assert.Equal(0, first[2]);
+            Assert.Equal(10, first.Length);
+            Assert.Equal((1, 2), (first[0], first[1]));
+            Assert.Equal(10 - drawnMs, first[2], 0.0011);
+            Assert.InRange(first[5], 2.0, drawnMs);
+            Assert.Equal(0, first[3]);
             var second = Columns(lines[2]);
-            Assert.Equal((2, 4.0, 0.0), (second[0], second[1], second[4]));
-            Assert.True(second[6] >= first[6], "collection counts only grow");
+            Assert.Equal((2, 0, 4.0, 0.0), (second[0], second[1], second[2], second[5]));
+            Assert.True(second[7] >= first[7], "collection counts only grow");
         }
         finally
         {
@@ -58,10 +58,10 @@ public class FrameStatsFileTests
             using var stats = FrameStatsFile.Open(Path.Combine(folder, "frames.csv"))!;
             var phases = new FramePhases();
             phases.AddMeshSubmission(Stopwatch.GetTimestamp() - 12345);
-            stats.Write(1, 99999, phases);
+            stats.Write(1, 1, 99999, phases);
 
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 2; frame < 2000; frame++) stats.Write(frame, 99999, phases);
+            for (var frame = 2; frame < 2000; frame++) stats.Write(frame, 1, 99999, phases);
 
             Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         }
