@@ -13,11 +13,6 @@ namespace Ringfall.Leaderboard.Http;
 /// </summary>
 public sealed class SignatureCheck(RequestDelegate next, ILeaderboardStore store, TimeProvider clock)
 {
-    public const string PlayerHeader = "X-Ringfall-Player";
-    public const string TimestampHeader = "X-Ringfall-Timestamp";
-    public const string NonceHeader = "X-Ringfall-Nonce";
-    public const string SignatureHeader = "X-Ringfall-Signature";
-
     public async Task InvokeAsync(HttpContext context)
     {
         var request = context.Request;
@@ -27,8 +22,8 @@ public sealed class SignatureCheck(RequestDelegate next, ILeaderboardStore store
             return;
         }
 
-        string timestamp = request.Headers[TimestampHeader].ToString();
-        string nonce = request.Headers[NonceHeader].ToString();
+        string timestamp = request.Headers[RequestSigner.TimestampHeader].ToString();
+        string nonce = request.Headers[RequestSigner.NonceHeader].ToString();
         if (!long.TryParse(timestamp, NumberStyles.None, CultureInfo.InvariantCulture, out long clientTime) || !IsNonce(nonce))
         {
             await BadSignatureAsync(context, "The signing headers are missing or malformed.");
@@ -46,7 +41,7 @@ public sealed class SignatureCheck(RequestDelegate next, ILeaderboardStore store
         var signer = await FindSignerAsync(context, body, context.RequestAborted);
         if (signer is null) return;
         byte[] text = SignedText.For(request.Method, request.Path + request.QueryString, timestamp, nonce, body.Span);
-        if (!PlayerKeys.Verifies(Convert.FromBase64String(signer.PublicKey), text, request.Headers[SignatureHeader].ToString()))
+        if (!PlayerKeys.Verifies(Convert.FromBase64String(signer.PublicKey), text, request.Headers[RequestSigner.SignatureHeader].ToString()))
         {
             await BadSignatureAsync(context, "The signature does not match the request.");
             return;
@@ -74,7 +69,7 @@ public sealed class SignatureCheck(RequestDelegate next, ILeaderboardStore store
             return new SignedWrite(PlayerIds.FromPublicKey(der), publicKey!);
         }
 
-        string playerId = context.Request.Headers[PlayerHeader].ToString();
+        string playerId = context.Request.Headers[RequestSigner.PlayerHeader].ToString();
         var player = PlayerIds.IsWellFormed(playerId) ? await store.FindPlayerAsync(playerId, cancellationToken) : null;
         if (player is null)
         {

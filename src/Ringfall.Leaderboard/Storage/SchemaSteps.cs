@@ -52,6 +52,10 @@ public static class SchemaSteps
                 PRIMARY KEY (limit_key, window_start))
             """,
         ],
+        [
+            // The board as it stands, in its order: ranks and the rows around a player read this index alone.
+            "CREATE INDEX scores_board ON scores (board, period, period_start, score DESC, posted_at, player_id) WHERE superseded_at IS NULL AND hidden = 0",
+        ],
     ];
 
     public static int Latest => All.Count;

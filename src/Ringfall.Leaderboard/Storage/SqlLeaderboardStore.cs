@@ -18,8 +18,9 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
     private const string Window = "board = @Board AND period = @Period AND period_start = @StartMs";
     private const string Current = "superseded_at IS NULL";
     private const string RowColumns = "s.player_id AS PlayerId, p.name AS Name, s.score AS Score, s.level AS Level, s.posted_at AS PostedAtMs";
-    private const string Ahead = "(s.score > @Score OR (s.score = @Score AND (s.posted_at < @PostedAtMs OR (s.posted_at = @PostedAtMs AND s.player_id < @PlayerId))))";
-    private const string Behind = "(s.score < @Score OR (s.score = @Score AND (s.posted_at > @PostedAtMs OR (s.posted_at = @PostedAtMs AND s.player_id > @PlayerId))))";
+    // The plain bound on the score lets an index walk start at the row instead of filtering the whole board.
+    private const string Ahead = "s.score >= @Score AND (s.score > @Score OR (s.score = @Score AND (s.posted_at < @PostedAtMs OR (s.posted_at = @PostedAtMs AND s.player_id < @PlayerId))))";
+    private const string Behind = "s.score <= @Score AND (s.score < @Score OR (s.score = @Score AND (s.posted_at > @PostedAtMs OR (s.posted_at = @PostedAtMs AND s.player_id > @PlayerId))))";
     private const string BoardOrder = "s.score DESC, s.posted_at, s.player_id";
     private const string ReverseOrder = "s.score, s.posted_at DESC, s.player_id DESC";
 
@@ -188,30 +189,33 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
     public async Task<AroundPage?> ReadAroundAsync(BoardWindow window, string playerId, int span, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        var player = await connection.QuerySingleOrDefaultAsync<PlayerRow>(
-            "SELECT id AS Id, public_key AS PublicKey, name AS Name, hidden AS Hidden FROM players WHERE id = @PlayerId", new { PlayerId = playerId });
-        if (player is null) return null;
-        var own = await connection.QuerySingleOrDefaultAsync<RowData>(
-            $"SELECT {RowColumns} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.{Window} AND s.player_id = @PlayerId AND s.{Current} AND s.hidden = 0",
+        var own = await connection.QuerySingleOrDefaultAsync<OwnRow>(
+            "SELECT p.id AS PlayerId, p.name AS Name, s.score AS Score, s.level AS Level, s.posted_at AS PostedAtMs FROM players p " +
+            $"LEFT JOIN scores s ON s.player_id = p.id AND s.{Window} AND s.{Current} AND s.hidden = 0 WHERE p.id = @PlayerId",
             new { window.Board, window.Period, window.StartMs, PlayerId = playerId });
-        if (own is null) return new AroundPage(null, []);
+        if (own is null) return null;
+        if (own.Row() is not { } mine) return new AroundPage(null, []);
 
-        long bucket = ScoreBuckets.Of(own.Score);
+        long bucket = ScoreBuckets.Of(mine.Score);
         var (low, high) = ScoreBuckets.Span(bucket);
-        var position = new { window.Board, window.Period, window.StartMs, own.Score, own.PostedAtMs, own.PlayerId, Bucket = bucket, Low = low, High = high, Span = span };
-        long aboveBuckets = await connection.ExecuteScalarAsync<long?>(
-            $"SELECT SUM(players) FROM score_buckets WHERE {Window} AND bucket > @Bucket", position) ?? 0;
-        long aheadInBucket = await connection.ExecuteScalarAsync<long>(
-            $"SELECT COUNT(*) FROM scores s WHERE s.{Window} AND s.{Current} AND s.hidden = 0 AND s.score BETWEEN @Low AND @High AND {Ahead}", position);
-        long rank = 1 + aboveBuckets + aheadInBucket;
-
+        var position = new { window.Board, window.Period, window.StartMs, mine.Score, mine.PostedAtMs, mine.PlayerId, Bucket = bucket, Low = low, High = high, Span = span };
         string from = $"SELECT {RowColumns} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.{Window} AND s.{Current} AND s.hidden = 0";
-        var above = (await connection.QueryAsync<RowData>($"{from} AND {Ahead} ORDER BY {ReverseOrder} LIMIT @Span", position)).ToList();
-        var below = (await connection.QueryAsync<RowData>($"{from} AND {Behind} ORDER BY {BoardOrder} LIMIT @Span", position)).ToList();
+        // One round trip: the counts above the player's bucket and inside it ahead of the player, then the rows either side.
+        await using var answers = await connection.QueryMultipleAsync(
+            $"SELECT SUM(players) FROM score_buckets WHERE {Window} AND bucket > @Bucket;" +
+            $"SELECT COUNT(*) FROM scores s WHERE s.{Window} AND s.{Current} AND s.hidden = 0 AND s.score BETWEEN @Low AND @High AND {Ahead};" +
+            $"{from} AND {Ahead} ORDER BY {ReverseOrder} LIMIT @Span;" +
+            $"{from} AND {Behind} ORDER BY {BoardOrder} LIMIT @Span",
+            position);
+        long aboveBuckets = await answers.ReadSingleAsync<long?>() ?? 0;
+        long aheadInBucket = await answers.ReadSingleAsync<long>();
+        var above = (await answers.ReadAsync<RowData>()).ToList();
+        var below = (await answers.ReadAsync<RowData>()).ToList();
+        long rank = 1 + aboveBuckets + aheadInBucket;
 
         var rows = new List<BoardRow>(above.Count + 1 + below.Count);
         for (int i = above.Count - 1; i >= 0; i--) rows.Add(above[i].ToRow(rank - 1 - i));
-        rows.Add(own.ToRow(rank));
+        rows.Add(mine.ToRow(rank));
         rows.AddRange(below.Select((row, i) => row.ToRow(rank + 1 + i)));
         return new AroundPage(rank, rows);
     }
@@ -274,6 +278,20 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
 
         public BoardRow ToRow(long rank) =>
             new(rank, PlayerId, Name, Score, (int)Level, DateTimeOffset.FromUnixTimeMilliseconds(PostedAtMs));
+    }
+
+    /// <summary>A player and, when they have one in the window, their current best.</summary>
+    private sealed class OwnRow
+    {
+        public string PlayerId { get; set; } = "";
+        public string Name { get; set; } = "";
+        public long? Score { get; set; }
+        public long? Level { get; set; }
+        public long? PostedAtMs { get; set; }
+
+        public RowData? Row() => Score is long score
+            ? new RowData { PlayerId = PlayerId, Name = Name, Score = score, Level = Level ?? 1, PostedAtMs = PostedAtMs ?? 0 }
+            : null;
     }
 
     private sealed class CurrentBest

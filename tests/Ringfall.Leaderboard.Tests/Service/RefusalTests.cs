@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using Ringfall.Leaderboard.Http;
+using Ringfall.Leaderboard.Identity;
 using Ringfall.Leaderboard.Tests.Support;
 
 namespace Ringfall.Leaderboard.Tests.Service;
@@ -24,7 +24,7 @@ public class RefusalTests
 
         // Another key signing under the otter's id.
         var forged = await stranger.SendAsync(HttpMethod.Post, "/v1/scores", new { board = Boards.Id, score = 50, level = 1, runSeconds = 60.0 },
-            request => request.Headers.Add(SignatureCheck.PlayerHeader, otter.PlayerId));
+            request => request.Headers.Add(RequestSigner.PlayerHeader, otter.PlayerId));
         Assert.Equal((HttpStatusCode.Unauthorized, "bad_signature"), (forged.StatusCode, await TestPlayer.ErrorOf(forged)));
 
         // No signature at all.

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Ringfall.Leaderboard.Http;
 using Ringfall.Leaderboard.Identity;
 
 namespace Ringfall.Leaderboard.Tests.Support;
@@ -50,16 +48,8 @@ public sealed class TestPlayer(HttpClient client, TimeProvider clock) : IDisposa
         Action<HttpRequestMessage>? tamper = null, long? timestamp = null, string? nonce = null, byte[]? rawBody = null)
     {
         byte[] bytes = rawBody ?? (body is null ? [] : JsonSerializer.SerializeToUtf8Bytes(body, JsonSerializerOptions.Web));
-        string time = (timestamp ?? clock.GetUtcNow().ToUnixTimeSeconds()).ToString(CultureInfo.InvariantCulture);
-        string once = nonce ?? Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        byte[] text = SignedText.For(method.Method, path, time, once, bytes);
-        var request = new HttpRequestMessage(method, path);
-        if (bytes.Length > 0 || body is not null) request.Content = new ByteArrayContent(bytes) { Headers = { { "Content-Type", "application/json" } } };
-        if (PlayerId.Length > 0) request.Headers.Add(SignatureCheck.PlayerHeader, PlayerId);
-        request.Headers.Add(SignatureCheck.TimestampHeader, time);
-        request.Headers.Add(SignatureCheck.NonceHeader, once);
-        request.Headers.Add(SignatureCheck.SignatureHeader,
-            Convert.ToBase64String(_key.SignData(text, HashAlgorithmName.SHA256, DSASignatureFormat.IeeeP1363FixedFieldConcatenation)));
+        var request = new HttpRequestMessage(method, new Uri(path, UriKind.Relative));
+        RequestSigner.Sign(request, _key, PlayerId, bytes, timestamp ?? clock.GetUtcNow().ToUnixTimeSeconds(), nonce);
         tamper?.Invoke(request);
         return await Client.SendAsync(request);
     }

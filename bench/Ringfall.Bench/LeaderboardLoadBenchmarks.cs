@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text.Json;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Microsoft.AspNetCore.Builder;
+using Ringfall.Game.Gameplay;
+using Ringfall.Leaderboard.Identity;
+
+namespace Ringfall.Bench;
+
+/// <summary>
+/// 200 players, each from its own address (127.0.0.2 to 127.0.0.201), post a run's score and read a board page
+/// (the top or the rows around them, in turns) as fast as the service answers, for one minute. Prints posts per
+/// second and the p50 and p99 of posts and of reads.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+public class LeaderboardLoadBenchmarks
+{
+    private const int Players = 200;
+    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(60);
+
+    private readonly List<(HttpClient Client, ECDsa Key, string Id)> _players = [];
+    private WebApplication _app = null!;
+    private Func<Task> _drop = null!;
+
+    [Params("sqlite", "postgres")]
+    public string Backend { get; set; } = "sqlite";
+
+    [GlobalSetup]
+    public void Setup() => SetupAsync().GetAwaiter().GetResult();
+
+    private async Task SetupAsync()
+    {
+        var (options, drop) = await LeaderboardBench.FreshDatabaseAsync(Backend);
+        _drop = drop;
+        (_app, var address) = await LeaderboardBench.StartServiceAsync(options);
+        for (int i = 0; i < Players; i++)
+        {
+            var client = LeaderboardBench.BoundClient(address, IPAddress.Parse($"127.0.0.{2 + i}"));
+            var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { publicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()), name = $"Bench Player {i}" });
+            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri("/v1/players", UriKind.Relative));
+            RequestSigner.Sign(request, key, "", body, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            using var answer = await client.SendAsync(request);
+            if (answer.StatusCode != HttpStatusCode.Created) throw new InvalidOperationException($"Sign-up {i} answered {(int)answer.StatusCode}.");
+            string id = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("playerId").GetString()!;
+            _players.Add((client, key, id));
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        foreach (var (client, key, _) in _players)
+        {
+            client.Dispose();
+            key.Dispose();
+        }
+        _app.StopAsync().GetAwaiter().GetResult();
+        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _drop().GetAwaiter().GetResult();
+    }
+
+    [Benchmark]
+    public long PostAndReadForAMinute() => RunAsync().GetAwaiter().GetResult();
+
+    private async Task<long> RunAsync()
+    {
+        var posts = new List<double>[Players];
+        var reads = new List<double>[Players];
+        long refused = 0;
+        var stop = DateTime.UtcNow + Duration;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
+        {
+            var (client, key, id) = _players[i];
+            posts[i] = [];
+            reads[i] = [];
+            long ceiling = ScoreCeiling.For(10, 600);
+            for (int round = 0; DateTime.UtcNow < stop; round++)
+            {
+                byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { board = LeaderboardBench.Board, score = Random.Shared.NextInt64(ceiling), level = 10, runSeconds = 600.0 });
+                using var post = new HttpRequestMessage(HttpMethod.Post, new Uri("/v1/scores", UriKind.Relative));
+                RequestSigner.Sign(post, key, id, body, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+                long start = Stopwatch.GetTimestamp();
+                using (var answer = await client.SendAsync(post))
+                {
+                    await answer.Content.ReadAsByteArrayAsync();
+                    posts[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
+                }
+                string path = round % 2 == 0
+                    ? $"/v1/leaderboards/{LeaderboardBench.Board}/top?window=day&limit=20"
+                    : $"/v1/leaderboards/{LeaderboardBench.Board}/around/{id}?window=week";
+                start = Stopwatch.GetTimestamp();
+                using (var answer = await client.GetAsync(new Uri(path, UriKind.Relative)))
+                {
+                    await answer.Content.ReadAsByteArrayAsync();
+                    reads[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
+                }
+            }
+        }));
+        double seconds = clock.Elapsed.TotalSeconds;
+        var allPosts = posts.SelectMany(p => p).ToList();
+        var allReads = reads.SelectMany(r => r).ToList();
+        Console.WriteLine($"// leaderboard load on {Backend}: {allPosts.Count / seconds:0} posts/s and {allReads.Count / seconds:0} reads/s over {seconds:0} s from {Players} addresses; {refused} answers not OK");
+        Console.WriteLine($"// posts: {LeaderboardBench.Percentiles(allPosts)}");
+        Console.WriteLine($"// reads: {LeaderboardBench.Percentiles(allReads)}");
+        return allPosts.Count;
+    }
+}
