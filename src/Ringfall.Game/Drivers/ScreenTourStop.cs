@@ -47,4 +47,12 @@ public enum ScreenTourStop
 
     /// <summary>The shop's themes, showing the theme in use.</summary>
     Themes,
+
+    /// <summary>The Settings panel's list of sections, opened by the menu's Settings button.</summary>
+    Settings,
+
+    /// <summary>The Settings panel's pages, each opened from the list.</summary>
+    Sound,
+    Display,
+    Comfort,
 }

@@ -16,7 +16,16 @@ public static class SoundSwitch
         ArgumentNullException.ThrowIfNull(offButton);
         onButton.SetActive(on);
         offButton.SetActive(!on);
+        Apply(on);
+    }
+
+    /// <summary>Stores and applies the switch without buttons: the Settings panel's own row.</summary>
+    public static void Apply(bool on)
+    {
         Store.SetInt(PP.SOUNDS_ON, on ? 1 : 0);
         AudioListener.Volume = on ? 1f : 0f;
     }
+
+    /// <summary>The stored switch: a save that never wrote it has sound on.</summary>
+    public static bool IsOn => !Store.HasKey(PP.SOUNDS_ON) || Store.GetInt(PP.SOUNDS_ON) != 0;
 }

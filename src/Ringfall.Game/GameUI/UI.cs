@@ -9,6 +9,7 @@ using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.Settings;
 
 namespace Ringfall.Game.GameUI;
 
@@ -32,6 +33,7 @@ public sealed class UI : BaseSceneManager<UI>
     public GameObject PauseMenu = null!;
     public static bool PlatformPassedForUI;
     public AudioSource clickAudio = null!;
+    public SettingsPanel SettingsMenu = null!;
     public GameObject SoundButtonOn = null!;
     public GameObject SoundButtonOff = null!;
     public Color colorEnd = Color.White;
@@ -114,6 +116,16 @@ public sealed class UI : BaseSceneManager<UI>
         clickAudio.Play();
         SceneManager.LoadScene(1);
     }
+
+    /// <summary>The pause panel's Settings: the panel opens over it, and the sound buttons follow its switch when it closes.</summary>
+    public void SettingsButton()
+    {
+        SettingsMenu.Open();
+        clickAudio.Play();
+    }
+
+    /// <summary>Shows the stored sound switch on the pause panel's buttons, after the Settings panel changed it.</summary>
+    public void RefreshSoundButtons() => CheckSound();
 
     public void QuitButton()
     {

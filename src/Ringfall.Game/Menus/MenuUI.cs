@@ -6,6 +6,7 @@ using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
+using Ringfall.Game.Settings;
 
 namespace Ringfall.Game.Menus;
 
@@ -29,6 +30,7 @@ public sealed class MenuUI : Component
     public GameObject LanguageMenu = null!;
     public GameObject ChangeLevelMenu = null!;
     public GameObject QuitDialog = null!;
+    public SettingsPanel SettingsMenu = null!;
     public Image MainAttentionImage = null!;
     public Image BallsAttentionImage = null!;
     public Image ThemesAttentionImage = null!;
@@ -107,6 +109,22 @@ public sealed class MenuUI : Component
         Time.TimeScale = 0f;
         clickAudio.Play();
         GameObject.SetActive(false);
+    }
+
+    /// <summary>Opens the Settings panel over the menu; time stands still until it closes.</summary>
+    public void SettingsButton()
+    {
+        SettingsMenu.Open();
+        Time.TimeScale = 0f;
+        clickAudio.Play();
+    }
+
+    /// <summary>The Settings panel closed: time runs again and the sound button shows the switch it may have changed.</summary>
+    public void SettingsClosed()
+    {
+        Time.TimeScale = MenuTimeScale;
+        if (SoundSwitch.IsOn) SoundOn();
+        else SoundOff();
     }
 
     public void LanguageMenuButton() => TogglePanel(LanguageMenu);

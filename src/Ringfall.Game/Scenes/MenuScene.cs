@@ -2,6 +2,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Content;
 using Ringfall.Game.Content.Menu;
+using Ringfall.Game.Content.Settings;
 using Ringfall.Game.Content.Shop;
 using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Foundations;
@@ -41,6 +42,8 @@ public static class MenuScene
         var shop = ShopPanelBuilder.Build(canvas, menu, backdrop, ball, themes, catalogue);
         LanguagePanelBuilder.Build(canvas, menu, languages);
         var chooser = LevelPanelBuilder.Build(canvas, menu);
+        menu.SettingsMenu = SettingsPanelBuilder.Build(canvas);
+        menu.SettingsMenu.Closed += menu.SettingsClosed;
         // Last, so the question lies over any panel.
         QuitDialogBuilder.Build(canvas, menu);
         return new MenuSceneParts(menu, languages, chooser, shop, signIn, backdrop);

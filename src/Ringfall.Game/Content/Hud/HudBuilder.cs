@@ -2,6 +2,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Content.Settings;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Effects;
@@ -56,6 +57,8 @@ public static class HudBuilder
         ui.PauseMenu = HudPausePanel.Build(canvas, ui);
         ball.restartMenu = HudRestartMenu.Build(canvas, ui, ball);
         ball.winMenu = HudWinPanel.Build(canvas, ui);
+        ui.SettingsMenu = SettingsPanelBuilder.Build(canvas);
+        ui.SettingsMenu.Closed += ui.RefreshSoundButtons;
         ball.plusPrefab = HudPopups.Plus(ball.Transform);
         ball.plusAwesomePrefab = HudPopups.PlusAwesome();
         PaletteSchemeBuilder.Build(materials, ball);

@@ -5,7 +5,7 @@ using Ringfall.Game.GameUI;
 
 namespace Ringfall.Game.Content.Hud;
 
-/// <summary>The pause panel: resume, the sound switch (one of two buttons shows), leaderboard, main menu and quit.</summary>
+/// <summary>The pause panel: resume, the sound switch (one of two buttons shows), settings, leaderboard, main menu and quit.</summary>
 internal static class HudPausePanel
 {
     public static GameObject Build(Transform canvas, UI ui)
@@ -18,6 +18,7 @@ internal static class HudPausePanel
         var sound = rows.Next(WidgetStyle.PanelRowSize);
         ui.SoundButtonOn = WidgetKit.Button("SoundButtonOn", t, sound, ButtonLook.Secondary, ui.SoundOff, "sound_on", IconKind.SpeakerOn).GameObject;
         ui.SoundButtonOff = WidgetKit.Button("SoundButtonOff", t, sound, ButtonLook.Secondary, ui.SoundOn, "sound_off", IconKind.SpeakerOff).GameObject;
+        WidgetKit.Button("SettingsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, ui.SettingsButton, "settings", IconKind.Gear);
         WidgetKit.Button("LeaderboardButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, ui.ShowGC, "leaderboard", IconKind.Trophy);
         WidgetKit.Button("MainMenuButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ui.MainMenuButton, "main_menu", IconKind.Back);
         WidgetKit.Button("QuitButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ui.QuitButton, "quit", IconKind.Power);

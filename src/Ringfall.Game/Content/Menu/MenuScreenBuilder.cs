@@ -88,6 +88,7 @@ public static class MenuScreenBuilder
         // One of the two shows the sound's state; pressing it switches to the other.
         menu.SoundButtonOn = RowButton(t, "SoundButtonOn", 3, IconKind.SpeakerOn, "sound_on", ButtonLook.Secondary, menu.SoundOffButton);
         menu.SoundButtonOff = RowButton(t, "SoundButtonOff", 3, IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
+        CornerButton(t, "MenuSettings", right: false, IconKind.Gear, "settings", menu.SettingsButton);
         CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
         return (menu, signIn);
     }
