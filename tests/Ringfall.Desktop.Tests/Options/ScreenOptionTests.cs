@@ -20,11 +20,12 @@ public class ScreenOptionTests
     [InlineData("balls", ScreenTourStop.Balls)]
     [InlineData("Themes", ScreenTourStop.Themes)]
     [InlineData("health", ScreenTourStop.Health)]
+    [InlineData("Settings", ScreenTourStop.Settings)]
     public void NamesAGameScreenInAnyCase(string name, ScreenTourStop expected) =>
         Assert.Equal(expected, OptionParser.Parse(["--screen", name]).Options!.Screen);
 
     [Theory]
-    [InlineData("settings")]
+    [InlineData("options")]
     [InlineData("2")]
     [InlineData("")]
     public void RefusesWhatIsNotAScreenAndListsTheScreens(string name)

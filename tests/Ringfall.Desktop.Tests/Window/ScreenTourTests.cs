@@ -21,21 +21,22 @@ public class ScreenTourTests
     [DisplayTheory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
-    public void PauseShowsItsFiveButtonsWithLabels(int width, int height)
+    public void PauseShowsItsSixButtonsWithLabels(int width, int height)
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "pause"), width, height);
 
         shot.AssertButton("resume", PauseRowY(0), WidgetStyle.Primary);
         shot.AssertButton("sound", PauseRowY(1), WidgetStyle.Secondary);
-        shot.AssertButton("leaderboard", PauseRowY(2), WidgetStyle.Secondary);
-        shot.AssertButton("main menu", PauseRowY(3), WidgetStyle.QuietSolid);
-        shot.AssertButton("quit", PauseRowY(4), WidgetStyle.QuietSolid);
+        shot.AssertButton("settings", PauseRowY(2), WidgetStyle.Secondary);
+        shot.AssertButton("leaderboard", PauseRowY(3), WidgetStyle.Secondary);
+        shot.AssertButton("main menu", PauseRowY(4), WidgetStyle.QuietSolid);
+        shot.AssertButton("quit", PauseRowY(5), WidgetStyle.QuietSolid);
     }
 
-    // The pause panel's title and its five rows make one column centred on the screen.
+    // The pause panel's title and its six rows make one column centred on the screen.
     private static float PauseRowY(int row)
     {
-        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 5 * WidgetStyle.PanelButtonHeight + 4 * WidgetStyle.PanelRowGap) / 2f;
+        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 6 * WidgetStyle.PanelButtonHeight + 5 * WidgetStyle.PanelRowGap) / 2f;
         return top - WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap - WidgetStyle.PanelButtonHeight / 2f - row * WidgetStyle.PanelButtonStep;
     }
 

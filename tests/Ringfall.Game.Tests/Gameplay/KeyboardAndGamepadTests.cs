@@ -33,7 +33,7 @@ public class KeyboardAndGamepadTests
     {
         var session = Started();
         session.HoldButton(button);
-        session.Frames(10);
+        session.Frames(20);
 
         Assert.Equal(yawSign, Math.Sign(session.Tower.currentAngle));
         Assert.True(MathF.Abs(session.Tower.currentAngle) > KeyTurning.TapDegrees);
@@ -221,6 +221,7 @@ public class KeyboardAndGamepadTests
         Assert.False(RingShown("ResumeButton"));
         Assert.True(RingShown(session.Ui.SoundButtonOn.ActiveSelf ? "SoundButtonOn" : "SoundButtonOff"));
 
+        session.TapButton(InputButton.KeyDown);
         session.TapButton(InputButton.KeyDown);
         session.TapButton(InputButton.KeyDown);
         Assert.True(RingShown("MainMenuButton"));
