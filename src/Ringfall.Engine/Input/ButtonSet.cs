@@ -1,7 +1,7 @@
 namespace Ringfall.Engine.Input;
 
 /// <summary>A set of <see cref="InputButton"/>s, small enough to copy with every frame's input.</summary>
-public readonly record struct ButtonSet(uint Bits)
+public readonly record struct ButtonSet(UInt128 Bits)
 {
     public static ButtonSet Of(params InputButton[] buttons)
     {
@@ -10,18 +10,28 @@ public readonly record struct ButtonSet(uint Bits)
         return set;
     }
 
-    public bool IsEmpty => Bits == 0;
+    public bool IsEmpty => Bits == UInt128.Zero;
 
-    public bool Has(InputButton button) => (Bits & Bit(button)) != 0;
+    public bool Has(InputButton button) => (Bits & Bit(button)) != UInt128.Zero;
 
-    public bool HasAny(ButtonSet other) => (Bits & other.Bits) != 0;
+    public bool HasAny(ButtonSet other) => (Bits & other.Bits) != UInt128.Zero;
 
     public ButtonSet With(InputButton button) => new(Bits | Bit(button));
 
     public ButtonSet Without(ButtonSet other) => new(Bits & ~other.Bits);
 
+    /// <summary>The buttons of the set in the order <see cref="InputButton"/> names them.</summary>
+    public IEnumerable<InputButton> Buttons()
+    {
+        foreach (var button in Enum.GetValues<InputButton>())
+            if (Has(button)) yield return button;
+    }
+
     /// <summary>Every button of either set.</summary>
     public static ButtonSet operator |(ButtonSet a, ButtonSet b) => new(a.Bits | b.Bits);
 
-    private static uint Bit(InputButton button) => 1u << (int)button;
+    /// <summary>The buttons both sets hold.</summary>
+    public static ButtonSet operator &(ButtonSet a, ButtonSet b) => new(a.Bits & b.Bits);
+
+    private static UInt128 Bit(InputButton button) => UInt128.One << (int)button;
 }

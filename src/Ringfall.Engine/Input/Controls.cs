@@ -3,21 +3,31 @@ using System.Numerics;
 namespace Ringfall.Engine.Input;
 
 /// <summary>
-/// What the keys and gamepad buttons mean: which turn the tower, which press a button, go back or pause.
-/// Everything that reads them asks here, so the keyboard and the gamepad always mean the same.
+/// What the keys and gamepad buttons mean: which turn the tower, which press a button, go back or pause, as the
+/// player's <see cref="Bindings"/> say. Everything that reads them asks here, so the keyboard and the gamepad
+/// always mean the same.
 /// </summary>
 public static class Controls
 {
     /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
     public const float StickDeadZone = 0.2f;
 
-    public static readonly ButtonSet TurnLeft = ButtonSet.Of(InputButton.KeyLeft, InputButton.KeyA, InputButton.PadLeft);
-    public static readonly ButtonSet TurnRight = ButtonSet.Of(InputButton.KeyRight, InputButton.KeyD, InputButton.PadRight);
-    public static readonly ButtonSet Confirm = ButtonSet.Of(InputButton.KeySpace, InputButton.KeyEnter, InputButton.PadA);
-    public static readonly ButtonSet Back = ButtonSet.Of(InputButton.KeyEscape, InputButton.PadB);
-    public static readonly ButtonSet Pause = ButtonSet.Of(InputButton.KeyP, InputButton.PadStart);
-    public static readonly ButtonSet Up = ButtonSet.Of(InputButton.KeyUp, InputButton.PadUp);
-    public static readonly ButtonSet Down = ButtonSet.Of(InputButton.KeyDown, InputButton.PadDown);
+    private static ControlBindings s_bindings = ControlBindings.Defaults;
+
+    /// <summary>The bindings in force; the game puts the player's saved ones here.</summary>
+    public static ControlBindings Bindings
+    {
+        get => s_bindings;
+        set => s_bindings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static ButtonSet TurnLeft => s_bindings[ControlAction.TurnLeft];
+    public static ButtonSet TurnRight => s_bindings[ControlAction.TurnRight];
+    public static ButtonSet Confirm => s_bindings[ControlAction.Confirm];
+    public static ButtonSet Back => s_bindings[ControlAction.Back];
+    public static ButtonSet Pause => s_bindings[ControlAction.Pause];
+    public static ButtonSet Up => s_bindings[ControlAction.Up];
+    public static ButtonSet Down => s_bindings[ControlAction.Down];
 
     /// <summary>−1 while a turn-left control is held (or was tapped this frame), +1 for right, 0 for neither or both.</summary>
     public static int TurnDirection(in InputState state)

@@ -54,5 +54,6 @@ public enum ScreenTourStop
     /// <summary>The Settings panel's pages, each opened from the list.</summary>
     Sound,
     Display,
+    Controls,
     Comfort,
 }

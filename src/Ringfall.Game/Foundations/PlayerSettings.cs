@@ -28,9 +28,10 @@ public static class PlayerSettings
     public static readonly IntSetting ColourBlindAid = IntSetting.Flag(PP.COLOUR_BLIND_AID, false);
     public static readonly IntSetting HighContrastText = IntSetting.Flag(PP.HIGH_CONTRAST_TEXT, false);
 
-    /// <summary>Puts the sound levels and display choices into effect, as stored.</summary>
+    /// <summary>Puts the sound levels, display choices and key bindings into effect, as stored.</summary>
     public static void Apply()
     {
+        SavedBindings.Apply();
         ApplyVolume(AudioChannel.Effects, EffectsVolume.Read());
         ApplyVolume(AudioChannel.Interface, InterfaceVolume.Read());
         AudioListener.MasterLevel = MasterVolume.Read() / 100f;

@@ -172,7 +172,8 @@ public sealed class Base : BaseSceneManager<Base>
         else if (pointer.Held)
         {
             float fraction = moved / width;
-            float step = fraction * sign * rotateSpeed;
+            // The player's sensitivity scales the drag; its fling and thresholds stay as they are.
+            float step = fraction * sign * rotateSpeed * PlayerSettings.DragSensitivity.Read() / 100f;
             currentAngleSpeed = 0f;
             speedHistory.Add(fraction > minSwipeDistX ? -step : 0f);
             if (speedHistory.Count == 5) speedHistory.RemoveAt(0);
@@ -192,6 +193,7 @@ public sealed class Base : BaseSceneManager<Base>
     private void TurnByKeys()
     {
         if (!mc.isGameStarted) return;
+        _keyTurning.SpeedScale = PlayerSettings.KeyTurnSpeed.Read() / 100f;
         float degrees = _keyTurning.Step(Input.TurnDirection, Input.TurnTapped, Input.StickTurn, Input.Wheel, Time.DeltaTime);
         if (degrees == 0f) return;
         currentAngleSpeed = 0f;

@@ -3,22 +3,29 @@ using Ringfall.Engine;
 namespace Ringfall.Game.Gameplay;
 
 /// <summary>
-/// Turning by keys, d-pad, stick and wheel, beside the drag. A held key starts slowly, so a short press nudges the
-/// tower by about a degree (finer than any gap needs), and speeds up over half a second so a half turn still
-/// takes well under a second. Degrees returned follow the drag's sense: turning right is what a drag to the right does.
+/// Turning by keys, d-pad, stick and wheel, beside the drag. A key going down turns the tower exactly
+/// <see cref="TapDegrees"/>, so taps step it crisply; held past <see cref="HoldDelaySeconds"/>, it turns on
+/// from there, starting at <see cref="StartRate"/> and speeding up over <see cref="RampSeconds"/> so a half turn
+/// takes about a second. Degrees returned follow the drag's sense: turning right is what a drag to the right does.
 /// </summary>
 public sealed class KeyTurning
 {
-    /// <summary>Turning rate when a key has just gone down, in degrees a second.</summary>
-    public const float StartRate = 45f;
+    /// <summary>
+    /// What one tap turns. The narrowest gap spans 30 degrees and the ball takes about 7 of them, so a tap of half
+    /// a gap can never step over one (every other stop lies inside it) and two taps cross one.
+    /// </summary>
+    public const float TapDegrees = 15f;
 
-    /// <summary>Turning rate once a key has been held for <see cref="RampSeconds"/>.</summary>
-    public const float TopRate = 270f;
+    /// <summary>How long a key is down before holding it turns further: a tap is shorter.</summary>
+    public const float HoldDelaySeconds = 0.18f;
+
+    /// <summary>Turning rate as the hold takes over from the tap, in degrees a second.</summary>
+    public const float StartRate = 120f;
+
+    /// <summary>Turning rate once the hold has run for <see cref="RampSeconds"/> past the delay.</summary>
+    public const float TopRate = 300f;
 
     public const float RampSeconds = 0.5f;
-
-    /// <summary>The least a tap turns, also when the key was let go within the same frame.</summary>
-    public const float TapDegrees = 1.5f;
 
     /// <summary>Degrees per mouse-wheel notch.</summary>
     public const float WheelDegrees = 6f;
@@ -26,10 +33,13 @@ public sealed class KeyTurning
     private int _direction;
     private float _heldSeconds;
 
-    /// <summary>The rate after holding a key for <paramref name="heldSeconds"/>: eased from the start rate to the top rate.</summary>
-    public static float RateAfter(float heldSeconds)
+    /// <summary>The player's key turning speed: multiplies the hold's and the stick's rates, not the tap.</summary>
+    public float SpeedScale { get; set; } = 1f;
+
+    /// <summary>The rate <paramref name="holdSeconds"/> into the hold (after the delay): eased from the start rate to the top rate.</summary>
+    public static float RateAfter(float holdSeconds)
     {
-        float t = MathUtil.Clamp01(heldSeconds / RampSeconds);
+        float t = MathUtil.Clamp01(holdSeconds / RampSeconds);
         return StartRate + (TopRate - StartRate) * t * t;
     }
 
@@ -44,15 +54,23 @@ public sealed class KeyTurning
         _direction = direction;
         if (direction != 0)
         {
-            float turned = RateAfter(_heldSeconds) * dt;
-            if (tapped) turned = Math.Max(turned, TapDegrees);
-            _heldSeconds += dt;
-            degrees += direction * turned;
+            if (tapped) degrees += direction * TapDegrees;
+            else degrees += direction * HeldDegrees(dt);
         }
 
         // Squared, so a light push aims finely and a full push turns as fast as a held key.
-        degrees += MathF.Sign(stick) * stick * stick * TopRate * dt;
+        degrees += MathF.Sign(stick) * stick * stick * TopRate * SpeedScale * dt;
         degrees -= wheel * WheelDegrees;
         return degrees;
+    }
+
+    // The part of this frame past the hold delay turns at the ramp's rate.
+    private float HeldDegrees(float dt)
+    {
+        _heldSeconds += dt;
+        float holding = _heldSeconds - HoldDelaySeconds;
+        if (holding <= 0f) return 0f;
+        float share = MathF.Min(dt, holding);
+        return RateAfter(holding) * share * SpeedScale;
     }
 }

@@ -7,7 +7,7 @@ public class KeyTurningTests
     private const float Dt = 1f / 60f;
 
     [Fact]
-    public void The_rate_starts_low_rises_steadily_and_holds_at_the_top()
+    public void The_hold_rate_starts_at_the_start_rate_rises_steadily_and_holds_at_the_top()
     {
         Assert.Equal(KeyTurning.StartRate, KeyTurning.RateAfter(0f));
         Assert.Equal(KeyTurning.TopRate, KeyTurning.RateAfter(KeyTurning.RampSeconds));
@@ -22,31 +22,45 @@ public class KeyTurningTests
         }
     }
 
-    [Fact]
-    public void A_held_key_turns_finely_at_first_and_a_half_turn_takes_under_a_second()
+    [Theory]
+    [InlineData(1f / 240f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    public void A_tap_turns_exactly_the_tap_step_at_any_frame_rate_and_a_short_hold_adds_nothing(float dt)
     {
         var turning = new KeyTurning();
-        float first = turning.Step(1, tapped: true, 0f, 0f, Dt);
-        float second = turning.Step(1, tapped: false, 0f, 0f, Dt);
-        // A single frame's step is far finer than a gap, the narrowest of which spans 30 degrees.
-        Assert.Equal(KeyTurning.TapDegrees, first);
-        Assert.True(second < 1f, $"second frame turned {second} degrees");
+        float total = turning.Step(1, tapped: true, 0f, 0f, dt);
+        Assert.Equal(KeyTurning.TapDegrees, total);
 
-        float total = first + second;
-        int frames = 2;
-        while (total < 180f) { total += turning.Step(1, false, 0f, 0f, Dt); frames++; }
-        Assert.InRange(frames, 30, 60);
+        for (float held = dt; held + dt < KeyTurning.HoldDelaySeconds; held += dt) total += turning.Step(1, false, 0f, 0f, dt);
+        Assert.Equal(KeyTurning.TapDegrees, total);
+        total += turning.Step(0, false, 0f, 0f, dt);
+        Assert.Equal(KeyTurning.TapDegrees, total);
     }
 
     [Fact]
-    public void Changing_direction_or_tapping_again_starts_the_ramp_over()
+    public void A_hold_ramps_on_from_the_tap_and_a_half_turn_takes_about_a_second_faster_at_double_speed()
+    {
+        int FramesToHalfTurn(float speed)
+        {
+            var turning = new KeyTurning { SpeedScale = speed };
+            float total = turning.Step(1, true, 0f, 0f, Dt);
+            int frames = 1;
+            while (total < 180f) { total += turning.Step(1, false, 0f, 0f, Dt); frames++; }
+            return frames;
+        }
+
+        Assert.InRange(FramesToHalfTurn(1f), 50, 66);
+        Assert.InRange(FramesToHalfTurn(2f), 30, 45);
+    }
+
+    [Fact]
+    public void Changing_direction_starts_the_delay_over_and_tapping_again_steps_again()
     {
         var turning = new KeyTurning();
         for (int i = 0; i < 60; i++) turning.Step(1, i == 0, 0f, 0f, Dt);
-        Assert.Equal(-KeyTurning.StartRate * Dt, turning.Step(-1, false, 0f, 0f, Dt), 4);
-
-        for (int i = 0; i < 60; i++) turning.Step(-1, false, 0f, 0f, Dt);
-        Assert.Equal(-KeyTurning.TapDegrees, turning.Step(-1, true, 0f, 0f, Dt), 4);
+        Assert.Equal(0f, turning.Step(-1, false, 0f, 0f, Dt));
+        Assert.Equal(-KeyTurning.TapDegrees, turning.Step(-1, true, 0f, 0f, Dt));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public static class SettingsPanelBuilder
 
         Section(panel, sections, "SoundSection", "settings_sound", IconKind.SpeakerOn, SoundPage(t, panel)).IsDefault = true;
         Section(panel, sections, "DisplaySection", "settings_display", null, DisplayPage(t, panel));
+        Section(panel, sections, "ControlsSection", "settings_controls", null, ControlsPageBuilder.Build(t, panel));
         Section(panel, sections, "ComfortSection", "settings_comfort", null, ComfortPage(t, panel));
         WidgetKit.Button("BackButton", sections.Transform, sections.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back);
         return panel;

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Settings;
+
+namespace Ringfall.Game.Content.Settings;
+
+/// <summary>
+/// The controls page: drag sensitivity and key turning speed, then each action's row (its name, its buttons, + to
+/// add one, × to clear), the conflict note, Reset to Defaults and Back side by side.
+/// </summary>
+internal static class ControlsPageBuilder
+{
+    private const float RowHeight = 88f;
+    private const float NameWidth = 300f;
+    private const float SmallButton = 88f;
+
+    private static readonly (ControlAction Action, string Key)[] Actions =
+    [
+        (ControlAction.TurnLeft, "action_turn_left"),
+        (ControlAction.TurnRight, "action_turn_right"),
+        (ControlAction.Up, "action_up"),
+        (ControlAction.Down, "action_down"),
+        (ControlAction.Confirm, "action_confirm"),
+        (ControlAction.Pause, "pause"),
+        (ControlAction.Back, "back"),
+    ];
+
+    public static GameObject Build(Transform root, SettingsPanel panel)
+    {
+        var rows = WidgetKit.PanelPage("ControlsPage", root, "settings_controls");
+        Scale(rows, "DragSensitivity", "drag_sensitivity", PlayerSettings.DragSensitivity);
+        Scale(rows, "KeyTurnSpeed", "key_turn_speed", PlayerSettings.KeyTurnSpeed);
+
+        var binder = rows.Transform.GameObject.AddComponent<KeyBinder>();
+        binder.KeysColor = WidgetStyle.Ink;
+        binder.ConflictColor = WidgetStyle.Health;
+        foreach (var (action, key) in Actions) binder.Rows.Add(Row(rows, binder, action, key));
+        binder.ConflictNote = WidgetKit.Localized("ConflictNote", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, 44f), "binding_conflict",
+            WidgetStyle.SmallPrintSize);
+        binder.ConflictNote.Color = WidgetStyle.Health;
+
+        float half = (WidgetStyle.PanelButtonWidth - WidgetStyle.PanelRowGap) / 2f;
+        var last = WidgetKit.Row("Buttons", rows.Transform, rows.Next(WidgetStyle.PanelRowSize), WidgetStyle.PanelRowGap);
+        WidgetKit.Button("ResetBindingsButton", last.Transform, last.Next(half, WidgetStyle.PanelButtonHeight), ButtonLook.Secondary, binder.ResetToDefaults, "reset_defaults");
+        WidgetKit.Button("BackButton", last.Transform, last.Next(half, WidgetStyle.PanelButtonHeight), ButtonLook.QuietSolid, panel.Back, "back", Icons.IconKind.Back)
+            .IsDefault = true;
+        return rows.Transform.GameObject;
+    }
+
+    private static void Scale(Layout rows, string name, string key, IntSetting setting)
+    {
+        var slider = WidgetKit.SliderRow(rows, name, key);
+        slider.Setting = setting;
+        slider.Format = value => (value / 100f).ToString("0.0#", CultureInfo.InvariantCulture) + "×";
+    }
+
+    private static BindingRow Row(Layout rows, KeyBinder binder, ControlAction action, string key)
+    {
+        var node = WidgetKit.Node(action + "Binding", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, RowHeight));
+        var t = node.Transform;
+        WidgetKit.Localized("Action", t, Placement.At(0f, 0.5f, 0f, 0f, NameWidth, RowHeight), key, WidgetKit.SettingTextSize, TextAlign.MiddleLeft);
+        var row = node.AddComponent<BindingRow>();
+        row.Action = action;
+        float keysWidth = WidgetStyle.PanelButtonWidth - NameWidth - 2f * SmallButton - 30f;
+        row.Keys = WidgetKit.Label("Keys", t, Placement.At(0f, 0.5f, NameWidth, 0f, keysWidth, RowHeight), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, bold: true);
+        SmallSign(action + "Add", t, -SmallButton - 15f, "+", () => binder.Listen(action));
+        SmallSign(action + "Clear", t, 0f, "×", () => binder.Clear(action));
+        return row;
+    }
+
+    private static void SmallSign(string name, Transform parent, float x, string sign, Action onClick)
+    {
+        var button = WidgetKit.Button(name, parent, Placement.At(1f, 0.5f, x, 0f, SmallButton, SmallButton - 8f), ButtonLook.QuietSolid, onClick);
+        WidgetKit.Label("Sign", button.Transform, Placement.Centred(0.5f, 0.5f, 0f, 2f, SmallButton, SmallButton), sign, 56f, bold: true);
+    }
+}
