@@ -28,7 +28,7 @@ internal static class Usage
           --screen NAME         go straight to a game screen after a second's settle: start, playing,
                                 pause, restart, win, video or revives; or to a menu screen: menu,
                                 languages, levels, leaderboard, shop, or the shop's health, balls or
-                                themes page; or the Settings panel: settings, or its sound, display or
+                                themes page; or the Settings panel: settings, or its sound, display, controls or
                                 comfort page (for looking at it; see the README)
           --help                show this text
 

@@ -10,6 +10,9 @@ public sealed class ControlBindings
     /// <summary>What no binding can take away or give elsewhere.</summary>
     public static readonly ButtonSet FixedBack = ButtonSet.Of(InputButton.KeyEscape);
 
+    // Before the defaults, which are made from it.
+    public static IReadOnlyList<ControlAction> Actions { get; } = Enum.GetValues<ControlAction>();
+
     public static readonly ControlBindings Defaults = new(new Dictionary<ControlAction, ButtonSet>
     {
         [ControlAction.TurnLeft] = ButtonSet.Of(InputButton.KeyLeft, InputButton.KeyA, InputButton.PadLeft),
@@ -20,8 +23,6 @@ public sealed class ControlBindings
         [ControlAction.Pause] = ButtonSet.Of(InputButton.KeyP, InputButton.PadStart),
         [ControlAction.Back] = ButtonSet.Of(InputButton.KeyEscape, InputButton.PadB),
     });
-
-    public static IReadOnlyList<ControlAction> Actions { get; } = Enum.GetValues<ControlAction>();
 
     private readonly ButtonSet[] _sets;
 

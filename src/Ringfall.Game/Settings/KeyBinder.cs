@@ -1,6 +1,7 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Settings;

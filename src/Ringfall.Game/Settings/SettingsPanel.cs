@@ -15,6 +15,9 @@ public sealed class SettingsPanel : Component, IInputFeeder
     public List<GameObject> Pages = new();
     public AudioSource clickAudio = null!;
 
+    /// <summary>True while a page takes every key itself (the controls page waiting for a key): the back key is its.</summary>
+    public Func<bool> PageHoldsKeys = () => false;
+
     private World? _world;
     private bool _backPressed;
 
@@ -53,7 +56,7 @@ public sealed class SettingsPanel : Component, IInputFeeder
 
     void IInputFeeder.Feed(ref InputState state)
     {
-        if (!Controls.BackPressed(state)) return;
+        if (!Controls.BackPressed(state) || PageHoldsKeys()) return;
         _backPressed = true;
         state = state with { BackPressed = false, ButtonsPressed = state.ButtonsPressed.Without(Controls.Back) };
     }

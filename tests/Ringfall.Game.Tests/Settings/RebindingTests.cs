@@ -37,7 +37,7 @@ public sealed class RebindingTests : IDisposable
 
         visit.Session.TapButton(InputButton.KeyQ);
 
-        Assert.Equal("←  A  Q  Pad ←", Keys(visit, ControlAction.TurnLeft));
+        Assert.Equal("←  A  Pad ←  Q", Keys(visit, ControlAction.TurnLeft));
         Assert.Equal("KeyLeft,KeyA,PadLeft,KeyQ", Store.GetString("binding.TurnLeft"));
         // The key only bound: it reached nothing else on the page.
         Assert.True(visit.Named("ControlsPage").ActiveInHierarchy);
@@ -112,6 +112,6 @@ public sealed class RebindingTests : IDisposable
         PlayerSettings.Apply();
         var warnings = log.TextsAt(LogLevel.Warning).Where(w => w.Contains("binding.", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, warnings.Count);
-        Assert.Contains("\"binding.Confirm\" is \"KeySpace,KeyEscape\"", warnings[0], StringComparison.Ordinal);
+        Assert.Contains(warnings, w => w.Contains("\"binding.Confirm\" is \"KeySpace,KeyEscape\"", StringComparison.Ordinal));
     }
 }

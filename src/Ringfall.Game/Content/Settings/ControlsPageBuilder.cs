@@ -36,6 +36,7 @@ internal static class ControlsPageBuilder
         Scale(rows, "KeyTurnSpeed", "key_turn_speed", PlayerSettings.KeyTurnSpeed);
 
         var binder = rows.Transform.GameObject.AddComponent<KeyBinder>();
+        panel.PageHoldsKeys = () => binder.IsActiveAndEnabled && binder.Waiting is not null;
         binder.KeysColor = WidgetStyle.Ink;
         binder.ConflictColor = WidgetStyle.Health;
         foreach (var (action, key) in Actions) binder.Rows.Add(Row(rows, binder, action, key));
