@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.AspNetCore.Http.Features;
 using Ringfall.Leaderboard.Identity;
 using Ringfall.Leaderboard.Ranking;
 using Ringfall.Leaderboard.Storage;
@@ -40,7 +41,9 @@ public sealed class SignatureCheck(RequestDelegate next, ILeaderboardStore store
         var body = RequestBody.Of(context);
         var signer = await FindSignerAsync(context, body, context.RequestAborted);
         if (signer is null) return;
-        byte[] text = SignedText.For(request.Method, request.Path + request.QueryString, timestamp, nonce, body.Span);
+        // The target exactly as sent, before any decoding: that is what the client signed.
+        string target = context.Features.Get<IHttpRequestFeature>()?.RawTarget is { Length: > 0 } raw ? raw : request.Path + request.QueryString;
+        byte[] text = SignedText.For(request.Method, target, timestamp, nonce, body.Span);
         if (!PlayerKeys.Verifies(Convert.FromBase64String(signer.PublicKey), text, request.Headers[RequestSigner.SignatureHeader].ToString()))
         {
             await BadSignatureAsync(context, "The signature does not match the request.");

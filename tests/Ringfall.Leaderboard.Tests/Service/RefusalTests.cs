@@ -27,6 +27,13 @@ public class RefusalTests
             request => request.Headers.Add(RequestSigner.PlayerHeader, otter.PlayerId));
         Assert.Equal((HttpStatusCode.Unauthorized, "bad_signature"), (forged.StatusCode, await TestPlayer.ErrorOf(forged)));
 
+        // The signature covers the target exactly as sent, query included.
+        var withQuery = await otter.SendAsync(HttpMethod.Post, "/v1/scores?from=menu%20quit", new { board = Boards.Id, score = 45, level = 1, runSeconds = 60.0 });
+        Assert.Equal(HttpStatusCode.OK, withQuery.StatusCode);
+        var queryChanged = await otter.SendAsync(HttpMethod.Post, "/v1/scores?from=menu", new { board = Boards.Id, score = 45, level = 1, runSeconds = 60.0 },
+            request => request.RequestUri = new Uri("/v1/scores?from=win", UriKind.Relative));
+        Assert.Equal((HttpStatusCode.Unauthorized, "bad_signature"), (queryChanged.StatusCode, await TestPlayer.ErrorOf(queryChanged)));
+
         // No signature at all.
         var bare = await service.Client.PostAsync("/v1/scores", TestPlayer.Text("{}"));
         Assert.Equal((HttpStatusCode.Unauthorized, "bad_signature"), (bare.StatusCode, await TestPlayer.ErrorOf(bare)));
