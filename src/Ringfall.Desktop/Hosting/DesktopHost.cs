@@ -59,6 +59,8 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
         var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;
+        // The Settings panel's data page shows this folder.
+        Application.DataFolder = services.DataDirectory;
         var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory ?? "", remember, options.Width, options.Height);
         // Anti-aliasing is chosen when the window opens, so a change applies at the next start. Opened small and
         // hidden: the monitor is known only once a window is, and a huge first window costs memory.

@@ -28,8 +28,8 @@ internal static class Usage
           --screen NAME         go straight to a game screen after a second's settle: start, playing,
                                 pause, restart, win, video or revives; or to a menu screen: menu,
                                 languages, levels, leaderboard, shop, or the shop's health, balls or
-                                themes page; or the Settings panel: settings, or its sound, display, controls or
-                                comfort page (for looking at it; see the README)
+                                themes page; or the Settings panel: settings, or its sound, display, controls,
+                                comfort, data, about or privacy page (for looking at it; see the README)
           --help                show this text
 
         Controls: drag with the mouse (or a finger), the arrow keys or A/D, the mouse wheel, or a gamepad's

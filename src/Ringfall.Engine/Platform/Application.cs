@@ -26,6 +26,30 @@ public static class Application
     /// <summary>Where <see cref="OpenUrl"/> sends checked addresses; tests put a recorder here.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
 
+    /// <summary>The folder the host keeps the save, log and backups in, or null without one.</summary>
+    public static string? DataFolder { get; set; }
+
+    /// <summary>Shows the data folder in the system's file browser; false (with a log line) when there is none to show.</summary>
+    public static bool OpenDataFolder()
+    {
+        if (DataFolder is not { } folder || !Path.IsPathFullyQualified(folder) || !Directory.Exists(folder))
+        {
+            Log.Warning("Open data folder: this run has no data folder to show");
+            return false;
+        }
+
+        try
+        {
+            UrlOpener.Open(new Uri(folder));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Open data folder: \"{LogText.Clip(folder)}\" could not be shown: {ex.Message}");
+            return false;
+        }
+    }
+
     public static void Quit()
     {
         QuitRequested = true;

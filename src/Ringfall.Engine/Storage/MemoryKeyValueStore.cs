@@ -1,7 +1,7 @@
 namespace Ringfall.Engine.Storage;
 
 /// <summary>An in-memory store with the same rules as the file store; used by tests and as the default.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStartOverStore
 {
     private readonly Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
@@ -80,5 +80,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         if (entry.Kind == StoredKind.Integer) SetInt(entry.Key, (int)entry.Value);
         else SetString(entry.Key, (string)entry.Value);
+    }
+
+    public string? StartOver(IReadOnlyCollection<string> keys, IReadOnlyCollection<string> prefixes, StoreBatch first)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        ArgumentNullException.ThrowIfNull(prefixes);
+        bool Goes(string key) => keys.Contains(key) || prefixes.Any(p => key.StartsWith(p, StringComparison.Ordinal));
+        foreach (var key in _integers.Keys.Where(Goes).ToList()) _integers.Remove(key);
+        foreach (var key in _texts.Keys.Where(Goes).ToList()) _texts.Remove(key);
+        Commit(first);
+        return "";
     }
 }

@@ -9,7 +9,7 @@ namespace Ringfall.Engine.Storage;
 /// Nothing here throws to the game: a value that cannot be what its key holds reads as absent with a warning,
 /// and a write the file refuses (full disk, read-only save) is kept in memory for this run so play stays consistent.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStartOverStore, IDisposable
 {
     public const string TableName = "key_values";
 
@@ -286,5 +286,68 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _warnings.Unusable(key, "a row that cannot be read (" + ex.Message + ")");
             return false;
         }
+    }
+
+    public string? StartOver(IReadOnlyCollection<string> keys, IReadOnlyCollection<string> prefixes, StoreBatch first)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        ArgumentNullException.ThrowIfNull(prefixes);
+        ArgumentNullException.ThrowIfNull(first);
+        if (_write is null || _database.IsReadOnly) return null;
+        var connection = _database.Connection;
+        string copy = "";
+        try
+        {
+            if (!_database.IsInMemory)
+            {
+                copy = BackupPath(_database.FilePath);
+                using var vacuum = connection.CreateCommand();
+                vacuum.CommandText = "VACUUM INTO $path;";
+                vacuum.Parameters.AddWithValue("$path", copy);
+                vacuum.ExecuteNonQuery();
+            }
+
+            using var transaction = connection.BeginTransaction();
+            using var remove = connection.CreateCommand();
+            remove.Transaction = transaction;
+            var tests = new List<string>();
+            int n = 0;
+            foreach (var key in keys)
+            {
+                tests.Add($"key = $k{n}");
+                remove.Parameters.AddWithValue($"$k{n++}", key);
+            }
+            foreach (var prefix in prefixes)
+            {
+                // substr rather than LIKE, so an underscore or percent in a prefix means itself.
+                tests.Add($"substr(key, 1, {prefix.Length}) = $k{n}");
+                remove.Parameters.AddWithValue($"$k{n++}", prefix);
+            }
+            if (tests.Count > 0)
+            {
+                remove.CommandText = $"DELETE FROM {TableName} WHERE {string.Join(" OR ", tests)};";
+                remove.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Save: starting over failed ({ex.Message}); the save is left as it was");
+            return null;
+        }
+
+        _unsaved.StartOver(keys, prefixes, new StoreBatch());
+        Commit(first);
+        return copy;
+    }
+
+    // Beside the save, named by the local time, never over an earlier copy.
+    private static string BackupPath(string savePath)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(savePath))!;
+        var stem = "ringfall-backup-" + DateTime.Now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder, stem + ".db");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, $"{stem}-{i}.db");
+        return path;
     }
 }

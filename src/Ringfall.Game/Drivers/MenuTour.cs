@@ -3,7 +3,6 @@ using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Content.Settings;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
 
@@ -62,7 +61,7 @@ public sealed class MenuTour : Component
                 break;
             case >= ScreenTourStop.Settings:
                 menu.SettingsButton();
-                SettingsPanelBuilder.OpenAt(menu.SettingsMenu, Stop == ScreenTourStop.Settings ? null : Stop.ToString());
+                menu.SettingsMenu.OpenAt(Stop == ScreenTourStop.Settings ? null : Stop.ToString());
                 break;
             case ScreenTourStop.Health or ScreenTourStop.Balls or ScreenTourStop.Themes:
                 menu.BuyMenuButtonOn();

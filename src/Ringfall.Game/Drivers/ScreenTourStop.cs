@@ -56,4 +56,7 @@ public enum ScreenTourStop
     Display,
     Controls,
     Comfort,
+    Data,
+    About,
+    Privacy,
 }

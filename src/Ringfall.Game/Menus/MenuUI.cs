@@ -122,9 +122,17 @@ public sealed class MenuUI : Component
     /// <summary>The Settings panel closed: time runs again and the sound button shows the switch it may have changed.</summary>
     public void SettingsClosed()
     {
-        Time.TimeScale = MenuTimeScale;
+        // Over the shop (its privacy button), time stays stopped for the shop.
+        if (!BuyMenu.ActiveInHierarchy) Time.TimeScale = MenuTimeScale;
         if (SoundSwitch.IsOn) SoundOn();
         else SoundOff();
+    }
+
+    /// <summary>The game's own privacy page, over whatever is open (the shop's privacy button).</summary>
+    public void OpenPrivacy()
+    {
+        SettingsMenu.OpenAt("Privacy");
+        Time.TimeScale = 0f;
     }
 
     public void LanguageMenuButton() => TogglePanel(LanguageMenu);

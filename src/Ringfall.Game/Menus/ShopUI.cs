@@ -209,11 +209,11 @@ public sealed partial class ShopUI : Component
         MenuUI.CheckAttentionImages();
     }
 
-    /// <summary>Opens the configured privacy policy; only an http or https address is handed to the browser.</summary>
+    /// <summary>Opens the game's own privacy page; a configured address shows there as a link.</summary>
     public void PrivacyPolicyOpenPage()
     {
         MenuUI.PlayClickSound();
-        Application.OpenUrl(AppSettings.Current.PrivacyPolicyUrl);
+        MenuUI.OpenPrivacy();
     }
 
     private void BringPromotionToFront()

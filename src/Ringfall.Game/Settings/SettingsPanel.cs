@@ -33,6 +33,14 @@ public sealed class SettingsPanel : Component, IInputFeeder
         ShowSections();
     }
 
+    /// <summary>Opens the panel on one of its pages, named without "Page" ("Privacy"), or on the list for another name.</summary>
+    public void OpenAt(string? page)
+    {
+        Open();
+        var shown = Pages.Find(p => p.Name == page + "Page");
+        if (shown is not null) ShowPage(shown);
+    }
+
     public void ShowPage(GameObject page)
     {
         Sections.SetActive(false);

@@ -116,7 +116,7 @@ public sealed class AppSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedFileIsCompleteAndItsPolicyAddressCanBeOpened()
+    public void TheShippedFileIsCompleteAndLeavesThePrivacyAddressEmptyForTheGamesOwnPage()
     {
         var shipped = Path.Combine(RepositoryAssets.Folder, "..", "src", "Ringfall.Desktop", AppSettings.FileName);
 
@@ -125,6 +125,6 @@ public sealed class AppSettingsTests : IDisposable
         Assert.Empty(_log.Lines);
         Assert.NotEqual("", settings.AdvertisingGameId);
         Assert.NotEqual("", settings.LeaderboardId);
-        Assert.True(Uri.TryCreate(settings.PrivacyPolicyUrl, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps);
+        Assert.Equal("", settings.PrivacyPolicyUrl);
     }
 }

@@ -26,7 +26,7 @@ internal sealed class MenuVisit : IDisposable
     private readonly AppSettings _previousSettings = AppSettings.Current;
     private readonly Language _previousDevice = Application.DeviceLanguage;
 
-    private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height)
+    private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height, string privacyAddress)
     {
         Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
         Localization.SetLanguage((int)Language.English);
@@ -44,7 +44,7 @@ internal sealed class MenuVisit : IDisposable
         {
             Store = store,
             Games = Games,
-            Settings = AppSettings.Defaults with { LeaderboardId = Board },
+            Settings = AppSettings.Defaults with { LeaderboardId = Board, PrivacyPolicyUrl = privacyAddress },
         });
         Leaderboard = LeaderboardScreen.Current!;
         (Session.Width, Session.Height) = (width, height);
@@ -58,7 +58,8 @@ internal sealed class MenuVisit : IDisposable
     public MenuUI Menu => GameObject.FindFirstOfType<MenuUI>()!;
 
     public static MenuVisit Open(Action? saved = null, Action<LocalGamesService>? games = null,
-        int width = GameSession.ScreenWidth, int height = GameSession.ScreenHeight) => new(saved, games, width, height);
+        int width = GameSession.ScreenWidth, int height = GameSession.ScreenHeight, string privacyAddress = "") =>
+        new(saved, games, width, height, privacyAddress);
 
     public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active '{name}'.");
 

@@ -325,34 +325,6 @@ public sealed class ShopUITests : IDisposable
         Assert.False(_store.HasKey(PP.SELECTED_THEME));
     }
 
-    [Fact]
-    public void The_privacy_policy_opens_only_a_web_address()
-    {
-        var opened = new List<Uri>();
-        var previousOpener = Application.UrlOpener;
-        var previous = AppSettings.Current;
-        Application.UrlOpener = new RecordingOpener(opened);
-        try
-        {
-            var rig = ShopRig.Open(_store);
-            AppSettings.Current = previous with { PrivacyPolicyUrl = "https://ringfall.example/privacy" };
-            rig.Shop.PrivacyPolicyOpenPage();
-            AppSettings.Current = previous with { PrivacyPolicyUrl = "file:///etc/passwd" };
-            rig.Shop.PrivacyPolicyOpenPage();
-
-            Assert.Equal(["https://ringfall.example/privacy"], opened.Select(u => u.AbsoluteUri));
-        }
-        finally
-        {
-            Application.UrlOpener = previousOpener;
-            AppSettings.Current = previous;
-        }
-    }
-
-    private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
-    {
-        public void Open(Uri address) => opened.Add(address);
-    }
 
     [Fact]
     public void Health_bought_is_paid_and_given_in_one_commit_and_stops_at_the_32_bit_limit()

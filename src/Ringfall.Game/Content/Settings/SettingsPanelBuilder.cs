@@ -31,17 +31,11 @@ public static class SettingsPanelBuilder
         Section(panel, sections, "DisplaySection", "settings_display", null, DisplayPage(t, panel));
         Section(panel, sections, "ControlsSection", "settings_controls", null, ControlsPageBuilder.Build(t, panel));
         Section(panel, sections, "ComfortSection", "settings_comfort", null, ComfortPage(t, panel));
+        Section(panel, sections, "DataSection", "settings_data", null, DataPageBuilder.Build(t, panel));
+        Section(panel, sections, "AboutSection", "settings_about", null, ReadingPageBuilder.About(t, panel));
+        Section(panel, sections, "PrivacySection", "settings_privacy", IconKind.Lock, ReadingPageBuilder.Privacy(t, panel));
         WidgetKit.Button("BackButton", sections.Transform, sections.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back);
         return panel;
-    }
-
-    /// <summary>Shows the panel at once on one of its pages (for a look at it): a page's name without "Page", or the list.</summary>
-    public static void OpenAt(SettingsPanel panel, string? page)
-    {
-        ArgumentNullException.ThrowIfNull(panel);
-        panel.Open();
-        var shown = panel.Pages.Find(p => p.Name == page + "Page");
-        if (shown is not null) panel.ShowPage(shown);
     }
 
     private static Engine.UI.Button Section(SettingsPanel panel, Layout sections, string name, string key, IconKind? icon, GameObject page)

@@ -1,0 +1,55 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Settings;
+
+namespace Ringfall.Game.Content.Settings;
+
+/// <summary>
+/// The pages that are read rather than set: About (version, credits, licences) and Privacy (what is kept, how to
+/// delete it, and the configured address as a link when there is one). A long text turns a page at a time.
+/// </summary>
+internal static class ReadingPageBuilder
+{
+    private const float BodyFontSize = 34f;
+    private const int LinesPerPage = 18;
+    private const float LineHeight = BodyFontSize * 1.3f;
+
+    public static GameObject About(Transform root, SettingsPanel panel) =>
+        Build(root, panel, "AboutPage", "settings_about", () => AboutText.Compose(AppContext.BaseDirectory), link: null);
+
+    public static GameObject Privacy(Transform root, SettingsPanel panel) =>
+        Build(root, panel, "PrivacyPage", "settings_privacy",
+            () => Engine.Localization.Localization.Get("privacy_local") + "\n\n" + Engine.Localization.Localization.Get("privacy_delete"),
+            link: AppSettings.Current.PrivacyPolicyUrl);
+
+    private static GameObject Build(Transform root, SettingsPanel panel, string name, string titleKey, Func<string> source, string? link)
+    {
+        var rows = WidgetKit.PanelPage(name, root, titleKey);
+        var t = rows.Transform;
+        var pages = t.GameObject.AddComponent<TextPages>();
+        pages.Source = source;
+        pages.LinesPerPage = LinesPerPage;
+        pages.Body = WidgetKit.Label("Body", t, rows.Next(WidgetStyle.PanelButtonWidth, LinesPerPage * LineHeight), "", BodyFontSize, TextAlign.UpperLeft);
+        pages.Body.ShrinkToFit = false;
+
+        var turn = WidgetKit.Row("Turn", t, rows.Next(WidgetStyle.PanelButtonWidth, 100f), 40f);
+        WidgetKit.IconButton("PreviousPage", turn.Transform, turn.Next(100f, 100f), ButtonLook.QuietSolid, pages.Previous, IconKind.ArrowLeft);
+        pages.PageNumber = WidgetKit.Label("PageNumber", turn.Transform, turn.Next(WidgetStyle.PanelButtonWidth - 280f, 100f), "", WidgetKit.SettingTextSize);
+        WidgetKit.IconButton("NextPage", turn.Transform, turn.Next(100f, 100f), ButtonLook.QuietSolid, pages.Next, IconKind.ArrowRight);
+
+        // The shipped settings leave the address empty; a build that sets one shows it here, opened only if it is a web address.
+        if (!string.IsNullOrWhiteSpace(link))
+        {
+            WidgetKit.Button("PrivacyLink", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, () => Application.OpenUrl(link), "privacy_more_online", IconKind.Globe);
+            WidgetKit.Label("PrivacyAddress", t, rows.Next(WidgetStyle.PanelButtonWidth, 44f), link, WidgetStyle.SmallPrintSize).Color = WidgetStyle.Ink.WithAlpha(0.7f);
+        }
+
+        rows.Space(WidgetStyle.PanelTitleGap);
+        WidgetKit.Button("BackButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back).IsDefault = true;
+        return t.GameObject;
+    }
+}
