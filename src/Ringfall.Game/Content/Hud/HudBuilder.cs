@@ -56,7 +56,7 @@ public static class HudBuilder
         HudTopBar.Build(canvas, ui, ball);
         ui.PauseMenu = HudPausePanel.Build(canvas, ui);
         ball.restartMenu = HudRestartMenu.Build(canvas, ui, ball);
-        ball.winMenu = HudWinPanel.Build(canvas, ui);
+        ball.winMenu = HudWinPanel.Build(canvas, ui, materials.Ball);
         ui.SettingsMenu = SettingsPanelBuilder.Build(canvas);
         ui.SettingsMenu.Closed += ui.RefreshSoundButtons;
         ball.plusPrefab = HudPopups.Plus(ball.Transform);

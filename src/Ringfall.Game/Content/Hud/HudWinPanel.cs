@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
@@ -9,16 +10,17 @@ namespace Ringfall.Game.Content.Hud;
 /// <summary>The win panel: the caption, the coins and health gained (each hidden when nothing was gained), and fireworks.</summary>
 internal static class HudWinPanel
 {
-    public static GameObject Build(Transform canvas, UI ui)
+    public static GameObject Build(Transform canvas, UI ui, Material ball)
     {
-        // Gold over the pale tower barely reads, so the caption gets a dark band across the screen.
-        var panel = WidgetKit.Panel("WinMenu", canvas, "level_complete", 420f, WidgetStyle.Veil, titleBand: WidgetStyle.Panel);
+        // Gold over the pale tower barely reads, so the caption gets a dark band across the screen; the sky
+        // itself keeps its colour.
+        var panel = WidgetKit.Panel("WinMenu", canvas, "level_complete", 420f, Color.Clear, titleBand: WidgetStyle.Panel);
         panel.GetComponentInChildren<Text>()!.Color = WidgetStyle.Gold;
         var t = panel.Transform;
 
         ui.PlusCoinsText = Gain("PlusCoins", t, 140f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
         ui.PlusHealthText = Gain("PlusHealth", t, -60f, IconKind.Heart, "health_gained", WidgetStyle.Health);
-        HudFireworks.Build(t);
+        HudFireworks.Build(t, ball);
         return panel;
     }
 

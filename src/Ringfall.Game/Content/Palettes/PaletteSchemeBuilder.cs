@@ -26,6 +26,9 @@ public static class PaletteSchemeBuilder
         scheme.trailGlobal = materials.TrailGlobal;
         scheme.trailRef = materials.Trail;
         scheme.spot = Glow(ball);
+        var accent = scheme.GameObject.AddComponent<FinishAccent>();
+        accent.Ball = materials.Ball;
+        accent.Finish = materials.Finish;
         scheme.background = palettes.Background;
         scheme.background2 = palettes.Background2;
         scheme.badass = palettes.Badass;
