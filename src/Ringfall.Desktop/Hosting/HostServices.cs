@@ -17,11 +17,13 @@ internal sealed class HostServices : IDisposable
     private DataFolderLock? _lock;
     private SqliteKeyValueStore? _store;
     private LocalGamesService? _games;
+    private readonly string? _movedFrom;
 
-    private HostServices(RepeatFoldingSink console, string? dataDirectory)
+    private HostServices(RepeatFoldingSink console, string? dataDirectory, string? movedFrom)
     {
         _console = console;
         DataDirectory = dataDirectory;
+        _movedFrom = movedFrom;
     }
 
     /// <summary>The data folder, or null when none could be made.</summary>
@@ -45,8 +47,9 @@ internal sealed class HostServices : IDisposable
         var console = new RepeatFoldingSink(new ConsoleLogSink());
         Log.AddSink(console);
         AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
-        var services = new HostServices(console, DataPaths.Resolve(dataDirectoryOverride));
-        if (services.DataDirectory is { } folder) services.OpenDataFolder(folder);
+        var folder = DataPaths.Resolve(dataDirectoryOverride, out var movedFrom);
+        var services = new HostServices(console, folder, movedFrom);
+        if (folder is not null) services.OpenDataFolder(folder);
         return services;
     }
 
@@ -76,6 +79,7 @@ internal sealed class HostServices : IDisposable
         var ownsFolder = !_lock.HeldByAnotherCopy;
         OpenLogFile(folder, rotates: ownsFolder);
         Log.Info($"Data folder: \"{folder}\"");
+        if (_movedFrom is not null) Log.Info($"Data folder: the save of an earlier release was moved here from \"{_movedFrom}\"");
         if (!ownsFolder)
         {
             // Two copies writing the same keys would undo each other's progress; this one shows it and keeps nothing.

@@ -30,6 +30,45 @@ public sealed class DataPathsTests : IDisposable
         Assert.True(Directory.Exists(resolved));
     }
 
+    [Theory]
+    [InlineData(HostSystem.Windows, "appdata", "appdata/Ringfall")]
+    [InlineData(HostSystem.Windows, null, "home/AppData/Roaming/Ringfall")]
+    [InlineData(HostSystem.MacOS, "appdata", "home/Library/Application Support/Ringfall")]
+    [InlineData(HostSystem.Linux, "appdata", "home/.local/share/ringfall")]
+    public void EachSystemKeepsTheSaveInItsOwnPlace(HostSystem system, string? appData, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["APPDATA"] = appData is null ? null : _folder.File(appData) };
+
+        var resolved = DataPaths.Resolve(null, name => environment.GetValueOrDefault(name), _folder.File("home"), system, out var movedFrom);
+
+        Assert.Equal(_folder.File(expected), resolved);
+        Assert.Null(movedFrom);
+    }
+
+    [Theory]
+    [InlineData(HostSystem.MacOS, "home/Library/Application Support/Ringfall")]
+    [InlineData(HostSystem.Windows, "home/AppData/Roaming/Ringfall")]
+    public void ASaveInTheLinuxStyleFolderIsMovedOnceAndNeverOverAnotherSave(HostSystem system, string expected)
+    {
+        var earlier = Directory.CreateDirectory(_folder.File("home/.local/share/ringfall")).FullName;
+        File.WriteAllText(Path.Combine(earlier, "ringfall.db"), "progress");
+
+        var first = DataPaths.Resolve(null, _ => null, _folder.File("home"), system, out var movedFrom);
+
+        Assert.Equal(_folder.File(expected), first);
+        Assert.Equal(earlier, movedFrom);
+        Assert.Equal("progress", File.ReadAllText(Path.Combine(first!, "ringfall.db")));
+        Assert.False(Directory.Exists(earlier));
+
+        // A Linux-style folder made again later (an old build run once more) is left alone: the moved save stays.
+        Directory.CreateDirectory(earlier);
+        File.WriteAllText(Path.Combine(earlier, "ringfall.db"), "older");
+        DataPaths.Resolve(null, _ => null, _folder.File("home"), system, out var secondMove);
+        Assert.Null(secondMove);
+        Assert.Equal("progress", File.ReadAllText(Path.Combine(first!, "ringfall.db")));
+        Assert.Equal("older", File.ReadAllText(Path.Combine(earlier, "ringfall.db")));
+    }
+
     [Fact]
     public void ARelativeXdgDataHomeIsIgnored()
     {
