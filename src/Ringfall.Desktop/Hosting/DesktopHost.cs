@@ -30,8 +30,8 @@ internal static class DesktopHost
         }
         catch (Exception ex)
         {
-            // Said while the log is still open; the player gets a clean exit code instead of a dump.
-            Log.Error($"The game stopped on an unexpected fault: {ex}");
+            // Said while the log is still open; the player gets a clean exit code and a report instead of a dump.
+            services.ReportCrash(ex.ToString());
             return 1;
         }
     }

@@ -18,6 +18,8 @@ internal sealed class HostServices : IDisposable
     private SqliteKeyValueStore? _store;
     private LocalGamesService? _games;
     private readonly string? _movedFrom;
+    // The lines a crash report ends with.
+    private readonly RecentLinesSink _recent = new(100);
 
     private HostServices(RepeatFoldingSink console, string? dataDirectory, string? movedFrom)
     {
@@ -46,9 +48,10 @@ internal sealed class HostServices : IDisposable
         // The console first, so a data folder that cannot be made is reported somewhere.
         var console = new RepeatFoldingSink(new ConsoleLogSink());
         Log.AddSink(console);
-        AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
         var folder = DataPaths.Resolve(dataDirectoryOverride, out var movedFrom);
         var services = new HostServices(console, folder, movedFrom);
+        Log.AddSink(services._recent);
+        AppDomain.CurrentDomain.UnhandledException += services.OnUnhandled;
         if (folder is not null) services.OpenDataFolder(folder);
         return services;
     }
@@ -65,13 +68,23 @@ internal sealed class HostServices : IDisposable
         }
 
         _fileLog?.Dispose();
-        AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
+        AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        Log.RemoveSink(_recent);
         Log.RemoveSink(_console);
         _console.Dispose();
     }
 
-    private static void LogUnhandled(object sender, UnhandledExceptionEventArgs args) =>
-        Log.Error($"Unhandled fault, the game stops: {args.ExceptionObject}");
+    /// <summary>Logs a fault that stops the game and leaves a report of it beside the log.</summary>
+    public void ReportCrash(string fault)
+    {
+        Log.Error($"The game stopped on an unexpected fault: {fault}");
+        // A second copy leaves the folder to its owner; the log line above is its record.
+        if (DataDirectory is null || _lock is not { HeldByAnotherCopy: false }) return;
+        if (CrashReport.Write(DataDirectory, fault, _recent.Lines(), DateTimeOffset.Now) is { } report)
+            Log.Error($"Crash report: \"{report}\"");
+    }
+
+    private void OnUnhandled(object sender, UnhandledExceptionEventArgs args) => ReportCrash($"{args.ExceptionObject}");
 
     private void OpenDataFolder(string folder)
     {
@@ -80,6 +93,8 @@ internal sealed class HostServices : IDisposable
         OpenLogFile(folder, rotates: ownsFolder);
         Log.Info($"Data folder: \"{folder}\"");
         if (_movedFrom is not null) Log.Info($"Data folder: the save of an earlier release was moved here from \"{_movedFrom}\"");
+        if (ownsFolder && CrashReport.TakeUntold(folder) is { } report)
+            Log.Warning($"Crash report: the last run stopped on a fault; what it knew is in \"{report}\"");
         if (!ownsFolder)
         {
             // Two copies writing the same keys would undo each other's progress; this one shows it and keeps nothing.
