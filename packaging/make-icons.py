@@ -25,13 +25,15 @@ def main(ico_path, icns_path, pngs):
         images.append((png_size(png), png))
     images.sort()
 
-    ico = bytearray(struct.pack("<HHH", 0, 1, len(images)))
-    offset = 6 + 16 * len(images)
-    for size, png in images:
+    # A .ico entry holds at most 256 pixels a side.
+    small = [(size, png) for size, png in images if size <= 256]
+    ico = bytearray(struct.pack("<HHH", 0, 1, len(small)))
+    offset = 6 + 16 * len(small)
+    for size, png in small:
         # 256 is written as 0.
         ico += struct.pack("<BBBBHHII", size % 256, size % 256, 0, 0, 1, 32, len(png), offset)
         offset += len(png)
-    for _, png in images:
+    for _, png in small:
         ico += png
     with open(ico_path, "wb") as handle:
         handle.write(ico)

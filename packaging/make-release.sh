@@ -44,18 +44,21 @@ chmod +x "$linux/install-desktop-entry.sh" "$linux/uninstall-desktop-entry.sh"
 echo "Checking the Windows executable"
 python3 packaging/windows/check-windows-exe.py dist/win-x64/ringfall/Ringfall.Desktop.exe
 
-# macOS: the published files go unchanged into Ringfall.app (the SDK signed them; moving a file keeps its
+# macOS: the published files go into Ringfall.app (the SDK signed the apphost; moving a file keeps its
 # signature, editing one would break it), the licences and README stay beside the app.
 for rid in osx-x64 osx-arm64; do
   folder="dist/$rid/ringfall"
   app="$folder/Ringfall.app/Contents"
   mkdir -p "$scratch/$rid" "$app/Resources"
-  find "$folder" -mindepth 1 -maxdepth 1 ! -name Ringfall.app ! -name README.txt ! -name LICENSE ! -name THIRD-PARTY-NOTICES \
-    -exec mv -t "$scratch/$rid" {} +
+  find "$folder" -mindepth 1 -maxdepth 1 ! -name Ringfall.app ! -name README.txt -exec mv -t "$scratch/$rid" {} +
   mv "$scratch/$rid" "$app/MacOS"
+  # The game reads its licences beside its executable; the player finds them beside the app.
+  cp LICENSE THIRD-PARTY-NOTICES "$folder/"
   cp "$scratch/ringfall.icns" "$app/Resources/ringfall.icns"
   sed -e "s/@VERSION@/$numeric/g" packaging/macos/Info.plist > "$app/Info.plist"
   printf 'APPL????' > "$app/PkgInfo"
+  # Natives built without Apple's linker (the x64 ones) come unsigned; nothing is edited after this.
+  python3 packaging/macos/sign-adhoc.py "$app/MacOS"
   echo "Checking the signatures in $rid"
   python3 packaging/macos/check-macho-signatures.py "$folder/Ringfall.app" | grep -v '^signed ' || true
   python3 packaging/macos/check-macho-signatures.py "$folder/Ringfall.app" >/dev/null
