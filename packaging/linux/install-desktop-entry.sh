@@ -25,6 +25,9 @@ for ((i = 0; i < ${#command}; i++)); do
   esac
 done
 exec_value="\"${quoted//\\/\\\\}\""
+# GLib looks the program up before it turns %% back into %, and finds no such file: started through env, the
+# program it looks up is env, and env is handed the real path.
+case "$command" in *%*) exec_value="env $exec_value" ;; esac
 
 mkdir -p "$data/applications" "$data/icons/hicolor/256x256/apps"
 cp -- "$here/ringfall.png" "$data/icons/hicolor/256x256/apps/ringfall.png"

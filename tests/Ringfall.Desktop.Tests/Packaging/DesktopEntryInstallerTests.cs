@@ -31,7 +31,11 @@ public sealed class DesktopEntryInstallerTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output);
         var exec = Assert.Single(File.ReadAllLines(Entry), line => line.StartsWith("Exec=", StringComparison.Ordinal));
-        Assert.Equal([Path.Combine(folder, "Ringfall.Desktop")], ExecArguments(exec["Exec=".Length..]));
+        // A path with a % goes through env, as GLib looks the program up before it expands %%.
+        var arguments = ExecArguments(exec["Exec=".Length..]);
+        if (name.Contains('%', StringComparison.Ordinal)) Assert.Equal("env", arguments[0]);
+        Assert.Equal(Path.Combine(folder, "Ringfall.Desktop"), arguments[^1]);
+        Assert.InRange(arguments.Count, 1, 2);
         Assert.True(File.Exists(Path.Combine(DataHome, "icons", "hicolor", "256x256", "apps", "ringfall.png")));
         if (File.Exists("/usr/bin/desktop-file-validate"))
         {
