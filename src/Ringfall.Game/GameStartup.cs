@@ -48,6 +48,7 @@ public static class GameStartup
         world.LoadSceneNow(options.StartsInGame ? SceneList.GameSceneIndex : options.StartsInMenu ? SceneList.MenuSceneIndex : SceneList.StartSceneIndex);
         // Built in the first scene and kept across loads.
         if (!options.SavesProgress) NotSavingNotice.Build();
+        if (options.SaveSetAsideTo is { } keptAs) SaveSetAsideNotice.Build(keptAs);
         if (options.Screen is { } screen && options.StartsInMenu) MenuTour.Begin(screen);
         else if (options.Screen is { } stop) ScreenTour.Begin(stop);
     }

@@ -13,6 +13,9 @@ public sealed record LaunchOptions(int? Level, bool Autoplay, int? Seed, int? La
     /// <summary>Whether this run's progress reaches the save; a run that keeps nothing says so on every screen.</summary>
     public bool SavesProgress { get; init; } = true;
 
+    /// <summary>Where an unreadable save was kept when this run started a fresh one; the player is told once.</summary>
+    public string? SaveSetAsideTo { get; init; }
+
     /// <summary>Whether the game scene opens directly instead of the start scene.</summary>
     public bool StartsInGame => Level is not null || Autoplay || (Screen is { } screen && !MenuTour.Shows(screen));
 

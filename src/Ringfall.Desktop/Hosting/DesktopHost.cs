@@ -91,7 +91,7 @@ internal static class DesktopHost
             try
             {
                 Text.Measurer = renderer.TextMeasurer;
-                GameLauncher.Start(world, options, services.SavesProgress);
+                GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
                 RunLoop(world, renderer, audio, window, options, () => quit);
             }
             finally

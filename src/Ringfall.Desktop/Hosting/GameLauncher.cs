@@ -9,11 +9,11 @@ namespace Ringfall.Desktop.Hosting;
 /// <summary>Opens what the command line asked for: the game, or one of the renderer's sample pages.</summary>
 internal static class GameLauncher
 {
-    public static void Start(World world, DesktopOptions options, bool savesProgress)
+    public static void Start(World world, DesktopOptions options, bool savesProgress, string? saveSetAsideTo)
     {
         if (options.Showcase is null)
         {
-            GameStartup.LoadFirstScene(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress });
+            GameStartup.LoadFirstScene(world, new LaunchOptions(options.Level, options.Autoplay, options.Seed, options.LanguageCode) { Screen = options.Screen, SavesProgress = savesProgress, SaveSetAsideTo = saveSetAsideTo });
             return;
         }
 

@@ -43,6 +43,9 @@ internal sealed class HostServices : IDisposable
     /// <summary>Whether this run writes the data folder: it has one, and no other copy of the game owns it.</summary>
     public bool SavesProgress { get; private set; }
 
+    /// <summary>Where an unreadable save was moved when this run started a fresh one, else null.</summary>
+    public string? SaveSetAsideTo => _store?.Database.MovedAsideTo;
+
     public static HostServices Start(string? dataDirectoryOverride)
     {
         // The console first, so a data folder that cannot be made is reported somewhere.

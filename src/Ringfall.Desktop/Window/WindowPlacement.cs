@@ -13,6 +13,10 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
 {
     public const string FileName = "window.json";
 
+    /// <summary>The file's format; a file of a higher one comes from a newer release, is read as far as it is
+    /// understood and never overwritten, so going back to an older build loses nothing.</summary>
+    public const int FormatVersion = 1;
+
     /// <summary>Smaller than this the interface no longer fits; larger, the file was not written by us.</summary>
     public const int SmallestSide = 200;
     public const int LargestSide = 16384;
@@ -50,15 +54,35 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
     public void Save(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
+        if (WrittenByNewerRelease(path))
+        {
+            Log.Info($"Window: \"{path}\" was written by a newer release; it is left as it is");
+            return;
+        }
+
         try
         {
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen), Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(X, Y, Width, Height, Fullscreen, FormatVersion), Json));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Window: the window's place cannot be saved to \"{path}\" ({ex.Message})");
+        }
+    }
+
+    private static bool WrittenByNewerRelease(string path)
+    {
+        var text = SmallTextFile.Read(path, out _);
+        if (text is null) return false;
+        try
+        {
+            return JsonSerializer.Deserialize<Stored>(text, Json) is { Version: > FormatVersion };
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
+        {
+            return false;
         }
     }
 
@@ -70,5 +94,6 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
         [property: JsonPropertyName("y")] int? Y,
         [property: JsonPropertyName("width")] int? Width,
         [property: JsonPropertyName("height")] int? Height,
-        [property: JsonPropertyName("fullscreen")] bool? Fullscreen);
+        [property: JsonPropertyName("fullscreen")] bool? Fullscreen,
+        [property: JsonPropertyName("version")] int? Version);
 }

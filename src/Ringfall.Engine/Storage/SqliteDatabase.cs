@@ -17,6 +17,12 @@ public sealed class SqliteDatabase : IDisposable
     private const int SQLiteCorrupt = 11;
     private const int SQLiteNotADatabase = 26;
 
+    /// <summary>
+    /// The save's format, kept as SQLite's user_version. A file of a higher number comes from a newer release:
+    /// this build reads it and changes nothing in it, so going back to an older build loses nothing.
+    /// </summary>
+    public const int FormatVersion = 1;
+
     private SqliteDatabase(string filePath, SqliteConnection connection, bool isReadOnly)
     {
         FilePath = filePath;
@@ -33,6 +39,9 @@ public sealed class SqliteDatabase : IDisposable
 
     /// <summary>Whether the file is only read: writes are refused by it and kept in memory by the stores.</summary>
     public bool IsReadOnly { get; }
+
+    /// <summary>Where an unreadable save was moved when this one was started in its place, else null.</summary>
+    public string? MovedAsideTo { get; private init; }
 
     public static SqliteDatabase OpenInDataDirectory(string dataDirectory) =>
         Open(Path.Combine(dataDirectory, DefaultFileName));
@@ -54,8 +63,18 @@ public sealed class SqliteDatabase : IDisposable
                 : $"Save file \"{filePath}\" is not a readable save ({problem}); moved it to \"{movedTo}\" and started a fresh one");
             if (movedTo is not null && TryOpen(filePath, SqliteOpenMode.ReadWriteCreate, out connection, out problem) == OpenOutcome.Opened)
             {
-                return Opened(filePath, connection);
+                return new SqliteDatabase(filePath, connection, IsWriteProtected(connection)) { MovedAsideTo = movedTo };
             }
+        }
+        else if (outcome == OpenOutcome.Newer)
+        {
+            if (TryOpenReadOnly(filePath, out connection, out var readOnlyProblem))
+            {
+                Log.Warning($"Save file \"{filePath}\" was written by a newer release of the game ({problem}); showing its progress read-only, nothing in it is changed");
+                return new SqliteDatabase(filePath, connection, isReadOnly: true);
+            }
+
+            problem = $"{problem}; reading only: {readOnlyProblem}";
         }
         else if (File.Exists(filePath))
         {
@@ -136,6 +155,16 @@ public sealed class SqliteDatabase : IDisposable
                 return OpenOutcome.Unreadable;
             }
 
+            // A newer release may lay its file out otherwise: such a file is only ever read, never moved or changed.
+            var format = Convert.ToInt32(ExecuteScalar(connection, "PRAGMA user_version;"), CultureInfo.InvariantCulture);
+            if (format > FormatVersion)
+            {
+                problem = $"format {format}, this release knows up to {FormatVersion}";
+                if (mode == SqliteOpenMode.ReadOnly) return OpenOutcome.Opened;
+                connection.Dispose();
+                return OpenOutcome.Newer;
+            }
+
             if (SaveLayout.Problem(connection) is { } foreign)
             {
                 problem = $"a database of another layout: {LogText.Clip(foreign)}";
@@ -149,6 +178,7 @@ public sealed class SqliteDatabase : IDisposable
                 // so a killed process keeps it, without paying a disk flush per write.
                 ExecuteScalar(connection, "PRAGMA journal_mode=WAL;");
                 ExecuteScalar(connection, "PRAGMA synchronous=NORMAL;");
+                if (format < FormatVersion) ExecuteScalar(connection, $"PRAGMA user_version={FormatVersion};");
             }
 
             problem = "";

@@ -58,6 +58,18 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_a_newer_release_is_read_but_never_overwritten()
+    {
+        var newer = $"{{\"version\": {WindowPlacement.FormatVersion + 1}, \"x\": 10, \"y\": 20, \"width\": 800, \"height\": 900, \"monitor\": \"DP-2\"}}";
+        File.WriteAllText(FilePath, newer);
+
+        Assert.Equal(new WindowPlacement(10, 20, 800, 900, false), WindowPlacement.Load(_folder));
+        new WindowPlacement(0, 0, 540, 960, true).Save(_folder);
+
+        Assert.Equal(newer, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void An_oversized_file_is_refused_unread_with_one_line()
     {
         // Valid and usable but for its size: only the limit can refuse it.

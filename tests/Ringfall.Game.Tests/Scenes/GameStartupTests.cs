@@ -4,6 +4,7 @@ using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Engine.Services;
+using Ringfall.Game.Content;
 using Ringfall.Game.Content.Leaderboard;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
@@ -199,5 +200,30 @@ public class GameStartupTests
             if (savesProgress) Assert.Null(notice);
             else Assert.Equal("Progress is not saved in this run", notice?.Value);
         }
+    }
+
+    [Fact]
+    public void A_save_set_aside_is_told_once_with_where_it_is_kept_across_the_first_screens_then_goes()
+    {
+        Ringfall.Engine.Localization.Localization.LoadShippedTables();
+        var keptAs = "/home/ann/.local/share/ringfall/ringfall.db.corrupt-20270101-120000";
+        var session = GameSession.Boot(LaunchOptions.Default with { SaveSetAsideTo = keptAs });
+
+        Assert.Equal("Your save could not be read. It is kept here, and a new one has started:",
+            GameObject.Find("SaveSetAside")?.GetComponent<Text>()?.Value);
+        Assert.EndsWith("ringfall.db.corrupt-20270101-120000", GameObject.Find("SaveSetAsidePath")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        // Still there once the start scene hands over to the menu, gone after its time.
+        Assert.True(session.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.SCENE_MAIN_MENU, 120));
+        Assert.NotNull(GameObject.Find("SaveSetAside"));
+        session.Frames((int)(SaveSetAsideNotice.ShownSeconds * 60f) + 10);
+        Assert.Null(GameObject.Find("SaveSetAside"));
+    }
+
+    [Fact]
+    public void A_normal_start_says_nothing_of_a_set_aside_save()
+    {
+        GameSession.Boot(LaunchOptions.Default);
+
+        Assert.Null(GameObject.Find("SaveSetAsideNotice"));
     }
 }

@@ -1,0 +1,40 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
+
+namespace Ringfall.Game.Content;
+
+/// <summary>
+/// Tells the player, once and in their language, that the save could not be read, that it was kept under another
+/// name (shown) and that a fresh one started; the log alone would leave them wondering where their progress went.
+/// Stays over every screen for a while, then goes.
+/// </summary>
+public static class SaveSetAsideNotice
+{
+    public const string Key = "save_set_aside";
+    public const float ShownSeconds = 12f;
+    private const int ShownPathLength = 72;
+
+    // Over the leaderboard, under the video overlay, as the not-saving strip.
+    private const int SortOrder = 955;
+
+    public static GameObject Build(string keptAs)
+    {
+        var root = WidgetKit.Canvas("SaveSetAsideNotice", SortOrder);
+        var at = Placement.Centred(0.5f, 1f, 0f, -300f, 1000f, 150f);
+        WidgetKit.Box("SaveSetAsidePill", root.Transform, at, WidgetStyle.CaptionPill, cornerRadius: 40f).RaycastTarget = false;
+        WidgetKit.Localized("SaveSetAside", root.Transform, Placement.Centred(0.5f, 1f, 0f, -270f, 940f, 60f), Key, 30f, bold: true);
+        WidgetKit.Label("SaveSetAsidePath", root.Transform, Placement.Centred(0.5f, 1f, 0f, -330f, 940f, 50f), Shown(keptAs), 24f);
+        root.AddComponent<RemoveAfter>().Seconds = ShownSeconds;
+        GameObject.DontDestroyOnLoad(root);
+        return root;
+    }
+
+    // The end of the path names the file and its folder; control characters are shown as escapes, not drawn.
+    private static string Shown(string path)
+    {
+        var escaped = LogText.Escape(path);
+        return escaped.Length <= ShownPathLength ? escaped : "…" + escaped[^(ShownPathLength - 1)..];
+    }
+}
