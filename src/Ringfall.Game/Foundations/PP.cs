@@ -31,7 +31,6 @@ public static class PP
     public const string DRAG_SENSITIVITY = "dragSensitivity";
     public const string KEY_TURN_SPEED = "keyTurnSpeed";
     public const string REDUCED_MOTION = "reducedMotion";
-    public const string COLOUR_BLIND_AID = "colourBlindAid";
     public const string HIGH_CONTRAST_TEXT = "highContrastText";
 
     /// <summary>Followed by an action's name: the keys and buttons bound to it, as a comma-separated list of names.</summary>

@@ -25,7 +25,6 @@ public static class PlayerSettings
     public static readonly IntSetting KeyTurnSpeed = IntSetting.Range(PP.KEY_TURN_SPEED, 50, 200, 100);
 
     public static readonly IntSetting ReducedMotion = IntSetting.Flag(PP.REDUCED_MOTION, false);
-    public static readonly IntSetting ColourBlindAid = IntSetting.Flag(PP.COLOUR_BLIND_AID, false);
     public static readonly IntSetting HighContrastText = IntSetting.Flag(PP.HIGH_CONTRAST_TEXT, false);
 
     /// <summary>Puts the sound levels, display choices and key bindings into effect, as stored.</summary>

@@ -40,7 +40,6 @@ public sealed class PlayerSettingsTests : IDisposable
         { PP.DRAG_SENSITIVITY, 50, 49 },
         { PP.KEY_TURN_SPEED, 200, 201 },
         { PP.REDUCED_MOTION, 1, 5 },
-        { PP.COLOUR_BLIND_AID, 1, -3 },
         { PP.HIGH_CONTRAST_TEXT, 1, 9 },
     };
 

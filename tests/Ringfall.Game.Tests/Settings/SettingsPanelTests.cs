@@ -84,6 +84,26 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void High_contrast_text_makes_the_caption_plates_opaque_and_larger_at_once_and_back_again()
+    {
+        using var visit = OpenPage("ComfortSection");
+        var plates = new List<Ringfall.Game.Effects.ContrastPlate>();
+        GameObject.FindAllOfType(plates);
+        var plate = plates.First(p => p.GameObject.ActiveInHierarchy);
+        var image = plate.GetComponent<Image>()!;
+        float alpha = image.Color.A;
+        Assert.True(alpha < 1f);
+
+        visit.Tap("HighContrastTextButton");
+        Assert.Equal((1f, Ringfall.Game.Effects.ContrastPlate.HighContrastScale), (image.Color.A, plate.Transform.LocalScale.X));
+        Assert.Equal(1, Store.GetInt(PP.HIGH_CONTRAST_TEXT));
+
+        visit.Tap("HighContrastTextButton");
+        visit.Session.Frame();
+        Assert.Equal((alpha, 1f), (image.Color.A, plate.Transform.LocalScale.X));
+    }
+
+    [Fact]
     public void The_back_key_leaves_a_page_for_the_list_then_closes_the_panel_without_asking_to_quit()
     {
         using var visit = OpenPage("ComfortSection");

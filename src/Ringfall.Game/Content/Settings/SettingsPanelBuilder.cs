@@ -94,7 +94,6 @@ public static class SettingsPanelBuilder
     {
         var rows = WidgetKit.PanelPage("ComfortPage", root, "settings_comfort");
         Choice(rows, "ReducedMotion", "reduced_motion", PlayerSettings.ReducedMotion, null, OnOff);
-        Choice(rows, "ColourBlindAid", "colour_blind_aid", PlayerSettings.ColourBlindAid, null, OnOff);
         Choice(rows, "HighContrastText", "high_contrast_text", PlayerSettings.HighContrastText, null, OnOff);
         Back(rows, panel);
         return rows.Transform.GameObject;

@@ -99,12 +99,13 @@ public static partial class WidgetKit
 
     /// <summary>
     /// A small caption on a dark pill with a shadow under its text, so it reads over any sky, ring or theme
-    /// behind it. Returns the caption's label.
+    /// behind it; with high-contrast text on, the pill is opaque and larger. Returns the caption's label.
     /// </summary>
     public static Text PillCaption(string name, Transform parent, Placement at, string key, float fontSize)
     {
         var pill = Box(name + "Pill", parent, at, WidgetStyle.CaptionPill, cornerRadius: at.Size.Y / 2f);
         pill.RaycastTarget = false;
+        pill.GameObject.AddComponent<ContrastPlate>();
         float padding = at.Size.Y * 0.25f;
         var inside = Placement.Centred(0.5f, 0.5f, 0f, 0f, at.Size.X - 2f * padding, at.Size.Y * 0.8f);
         return ShadowedLabel(name, pill.Transform, inside, "", fontSize, bold: true, key: key);
