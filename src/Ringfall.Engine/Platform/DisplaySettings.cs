@@ -2,7 +2,7 @@ namespace Ringfall.Engine.Platform;
 
 /// <summary>
 /// The player's display choices as the game sets them and the host applies them each frame: vertical sync, the
-/// frame cap, fullscreen (asked for here, reported back by the host) and the interface scale.
+/// frame cap and fullscreen (asked for here, reported back by the host).
 /// </summary>
 public static class DisplaySettings
 {
@@ -10,7 +10,6 @@ public static class DisplaySettings
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
 
     private static bool s_fullscreenAsked;
-    private static float s_interfaceScale = 1f;
 
     public static bool VSync { get; set; }
 
@@ -19,13 +18,6 @@ public static class DisplaySettings
 
     /// <summary>Whether the window is fullscreen now, as the host last saw it.</summary>
     public static bool IsFullscreen { get; set; }
-
-    /// <summary>Multiplies the interface's automatic scale: text and buttons grow by it (1 to 1.5).</summary>
-    public static float InterfaceScale
-    {
-        get => s_interfaceScale;
-        set => s_interfaceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, 1.5f);
-    }
 
     /// <summary>
     /// The rate the host holds: the lower of the scene's target and the cap. A target of 0 or below (none) and a

@@ -27,7 +27,6 @@ public static class PP
     public const string VSYNC = "vsync";
     public const string FRAME_CAP = "frameCap";
     public const string ANTI_ALIASING = "antiAliasing";
-    public const string INTERFACE_SCALE = "interfaceScale";
     public const string DRAG_SENSITIVITY = "dragSensitivity";
     public const string KEY_TURN_SPEED = "keyTurnSpeed";
     public const string REDUCED_MOTION = "reducedMotion";

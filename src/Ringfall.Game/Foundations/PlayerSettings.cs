@@ -16,7 +16,6 @@ public static class PlayerSettings
     public static readonly IntSetting VSync = IntSetting.Flag(PP.VSYNC, false);
     public static readonly IntSetting FrameCap = IntSetting.OneOf(PP.FRAME_CAP, 0, [.. DisplaySettings.FrameCaps]);
     public static readonly IntSetting AntiAliasing = IntSetting.Flag(PP.ANTI_ALIASING, true);
-    public static readonly IntSetting InterfaceScale = IntSetting.OneOf(PP.INTERFACE_SCALE, 100, 100, 125, 150);
 
     /// <summary>Percent of the drag's own turning: 50 (half) to 200 (double).</summary>
     public static readonly IntSetting DragSensitivity = IntSetting.Range(PP.DRAG_SENSITIVITY, 50, 200, 100);
@@ -36,7 +35,6 @@ public static class PlayerSettings
         AudioListener.MasterLevel = MasterVolume.Read() / 100f;
         DisplaySettings.VSync = VSync.IsOn;
         DisplaySettings.FrameCap = FrameCap.Read();
-        DisplaySettings.InterfaceScale = InterfaceScale.Read() / 100f;
     }
 
     /// <summary>A channel's level from its percentage, for a slider to apply while it is dragged.</summary>

@@ -36,7 +36,6 @@ public sealed class PlayerSettingsTests : IDisposable
         { PP.VSYNC, 1, 2 },
         { PP.FRAME_CAP, 144, 90 },
         { PP.ANTI_ALIASING, 0, -1 },
-        { PP.INTERFACE_SCALE, 125, 110 },
         { PP.DRAG_SENSITIVITY, 50, 49 },
         { PP.KEY_TURN_SPEED, 200, 201 },
         { PP.REDUCED_MOTION, 1, 5 },
@@ -114,13 +113,12 @@ public sealed class PlayerSettingsTests : IDisposable
         PlayerSettings.InterfaceVolume.Write(80);
         PlayerSettings.VSync.Write(true);
         PlayerSettings.FrameCap.Write(30);
-        PlayerSettings.InterfaceScale.Write(150);
         AudioListener.Volume = 0f;
 
         PlayerSettings.Apply();
 
         Assert.Equal((0.5f, 0.2f, 0.8f, 0f), (AudioListener.MasterLevel, AudioListener.Level(AudioChannel.Effects), AudioListener.Level(AudioChannel.Interface), AudioListener.OutputVolume));
-        Assert.Equal((true, 30, 1.5f), (DisplaySettings.VSync, DisplaySettings.FrameCap, DisplaySettings.InterfaceScale));
+        Assert.Equal((true, 30), (DisplaySettings.VSync, DisplaySettings.FrameCap));
         AudioListener.Volume = 1f;
         Assert.Equal(0.5f, AudioListener.OutputVolume);
     }

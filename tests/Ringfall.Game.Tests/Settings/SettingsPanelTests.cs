@@ -146,10 +146,9 @@ public sealed class SettingsPanelTests : IDisposable
             Store.SetInt(PP.MASTER_VOLUME, 30);
             Store.SetInt(PP.INTERFACE_VOLUME, 70);
             Store.SetInt(PP.FRAME_CAP, 30);
-            Store.SetInt(PP.INTERFACE_SCALE, 125);
         });
 
         Assert.Equal((0.3f, 0.7f), (AudioListener.MasterLevel, AudioListener.Level(AudioChannel.Interface)));
-        Assert.Equal((30, 1.25f), (DisplaySettings.FrameCap, DisplaySettings.InterfaceScale));
+        Assert.Equal(30, DisplaySettings.FrameCap);
     }
 }

@@ -85,7 +85,6 @@ public static class SettingsPanelBuilder
         Choice(rows, "AntiAliasing", "anti_aliasing", PlayerSettings.AntiAliasing, null, OnOff);
         WidgetKit.Localized("AntiAliasingNote", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, 50f), "applies_next_start", WidgetStyle.SmallPrintSize,
             Engine.UI.TextAlign.MiddleLeft).Color = WidgetStyle.Ink.WithAlpha(0.7f);
-        Choice(rows, "InterfaceScale", "interface_scale", PlayerSettings.InterfaceScale, v => DisplaySettings.InterfaceScale = v / 100f, Percent);
         Back(rows, panel);
         return rows.Transform.GameObject;
     }
