@@ -23,6 +23,7 @@ internal static class Program
             return 0;
         }
 
+        if (options.VerifyReplay is { } replay) return ReplayVerifier.Run(replay);
         return DesktopHost.Run(options, args);
     }
 }

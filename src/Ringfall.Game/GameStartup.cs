@@ -64,7 +64,11 @@ public static class GameStartup
         World.Current = world;
         Store.Current = parts.Store;
         AppSettings.Current = parts.Settings;
-        if (seed is { } fixedSeed) Rng.Seed(fixedSeed);
+        if (seed is { } fixedSeed)
+        {
+            Rng.Seed(fixedSeed);
+            PictureRng.Seed(fixedSeed);
+        }
         if (parts.Analytics is { } analytics) ExternalServices.Analytics = analytics;
         ExternalServices.Games = parts.Games ?? LocalGamesService.InMemory();
         if (ExternalServices.Games is LocalGamesService games)

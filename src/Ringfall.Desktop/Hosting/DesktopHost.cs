@@ -12,6 +12,7 @@ using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Replays;
 
 namespace Ringfall.Desktop.Hosting;
 
@@ -91,6 +92,10 @@ internal static class DesktopHost
             try
             {
                 Text.Measurer = renderer.TextMeasurer;
+                // Every run is recorded where the progress is saved; a run that saves nothing keeps no replay either.
+                using var recorder = services.SavesProgress && services.DataDirectory is { } folder
+                    ? new RunRecorder(world, Path.Combine(folder, "replays"))
+                    : null;
                 GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
                 RunLoop(world, renderer, audio, window, options, () => quit);
             }

@@ -39,4 +39,7 @@ internal sealed record DesktopOptions
     public ScreenTourStop? Screen { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Plays this replay file again headless, says whether it holds, and exits; no window opens.</summary>
+    public string? VerifyReplay { get; init; }
 }

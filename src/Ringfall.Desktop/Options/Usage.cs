@@ -16,6 +16,8 @@ internal static class Usage
           --frames N            quit after N frames, each simulated as 1/60 s
           --frame-time MS       the simulated frame of a --frames run in milliseconds (default 16.667;
                                 6.944 draws at 144 Hz, 50 at 20 Hz); play keeps its 1/60 s tick
+          --verify-replay FILE  play a recorded run again without a window and print whether it holds:
+                                exit 0 ok, 3 mismatch, 4 another format or build, 5 damaged
           --screenshot FILE     write the last frame to FILE (.png)
           --frame-stats FILE    write each drawn frame's timings to FILE (CSV, see the README)
           --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or

@@ -63,6 +63,17 @@ public sealed class TimeState
     /// <summary>Frames per second the host should hold; -1 for as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>The clock as it stands, for a recording to start another world's clock at.</summary>
+    public ClockReading Reading => new(TickCount, ScaledTimeExact, RealTimeExact);
+
+    /// <summary>Sets the clock to a reading taken in another world, so timed waits fall due on the same ticks.</summary>
+    public void ContinueFrom(ClockReading reading)
+    {
+        TickCount = reading.Ticks;
+        ScaledTimeExact = reading.ScaledSeconds;
+        RealTimeExact = reading.RealSeconds;
+    }
+
     internal double ScaledTimeExact { get; private set; }
     internal double RealTimeExact { get; private set; }
 

@@ -280,7 +280,7 @@ public sealed class ParticleSystem : Component, IListedComponent
         return (outward * shape.Radius * MathF.Cbrt(Unit()), outward);
     }
 
-    private float Unit() => Random is { } own ? own.NextSingle() : Rng.Value;
+    private float Unit() => Random is { } own ? own.NextSingle() : PictureRng.Value;
 
-    private float Range(float min, float max) => Random is { } own ? MathUtil.Lerp(min, max, own.NextSingle()) : Rng.Range(min, max);
+    private float Range(float min, float max) => Random is { } own ? MathUtil.Lerp(min, max, own.NextSingle()) : PictureRng.Range(min, max);
 }

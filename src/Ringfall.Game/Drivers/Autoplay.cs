@@ -57,7 +57,8 @@ public sealed class Autoplay : Component, IInputFeeder
 
     protected override void OnActivate()
     {
-        _judgement = new Random(Rng.Range(int.MinValue, int.MaxValue));
+        // Its own judgement, not play's stream: a run it plays is played again without it.
+        _judgement = new Random(PictureRng.Range(int.MinValue, int.MaxValue));
         _wait = ReactionFrames;
         _world = World.Current;
         _world?.AddFeeder(this);

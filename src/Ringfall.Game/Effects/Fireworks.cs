@@ -18,8 +18,8 @@ public sealed class Fireworks : Component
     {
         while (GameObject.ActiveInHierarchy)
         {
-            yield return new WaitRealSeconds(Rng.Range(MinDelay, MaxDelay));
-            var picked = FireworksParticles[Rng.Range(0, FireworksParticles.Length)];
+            yield return new WaitRealSeconds(PictureRng.Range(MinDelay, MaxDelay));
+            var picked = FireworksParticles[PictureRng.Range(0, FireworksParticles.Length)];
             if (!picked.IsPlaying)
             {
                 picked.Play();

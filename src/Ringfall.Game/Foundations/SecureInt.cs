@@ -19,7 +19,7 @@ public readonly struct SecureInt : IEquatable<SecureInt>, IComparable<SecureInt>
 
     public SecureInt(int heldValue)
     {
-        offcet = Rng.Range(OffsetMin, OffsetMaxExclusive);
+        offcet = PictureRng.Range(OffsetMin, OffsetMaxExclusive);
         value = unchecked(heldValue + offcet);
     }
 

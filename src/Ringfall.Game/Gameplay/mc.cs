@@ -194,12 +194,12 @@ public sealed partial class mc : BaseSceneManager<mc>
 
     private void LeaveDecal(GameObject touched, Vector3 touchPoint)
     {
-        var template = Decals[Rng.Range(0, Decals.Count)];
+        var template = Decals[PictureRng.Range(0, Decals.Count)];
         var at = OnTopFace(touchPoint) with { Y = currentPlatform!.Position.Y + DecalHeight };
         var decal = GameObject.Instantiate(template, at, Quaternion.Identity, touched.Transform);
         decal.Transform.LocalScale = new Vector3(DecalScale);
         // The splash turns about the face it lies on: the piece's up axis.
-        decal.Transform.LocalRotation = Rotation.Yaw(Rng.Range(-180, 180));
+        decal.Transform.LocalRotation = Rotation.Yaw(PictureRng.Range(-180, 180));
 
         decalsOnPlatform.Add(decal);
         if (decalsOnPlatform.Count > MaxDecalCount)

@@ -139,13 +139,13 @@ public partial class StartMC : BaseSceneManager<mc>
     {
         // An empty list is a fault of the scene's data; the ball then just bounces.
         if (Decals.Count == 0) return;
-        var template = Decals[Rng.Range(0, Decals.Count)];
+        var template = Decals[PictureRng.Range(0, Decals.Count)];
         var ball = Transform.Position;
         var at = new Vector3(ball.X, currentPlatform.Position.Y + DecalHeight, ball.Z);
         var decal = GameObject.Instantiate(template, at, Quaternion.Identity, currentPlatform);
         decal.Transform.LocalScale = new Vector3(DecalScale);
         // The splash turns about the face it lies on, as on the game ball.
-        decal.Transform.LocalRotation = Rotation.Yaw(Rng.Range(-180, 180));
+        decal.Transform.LocalRotation = Rotation.Yaw(PictureRng.Range(-180, 180));
         _decalsOnPlatform.Add(decal);
         if (_decalsOnPlatform.Count > MaxDecalCount)
         {

@@ -26,6 +26,8 @@ public static class GameScene
 
     public static GameSceneParts Build(bool autoplay)
     {
+        // A score of 0 is a new run; a won level goes on with the run's stream.
+        if (Gameplay.mc.score == 0) RunSeed.BeginRun();
         PhysicsWorld.Current.Gravity = Gravity;
         var materials = GameMaterials.ForLevel(SavedValues.CurrentLevel());
         var templates = TowerTemplates.Build(materials, new CoinPieces().Decorate);

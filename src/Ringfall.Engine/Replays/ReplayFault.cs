@@ -1,0 +1,11 @@
+namespace Ringfall.Engine.Replays;
+
+/// <summary>Why a replay file could not be read.</summary>
+public enum ReplayFault
+{
+    /// <summary>A format this build does not know, or another build's run: left as it is.</summary>
+    NotAccepted,
+
+    /// <summary>Cut short, altered or not a replay at all.</summary>
+    Damaged,
+}

@@ -1,0 +1,28 @@
+using Ringfall.Engine.Randomness;
+
+namespace Ringfall.Game.Foundations;
+
+/// <summary>
+/// The seed of the run in play. Each run from Play (score 0) draws one and seeds the play stream with it before
+/// its first level is built, so the run plays again from that seed and its input alone; the levels it goes on to
+/// win carry on the same stream.
+/// </summary>
+public static class RunSeed
+{
+    /// <summary>The seed of the run in play.</summary>
+    public static int Current { get; private set; }
+
+    /// <summary>The seed the next run starts from instead of a fresh one: a recorded run's, to play it again.</summary>
+    public static int? Next { get; set; }
+
+    /// <summary>Told when a run begins, after its seed is set and before its first level is built.</summary>
+    public static event Action? RunStarted;
+
+    public static void BeginRun()
+    {
+        Current = Next ?? Rng.Range(int.MinValue, int.MaxValue);
+        Next = null;
+        Rng.Seed(Current);
+        RunStarted?.Invoke();
+    }
+}

@@ -1,0 +1,102 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Replays;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+using Ringfall.Game.GameUI;
+using Ringfall.Game.Replays;
+using Ringfall.Game.Scenes;
+
+namespace Ringfall.Game;
+
+/// <summary>
+/// Plays a recorded run again in a world of its own, headless, from its seed, saved values and input, and says
+/// whether it reaches what it claims: the same state every second, then its score and level.
+/// </summary>
+public static class ReplayCheck
+{
+    public const int OkExitCode = 0;
+    public const int MismatchExitCode = 3;
+    public const int NotAcceptedExitCode = 4;
+    public const int DamagedExitCode = 5;
+
+    /// <summary>The verdict on a file's bytes: one line and the exit code that goes with it.</summary>
+    public static (int ExitCode, string Line) CheckFile(ReadOnlySpan<byte> bytes)
+    {
+        Replay replay;
+        try
+        {
+            replay = ReplayFile.Read(bytes);
+        }
+        catch (ReplayReadException e)
+        {
+            return e.Fault == ReplayFault.NotAccepted
+                ? (NotAcceptedExitCode, $"replay refused: {e.Message}")
+                : (DamagedExitCode, $"replay damaged: {e.Message}");
+        }
+        if (replay.BuildId != ReplayBuild.Id)
+            return (NotAcceptedExitCode, $"replay refused: made by build {replay.BuildId}, this is build {ReplayBuild.Id}");
+        return Check(replay);
+    }
+
+    public static (int ExitCode, string Line) Check(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var (store, world) = (Store.Current, World.Current);
+        var checkStore = new MemoryKeyValueStore();
+        foreach (var (key, value) in replay.StartingValues) checkStore.SetInt(key, value);
+        foreach (var (key, text) in replay.StartingTexts) checkStore.SetString(key, text);
+        Store.Current = checkStore;
+        var replayWorld = new World();
+        try
+        {
+            return PlayAgain(replay, replayWorld);
+        }
+        finally
+        {
+            replayWorld.Shutdown();
+            Store.Current = store;
+            World.Current = world;
+            PlayerSettings.Apply();
+        }
+    }
+
+    private static (int ExitCode, string Line) PlayAgain(Replay replay, World world)
+    {
+        mc.score = 0;
+        mc.FinishLevel = false;
+        UI.PlatformPassedForUI = false;
+        world.Time.ContinueFrom(replay.StartClock);
+        // The bindings and interface scale the run was played with.
+        PlayerSettings.Apply();
+        UiPointerRouter.Install(world);
+        SceneList.Register(world);
+        RunSeed.Next = replay.Seed;
+        world.LoadSceneNow(SceneList.GameSceneIndex);
+
+        var feeder = new ReplayFeeder(replay.Ticks);
+        world.AddFeeder(feeder);
+        string? parted = null;
+        int played = 0;
+        void Compare(InputState _)
+        {
+            if (parted is not null || played % 60 != 0) { played++; return; }
+            int second = played / 60;
+            if (second < replay.SecondHashes.Count && PlayStateHash.Of(world) != replay.SecondHashes[second])
+                parted = $"the game's state differs from the recording's at second {second} (tick {played})";
+            played++;
+        }
+        world.TickStarted += Compare;
+        var idle = InputState.Idle(0, 0);
+        while (!feeder.Done && parted is null) world.RunFrame(TimeState.TickSeconds, idle);
+        world.TickStarted -= Compare;
+
+        int score = mc.score, level = Store.GetInt(PP.CURRENT_LEVEL);
+        if (parted is not null) return (MismatchExitCode, $"replay mismatch: {parted}");
+        if (score != replay.ClaimedScore || level != replay.ClaimedLevel)
+            return (MismatchExitCode, $"replay mismatch: it claims score {replay.ClaimedScore}, level {replay.ClaimedLevel}, and plays to score {score}, level {level}");
+        return (OkExitCode, $"replay ok: score {score}, level {level}, ticks {replay.Ticks.Count}");
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Ringfall.Engine;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Replays;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+
+namespace Ringfall.Game.Replays;
+
+/// <summary>
+/// Records every run of one world, from its start at score 0 until a restart, the menu or quitting, across the
+/// levels it wins: the seed, the saved values it started from, each tick's input and a hash of play every second.
+/// It is written to the replays folder after each won level and when the run ends; the best run and the last
+/// <see cref="KeptRecent"/> are kept, and a file of a format this build does not read is never touched.
+/// </summary>
+public sealed class RunRecorder : IDisposable
+{
+    public const int KeptRecent = 20;
+    public const string BestFileName = "best.rfr";
+    private const string RunPrefix = "run-";
+    private const string Extension = ".rfr";
+
+    private readonly World _world;
+    private readonly string _folder;
+    private readonly TimeProvider _clock;
+    private Run? _run;
+
+    public RunRecorder(World world, string folder, TimeProvider? clock = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _world = world;
+        _folder = folder;
+        _clock = clock ?? TimeProvider.System;
+        world.TickStarted += OnTick;
+        RunSeed.RunStarted += OnRunStarted;
+    }
+
+    /// <summary>The file the run in play is written to, once it has been.</summary>
+    public string? CurrentFile => _run?.Path;
+
+    /// <summary>Writes the run in play, if any, and stops recording it.</summary>
+    public void FinishRun()
+    {
+        if (_run is null) return;
+        Save(_run);
+        _run = null;
+    }
+
+    public void Dispose()
+    {
+        FinishRun();
+        _world.TickStarted -= OnTick;
+        RunSeed.RunStarted -= OnRunStarted;
+    }
+
+    private void OnRunStarted()
+    {
+        FinishRun();
+        var values = new List<KeyValuePair<string, int>>();
+        foreach (var key in ReplayBuild.StartingKeys)
+            if (Store.HasKey(key)) values.Add(new(key, Store.GetInt(key)));
+        var texts = new List<KeyValuePair<string, string>>();
+        foreach (var action in ControlBindings.Actions)
+        {
+            var key = SavedBindings.KeyOf(action);
+            if (Store.HasKey(key)) texts.Add(new(key, Store.GetString(key)));
+        }
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        _run = new Run(RunSeed.Current, values, texts, _world.Time.Reading, Path.Combine(_folder, $"{RunPrefix}{stamp}{Extension}"));
+    }
+
+    private void OnTick(InputState input)
+    {
+        if (_run is not { } run) return;
+        if (_world.ActiveScene?.Name != SceneNames.SCENE_GAME)
+        {
+            FinishRun();
+            return;
+        }
+        if (run.Ticks.Count % 60 == 0) run.Hashes.Add(PlayStateHash.Of(_world));
+        run.Ticks.Add(input);
+        // A won level is written at once, so a crash later loses at most the level in play.
+        if (mc.FinishLevel && !run.WinWritten) Save(run);
+        run.WinWritten = mc.FinishLevel;
+    }
+
+    private void Save(Run run)
+    {
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.ToArray(), run.Hashes.ToArray(),
+                mc.score, Store.GetInt(PP.CURRENT_LEVEL));
+            var bytes = ReplayFile.Write(replay);
+            WriteWhole(run.Path, bytes);
+            if (IsBetterThanBest(replay.ClaimedScore)) WriteWhole(Path.Combine(_folder, BestFileName), bytes);
+            PruneRecent();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Replay: the run could not be written to {_folder} ({e.Message})");
+        }
+    }
+
+    // Written beside and moved over, so a crash never leaves half a file in the replay's place.
+    private static void WriteWhole(string path, byte[] bytes)
+    {
+        var partial = path + ".part";
+        File.WriteAllBytes(partial, bytes);
+        File.Move(partial, path, overwrite: true);
+    }
+
+    private bool IsBetterThanBest(int score)
+    {
+        var best = Path.Combine(_folder, BestFileName);
+        if (!File.Exists(best)) return true;
+        try
+        {
+            return score > ReplayFile.Read(File.ReadAllBytes(best)).ClaimedScore;
+        }
+        catch (ReplayReadException e) when (e.Fault == ReplayFault.NotAccepted)
+        {
+            // Another format's best run is left as it is.
+            return false;
+        }
+        catch (ReplayReadException)
+        {
+            return true;
+        }
+    }
+
+    private void PruneRecent()
+    {
+        var ours = new List<string>();
+        foreach (var file in Directory.GetFiles(_folder, RunPrefix + "*" + Extension))
+        {
+            try
+            {
+                _ = ReplayFile.Read(File.ReadAllBytes(file));
+                ours.Add(file);
+            }
+            catch (ReplayReadException)
+            {
+                // Not ours to remove: another format's, or damaged and perhaps wanted.
+            }
+        }
+        ours.Sort(StringComparer.Ordinal);
+        for (int i = 0; i < ours.Count - KeptRecent; i++) File.Delete(ours[i]);
+    }
+
+    private sealed class Run(int seed, List<KeyValuePair<string, int>> values, List<KeyValuePair<string, string>> texts, ClockReading start, string path)
+    {
+        public int Seed { get; } = seed;
+        public List<KeyValuePair<string, int>> Values { get; } = values;
+        public List<KeyValuePair<string, string>> Texts { get; } = texts;
+        public ClockReading Start { get; } = start;
+        public string Path { get; } = path;
+        public List<InputState> Ticks { get; } = new();
+        public List<ulong> Hashes { get; } = new();
+        public bool WinWritten { get; set; }
+    }
+}
