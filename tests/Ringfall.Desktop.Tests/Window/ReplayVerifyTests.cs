@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Ringfall.Desktop.Tests.Window;
+
+public class ReplayVerifyTests
+{
+    private static readonly Dictionary<string, string> NoDisplay = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+
+    [DisplayTheory]
+    [InlineData("50")]
+    [InlineData("16.667")]
+    [InlineData("6.944")]
+    public void A_windowed_run_at_any_render_step_is_recorded_and_verifies_without_a_window(string frameMilliseconds)
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-replay-").FullName;
+        try
+        {
+            int frames = (int)(6_000 / double.Parse(frameMilliseconds, CultureInfo.InvariantCulture));
+            var run = DesktopRun.Start("--data-dir", folder, "--autoplay", "--level", "2", "--frames",
+                frames.ToString(CultureInfo.InvariantCulture), "--frame-time", frameMilliseconds, "--size", "540x960");
+            Assert.True(run.ExitCode == 0, $"{run.Output}\n{run.Errors}");
+            var file = Directory.GetFiles(Path.Combine(folder, "replays"), "run-*.rfr").Single();
+
+            // No display: the check never opens the window library.
+            var check = DesktopRun.StartWith(NoDisplay, "--verify-replay", file);
+
+            Assert.True(check.ExitCode == 0, $"{check.Output}\n{check.Errors}");
+            Assert.Matches(@"^replay ok: score [1-9]\d*, level [23], ticks (35[0-9]|36[0-9])\r?\n$", check.Output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_truncated_file_gets_one_line_and_exit_five()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("ringfall-replay-").FullName, "cut.rfr");
+        try
+        {
+            File.WriteAllBytes(file, [(byte)'R', (byte)'F', (byte)'R', (byte)'P', 1, 0, 200, 0, 0, 0, 1, 2, 3]);
+
+            var check = DesktopRun.StartWith(NoDisplay, "--verify-replay", file);
+
+            Assert.Equal(5, check.ExitCode);
+            Assert.Matches(@"^replay damaged: the file is 13 bytes, not the 242 its header gives \(cut short or altered\)\r?\n$", check.Output);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+}
