@@ -129,15 +129,19 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_seed_makes_the_particles_repeat_exactly()
+    public void A_seed_of_the_picture_stream_makes_the_particles_repeat_exactly_and_play_s_stream_is_never_drawn_on()
     {
         Vector3[] Run()
         {
-            Rng.Seed(42);
+            PictureRng.Seed(42);
+            Rng.Seed(7);
             var (world, ps) = Burst(new ParticleBurst(0f, 20));
             ps.Shape = ParticleShape.Cone(25f, 1f);
             ps.Play();
             world.Frames(3, Frame);
+            // Play's stream is where a fresh seed of 7 puts it.
+            var untouched = RandomSequence.FromSeed(7);
+            Assert.Equal(untouched.Value, Rng.Value);
             return ps.Particles.ToArray().Select(p => p.Position).ToArray();
         }
 
