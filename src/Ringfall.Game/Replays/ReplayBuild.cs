@@ -10,7 +10,7 @@ public static class ReplayBuild
     public static readonly string[] StartingKeys =
     [
         Foundations.PP.CURRENT_LEVEL, Foundations.PP.MAX_LEVEL, Foundations.PP.CURRENT_OBJECT_LEVEL, Foundations.PP.COINS,
-        Foundations.PP.BEST_SCORE, Foundations.PP.HEALTH, Foundations.PP.INTERFACE_SCALE, Foundations.PP.DRAG_SENSITIVITY,
+        Foundations.PP.BEST_SCORE, Foundations.PP.HEALTH, Foundations.PP.DRAG_SENSITIVITY,
         Foundations.PP.KEY_TURN_SPEED,
     ];
 }
