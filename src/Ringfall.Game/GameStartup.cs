@@ -70,12 +70,12 @@ public static class GameStartup
             PictureRng.Seed(fixedSeed);
         }
         if (parts.Analytics is { } analytics) ExternalServices.Analytics = analytics;
-        ExternalServices.Games = parts.Games ?? LocalGamesService.InMemory();
-        if (ExternalServices.Games is LocalGamesService games)
-        {
-            if (parts.Settings.SignInFails) games.SignInFails = true;
-            LeaderboardScreen.Attach(games, LeaderboardOverlayBuilder.Build);
-        }
+        var local = parts.Games ?? LocalGamesService.InMemory();
+        ExternalServices.Games = local;
+        if (local is LocalGamesService games && parts.Settings.SignInFails) games.SignInFails = true;
+        // With an online service set, the player's answer chooses between it and the local board.
+        var join = LeaderboardJoin.Install(local, parts.Settings, parts.DataFolder, parts.WritesDataFolder);
+        LeaderboardScreen.Attach(LeaderboardOverlayBuilder.Build, join is null ? [local] : [local, join.Online]);
 
         if (parts.RewardedVideo is { } video) ExternalServices.RewardedVideo = video;
         else OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);

@@ -23,4 +23,10 @@ public sealed record StartupParts
     public IRewardedVideoService? RewardedVideo { get; init; }
 
     public AppSettings Settings { get; init; } = AppSettings.Defaults;
+
+    /// <summary>The data folder, where the online leaderboard's player key is kept; null keeps it for this run only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Whether this run may write the data folder (it owns it and can save).</summary>
+    public bool WritesDataFolder { get; init; }
 }

@@ -47,6 +47,8 @@ internal static class DesktopHost
             Games = services.Games,
             Analytics = services.Analytics,
             Settings = GameStartup.ShippedSettings(args),
+            DataFolder = services.DataDirectory,
+            WritesDataFolder = services.SavesProgress,
         }, options.Seed);
 
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.

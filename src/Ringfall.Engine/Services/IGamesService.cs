@@ -16,6 +16,9 @@ public interface IGamesService
 
     bool IsSignedIn { get; }
 
+    /// <summary>The name the player's scores show under.</summary>
+    string PlayerName => "";
+
     void Initialize();
 
     void Activate();
@@ -30,4 +33,24 @@ public interface IGamesService
 
     /// <summary>Posts a score; the callback gets whether the service took it.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool> callback);
+
+    /// <summary>Whether the service ranks runs (<see cref="ReportRun"/>) rather than the stored best.</summary>
+    bool PostsRuns => false;
+
+    /// <summary>Posts one run's own score; the callback gets whether the service took it.</summary>
+    void ReportRun(ScorePost run, string leaderboardId, Action<bool> callback) => ReportScore(run.Score, leaderboardId, callback);
+
+    /// <summary>
+    /// Reads one page of a leaderboard without blocking the caller; the page arrives on the main thread,
+    /// <see cref="LeaderboardPage.Unreachable"/> when the service could not be reached.
+    /// </summary>
+    void LoadLeaderboard(LeaderboardQuery query, Action<LeaderboardPage> callback) =>
+        MainThreadQueue.Post(() => callback(LeaderboardPage.Unreachable));
+
+    /// <summary>Raised when the game asks for the leaderboard screen, so the game can draw it.</summary>
+    event Action<string?>? LeaderboardRequested
+    {
+        add { }
+        remove { }
+    }
 }

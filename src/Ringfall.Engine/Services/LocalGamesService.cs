@@ -18,6 +18,9 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private const string FallbackName = "Player";
     private readonly TimeProvider _clock;
     private readonly bool _keepsScores;
+    private const int AroundRows = 4;
+    private bool _warnedOfUnreadableRows;
+    private bool _checkedForUnreadableRows;
     private string _playerName = NameOf(Environment.UserName);
 
     public LocalGamesService(SqliteDatabase database, TimeProvider? clock = null)
@@ -33,7 +36,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         _keepsScores = CreateTable(database);
     }
 
-    /// <summary>Raised when the game asks for the leaderboard screen, so the host can show the local table.</summary>
+    /// <summary>Raised when the game asks for the leaderboard screen, so the game can show the local table.</summary>
     public event Action<string?>? LeaderboardRequested;
 
     public bool DebugLogging { get; set; }
@@ -109,44 +112,138 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         MainThreadQueue.Post(() => callback(success));
     }
 
-    /// <summary>
-    /// Each player's best posted score on one leaderboard, highest first (an earlier post first on a tie).
-    /// Posts kept before names were recorded count as this player's.
-    /// </summary>
-    public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, int count)
+    public void LoadLeaderboard(LeaderboardQuery query, Action<LeaderboardPage> callback)
     {
-        var entries = new List<LeaderboardEntry>();
+        ArgumentNullException.ThrowIfNull(query);
+        ArgumentNullException.ThrowIfNull(callback);
+        var page = ReadPage(query);
+        MainThreadQueue.Post(() => callback(page));
+    }
+
+    /// <summary>
+    /// One page of each player's best posted score on one leaderboard in a window, highest first (an earlier post
+    /// first on a tie), or the rows around this player. Posts kept before names were recorded count as this
+    /// player's. The cursor is the number of rows before the page. Rows a score or a time cannot be read from are
+    /// left out, with one warning.
+    /// </summary>
+    public LeaderboardPage ReadPage(LeaderboardQuery query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
         if (!_keepsScores)
         {
-            return entries;
+            return new LeaderboardPage(true, [], null);
         }
 
-        using var query = _database.Connection.CreateCommand();
-        query.CommandText =
-            "SELECT who, score, posted_at FROM (" +
-            " SELECT CASE WHEN player = '' THEN $me ELSE player END AS who, score, posted_at," +
-            " ROW_NUMBER() OVER (PARTITION BY CASE WHEN player = '' THEN $me ELSE player END ORDER BY score DESC, posted_at) AS nth" +
-            " FROM leaderboard_scores WHERE leaderboard = $leaderboard)" +
-            " WHERE nth = 1 ORDER BY score DESC, posted_at LIMIT $count;";
-        query.Parameters.AddWithValue("$leaderboard", leaderboardId);
-        query.Parameters.AddWithValue("$me", PlayerName);
-        query.Parameters.AddWithValue("$count", count);
+        var from = LeaderboardWindows.Start(query.Window, _clock.GetUtcNow()) is { } start ? Stamp(start) : "";
         try
         {
-            using var reader = query.ExecuteReader();
-            while (reader.Read())
+            WarnOfUnreadableRows(query.LeaderboardId);
+            if (!query.AroundPlayer)
             {
-                entries.Add(new LeaderboardEntry(reader.GetString(0), reader.GetInt64(1),
-                    DateTimeOffset.Parse(reader.GetString(2), CultureInfo.InvariantCulture)));
+                var offset = long.TryParse(query.After, NumberStyles.None, CultureInfo.InvariantCulture, out var after) ? after : 0;
+                return Rows(query.LeaderboardId, from, offset, query.Limit);
             }
+
+            if (PlayerRank(query.LeaderboardId, from) is not { } rank)
+            {
+                return new LeaderboardPage(true, [], null);
+            }
+
+            var first = Math.Max(0, rank - 1 - AroundRows);
+            var around = Rows(query.LeaderboardId, from, first, (int)(rank - first) + AroundRows);
+            return around with { Next = null };
         }
-        catch (Exception ex) when (ex is SqliteException or FormatException or InvalidCastException)
+        catch (SqliteException ex)
         {
-            Log.Error($"Games service: reading leaderboard {LogText.Clip(leaderboardId)} failed: {ex.Message}");
+            Log.Error($"Games service: reading leaderboard {LogText.Clip(query.LeaderboardId)} failed: {ex.Message}");
+            return new LeaderboardPage(true, [], null);
+        }
+    }
+
+    // Each player's best in the window, the way every read ranks them.
+    private const string Bests =
+        "WITH posts AS (SELECT CASE WHEN player = '' THEN $me ELSE player END AS who, score, posted_at FROM leaderboard_scores" +
+        " WHERE leaderboard = $leaderboard AND posted_at >= $from AND typeof(score) = 'integer' AND typeof(posted_at) = 'text')," +
+        " bests AS (SELECT who, score, posted_at FROM (SELECT who, score, posted_at," +
+        " ROW_NUMBER() OVER (PARTITION BY who ORDER BY score DESC, posted_at) AS nth FROM posts) WHERE nth = 1) ";
+
+    private LeaderboardPage Rows(string leaderboardId, string from, long offset, int limit)
+    {
+        using var query = Command(Bests + "SELECT who, score, posted_at FROM bests ORDER BY score DESC, posted_at, who LIMIT $limit OFFSET $offset;", leaderboardId, from);
+        // One more than asked says whether a page follows.
+        query.Parameters.AddWithValue("$limit", limit + 1);
+        query.Parameters.AddWithValue("$offset", offset);
+        var rows = new List<LeaderboardEntry>(limit);
+        var more = false;
+        using var reader = query.ExecuteReader();
+        for (var rank = offset + 1; reader.Read(); rank++)
+        {
+            if (rows.Count == limit)
+            {
+                more = true;
+                break;
+            }
+
+            if (!DateTimeOffset.TryParse(reader.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var postedAt))
+            {
+                WarnOnce($"a kept score of {reader.GetInt64(1)} has an unreadable time; it is left out");
+                continue;
+            }
+
+            var who = reader.GetString(0);
+            rows.Add(new LeaderboardEntry(rank, who, reader.GetInt64(1), postedAt, who == PlayerName));
         }
 
-        return entries;
+        return new LeaderboardPage(true, rows, more ? (offset + limit).ToString(CultureInfo.InvariantCulture) : null);
     }
+
+    private long? PlayerRank(string leaderboardId, string from)
+    {
+        using var query = Command(Bests +
+            "SELECT (SELECT COUNT(*) FROM bests b WHERE b.score > m.score OR (b.score = m.score AND (b.posted_at < m.posted_at" +
+            " OR (b.posted_at = m.posted_at AND b.who < m.who)))) FROM bests m WHERE m.who = $me;", leaderboardId, from);
+        return query.ExecuteScalar() is long ahead ? ahead + 1 : null;
+    }
+
+    private void WarnOfUnreadableRows(string leaderboardId)
+    {
+        // Once per service: a board without such rows is not scanned again at every page.
+        if (_checkedForUnreadableRows)
+        {
+            return;
+        }
+
+        _checkedForUnreadableRows = true;
+        using var query = Command("SELECT COUNT(*) FROM leaderboard_scores WHERE leaderboard = $leaderboard" +
+            " AND (typeof(score) <> 'integer' OR typeof(posted_at) <> 'text');", leaderboardId, "");
+        if (query.ExecuteScalar() is long unreadable and > 0)
+        {
+            WarnOnce($"{unreadable} kept score(s) on {LogText.Clip(leaderboardId)} have no readable score or time; they are left out");
+        }
+    }
+
+    private void WarnOnce(string text)
+    {
+        if (_warnedOfUnreadableRows)
+        {
+            return;
+        }
+
+        _warnedOfUnreadableRows = true;
+        Log.Warning($"Games service: {text}");
+    }
+
+    private SqliteCommand Command(string text, string leaderboardId, string from)
+    {
+        var command = _database.Connection.CreateCommand();
+        command.CommandText = text;
+        command.Parameters.AddWithValue("$leaderboard", leaderboardId);
+        command.Parameters.AddWithValue("$me", PlayerName);
+        command.Parameters.AddWithValue("$from", from);
+        return command;
+    }
+
+    private static string Stamp(DateTimeOffset moment) => moment.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
@@ -185,7 +282,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
             insert.Parameters.AddWithValue("$leaderboard", leaderboardId);
             insert.Parameters.AddWithValue("$player", PlayerName);
             insert.Parameters.AddWithValue("$score", score);
-            insert.Parameters.AddWithValue("$postedAt", _clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture));
+            insert.Parameters.AddWithValue("$postedAt", Stamp(_clock.GetUtcNow()));
             insert.ExecuteNonQuery();
             return true;
         }

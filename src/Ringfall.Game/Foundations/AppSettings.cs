@@ -22,6 +22,12 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     public const string LocalSignInSucceeds = "succeeds";
     public const string CommandLineOption = "--setting";
 
+    /// <summary>Optional: the address of our online leaderboard service; empty keeps the leaderboard on this machine.</summary>
+    public const string LeaderboardServiceKey = "leaderboardService";
+
+    /// <summary>Optional: "yes" or "no" answers ahead whether to take part in the online leaderboard.</summary>
+    public const string LeaderboardJoinKey = "leaderboardJoin";
+
     private static readonly string[] s_keys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
 
     /// <summary>What the game runs with when the file gives nothing: no identifiers and no policy address.</summary>
@@ -29,6 +35,12 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
 
     /// <summary>When the shop's free ball promotion ends, local time as yyyy-MM-ddTHH:mm:ss; empty for none.</summary>
     public string BallPromotionEnds { get; init; } = "";
+
+    /// <summary>The online leaderboard service, an absolute http or https address; null for the local board.</summary>
+    public Uri? LeaderboardService { get; init; }
+
+    /// <summary>The answer to whether to take part in the online leaderboard, given ahead; null to ask the player.</summary>
+    public bool? LeaderboardJoin { get; init; }
 
     /// <summary>Whether sign-in to the local games service is made to fail.</summary>
     public bool SignInFails { get; init; }
@@ -121,6 +133,18 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
         return settings;
     }
 
+    private static Uri? ServiceAddress(string value, string source)
+    {
+        if (value.Length == 0) return null;
+        if (Uri.TryCreate(value, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+        {
+            return address;
+        }
+
+        Log.Warning($"Settings: \"{LeaderboardServiceKey}\" from {source} is \"{LogText.Clip(value)}\", not an http or https address; the leaderboard stays on this machine");
+        return null;
+    }
+
     private AppSettings With(string key, string value, string source)
     {
         switch (key)
@@ -135,6 +159,13 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
                 return this with { PrivacyPolicyUrl = value };
             case LocalSignInKey when value is LocalSignInFails or LocalSignInSucceeds:
                 return this with { SignInFails = value == LocalSignInFails };
+            case LeaderboardServiceKey:
+                return this with { LeaderboardService = ServiceAddress(value, source) };
+            case LeaderboardJoinKey when value is "yes" or "no":
+                return this with { LeaderboardJoin = value == "yes" };
+            case LeaderboardJoinKey:
+                Log.Warning($"Settings: \"{key}\" from {source} is \"{LogText.Clip(value)}\", not \"yes\" or \"no\"; the player is asked");
+                return this;
             case LocalSignInKey:
                 Log.Warning($"Settings: \"{key}\" from {source} is \"{value}\", not \"{LocalSignInSucceeds}\" or \"{LocalSignInFails}\"; ignored");
                 return this;

@@ -98,7 +98,7 @@ public sealed partial class mc
     {
         uI.clickAudio.Play();
         newRecord.Enabled = false;
-        score = 0;
+        BeginRun();
         Store.SetInt(PP.COINS, StartLevelCoins);
         uI.RefreshCoins();
         failCount = 0;
@@ -159,11 +159,45 @@ public sealed partial class mc
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 
-    /// <summary>Posts the best score unless that very score has already been posted from this scene.</summary>
+    /// <summary>
+    /// Posts the best score unless that very score has already been posted from this scene. A service that ranks
+    /// runs gets the run's own score instead, unless this run already posted it, so its day and week boards hold
+    /// the runs made in them.
+    /// </summary>
     public void ReportScoreInGooglePlay()
     {
+        var games = ExternalServices.Games;
+        if (games.PostsRuns)
+        {
+            if (RunTally.PostedScore != 0 && score <= RunTally.PostedScore) return;
+            var run = new ScorePost(score, currentLevel, RunTally.Seconds);
+            games.ReportRun(run, AppSettings.Current.LeaderboardId, success => OnRunPosted(run.Score, success));
+            return;
+        }
+
         if (reportedScore != 0 && bestScore <= reportedScore) return;
-        ExternalServices.Games.ReportScore(bestScore, AppSettings.Current.LeaderboardId, OnScorePosted);
+        games.ReportScore(bestScore, AppSettings.Current.LeaderboardId, OnScorePosted);
+    }
+
+    /// <summary>A fresh run: no score, no time, nothing posted yet.</summary>
+    public static void BeginRun()
+    {
+        score = 0;
+        RunTally.Begin();
+    }
+
+    private static void OnRunPosted(long runScore, bool success)
+    {
+        // The run outlives the scene, so what it posted is remembered even when the post answers after a reload.
+        if (success)
+        {
+            Log.Info("PrepareNetGame - Очки в Google Play Игры успешно переданы! - " + Numerals.Digits(runScore) + " очков");
+            RunTally.Posted(runScore);
+        }
+        else
+        {
+            Log.Error("PrepareNetGame - Очки в Google Play Игры НЕ переданы!!!");
+        }
     }
 
     private void OnScorePosted(bool success)

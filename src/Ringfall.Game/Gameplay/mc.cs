@@ -124,6 +124,7 @@ public sealed partial class mc : BaseSceneManager<mc>
 
     protected override void OnUpdate()
     {
+        if (isActive && isGameStarted) RunTally.Add(Time.DeltaTime);
         var position = Transform.Position;
         Transform.Position = new Vector3(BallLine.X, position.Y, BallLine.Z);
 

@@ -97,7 +97,7 @@ public sealed class MenuUI : Component
     /// <summary>A fresh run in the scene after this one; the game scene sets its own time scale.</summary>
     public void PlayButton()
     {
-        mc.score = 0;
+        mc.BeginRun();
         SceneManager.LoadSceneAsync(SceneManager.ActiveScene.BuildIndex + 1);
         clickAudio.Play();
     }

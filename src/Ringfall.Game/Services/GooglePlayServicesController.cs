@@ -5,6 +5,7 @@ using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
+using Ringfall.Game.Services.Leaderboard;
 
 namespace Ringfall.Game.Services;
 
@@ -20,9 +21,27 @@ public sealed class GooglePlayServicesController : Component
     public Button LeaderboardButton = null!;
     public MenuUI MenuGO = null!;
 
+    /// <summary>Asks whether to take part in the online leaderboard, when there is one and the player was not asked yet.</summary>
+    public JoinPrompt? JoinPrompt;
+
     protected override void OnStart()
     {
         LeaderboardButton.Interactable = false;
+        if (LeaderboardJoin.Current is { NeedsAnswer: true } join && JoinPrompt is not null)
+        {
+            JoinPrompt.Ask(joined =>
+            {
+                join.Answer(joined);
+                SignIn();
+            });
+            return;
+        }
+
+        SignIn();
+    }
+
+    private void SignIn()
+    {
         var games = ExternalServices.Games;
         games.Initialize();
         games.DebugLogging = true;

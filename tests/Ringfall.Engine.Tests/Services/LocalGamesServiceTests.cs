@@ -34,7 +34,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Null(result);
         MainThreadQueue.Drain();
         Assert.True(result);
-        Assert.Equal([120L], _service.TopScores(Board, 10).Select(entry => entry.Score));
+        Assert.Equal([120L], Top(_service, 10).Select(entry => entry.Score));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         MainThreadQueue.Drain();
 
         Assert.False(result);
-        Assert.Empty(_service.TopScores(Board, 10));
+        Assert.Empty(Top(_service, 10));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         _database.Dispose();
 
         using var reopened = SqliteDatabase.OpenInDataDirectory(_folder.Path);
-        var scores = new LocalGamesService(reopened).TopScores(Board, 2).Select(entry => entry.Score);
+        var scores = Top(new LocalGamesService(reopened), 2).Select(entry => entry.Score);
 
         Assert.Equal([5_000_000_000L, 120L], scores);
     }
@@ -79,7 +79,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         MainThreadQueue.Drain();
 
         Assert.Equal(120, store.GetInt("bestScore"));
-        Assert.Single(_service.TopScores(Board, 10));
+        Assert.Single(Top(_service, 10));
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public sealed class LocalGamesServiceTests : IDisposable
         Post("cleo", 90);   // ties ben, but posted later
         MainThreadQueue.Drain();
 
-        var rows = service.TopScores(Board, 10);
+        var rows = Top(service, 10);
 
         Assert.Equal(["ana 120 03-04", "ben 90 03-03", "cleo 90 03-06"],
             rows.Select(r => $"{r.Player} {r.Score} {r.PostedAt:MM-dd}"));
-        Assert.Equal(["ana", "ben"], service.TopScores(Board, 2).Select(r => r.Player));
+        Assert.Equal(["ana", "ben"], Top(service, 2).Select(r => r.Player));
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         service.ReportScore(50, Board, _ => { });
         MainThreadQueue.Drain();
 
-        Assert.Equal([("dana", 75L)], service.TopScores(Board, 10).Select(r => (r.Player, r.Score)));
+        Assert.Equal([("dana", 75L)], Top(service, 10).Select(r => (r.Player, r.Score)));
     }
 
     [Theory]
@@ -196,6 +196,9 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Contains("leaderboard", warning.Text);
         Assert.Contains("posted scores are not kept", warning.Text);
     }
+
+    private static IReadOnlyList<LeaderboardEntry> Top(LocalGamesService service, int count) =>
+        service.ReadPage(new LeaderboardQuery(Board, LeaderboardWindow.AllTime, count)).Rows;
 
     private sealed class SteppingClock(DateTimeOffset start) : TimeProvider
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
@@ -35,13 +36,11 @@ public sealed class LeaderboardScreenTests
         throw new InvalidOperationException($"Row '{row.Name}' has no '{name}'.");
     }
 
-    private static List<string> Shown()
-    {
-        var rows = new List<string>();
-        for (int rank = 1; GameObject.Find($"Row{rank}") is { } row; rank++)
-            rows.Add($"{Cell(row, "Rank")} {Cell(row, "Name")} {Cell(row, "Score")}{(GameObject.Find($"Row{rank}")!.Transform.Children.Any(c => c.GameObject.Name == "YouTag") ? " (you)" : "")}");
-        return rows;
-    }
+    private static string Line(GameObject row) =>
+        $"{Cell(row, "Rank")} {Cell(row, "Name")} {Cell(row, "Score")}{(row.GetComponent<LeaderboardRowSlot>()!.OwnMarks.ActiveSelf ? " (you)" : "")}";
+
+    private static List<string> Shown() =>
+        Enumerable.Range(1, LeaderboardBoard.RowsPerPage).Select(slot => GameObject.Find($"Row{slot}")).OfType<GameObject>().Select(Line).ToList();
 
     [Fact]
     public void After_sign_in_the_menus_button_shows_each_players_best_highest_first_with_the_players_row_marked()
@@ -51,7 +50,7 @@ public sealed class LeaderboardScreenTests
         Assert.True(button.Interactable);
 
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
         Assert.NotNull(visit.Leaderboard.Showing);
         Assert.Equal(["1 ben 480", "2 ana 300", "3 me 150 (you)", "4 cleo 90"], Shown());
@@ -69,7 +68,7 @@ public sealed class LeaderboardScreenTests
         using var visit = WithScores();
         Localization.SetLanguage((int)TranslationLanguages.All.Single(l => l.Iso == iso).Language);
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
         Assert.Matches(pattern, Cell(GameObject.Find("Row1")!, "Date"));
     }
@@ -84,26 +83,33 @@ public sealed class LeaderboardScreenTests
             games.PlayerName = "me";
         });
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
-        Assert.Equal("1 / 3", visit.Find<Text>("PageNumber").Value);
+        Assert.Equal("1", visit.Find<Text>("PageNumber").Value);
         Assert.Equal(Ranks(1, 8), ShownRanks());
         Assert.Equal("21 me 5 (you)", Pinned());
         Assert.False(visit.Find<Button>("PreviousPage").Interactable);
 
         visit.Tap("NextPage");
+
+        visit.Session.Frame();
         Assert.Equal(Ranks(9, 16), ShownRanks());
         Assert.Equal("21 me 5 (you)", Pinned());
 
         visit.Tap("NextPage");
-        Assert.Equal("3 / 3", visit.Find<Text>("PageNumber").Value);
+
+        visit.Session.Frame();
+        Assert.Equal("3", visit.Find<Text>("PageNumber").Value);
         Assert.Equal(Ranks(17, 21), ShownRanks());
         Assert.Null(GameObject.Find("PinnedPlayerRow"));
         Assert.False(visit.Find<Button>("NextPage").Interactable);
 
         visit.Tap("NextPage");
-        Assert.Equal("3 / 3", visit.Find<Text>("PageNumber").Value);
+
+        visit.Session.Frame();
+        Assert.Equal("3", visit.Find<Text>("PageNumber").Value);
         visit.Tap("PreviousPage");
+        visit.Session.Frame();
         Assert.Equal(Ranks(9, 16), ShownRanks());
     }
 
@@ -115,42 +121,42 @@ public sealed class LeaderboardScreenTests
             for (int i = 1; i <= 20; i++) Post(games, $"p{i:00}", 1000 - i);
         });
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
         visit.Session.ScrollWheel(-1f);
+
+        visit.Session.Frame();
         Assert.Equal(Ranks(9, 16), ShownRanks());
         visit.Session.ScrollWheel(-0.5f);
+        visit.Session.Frame();
         Assert.Equal(Ranks(9, 16), ShownRanks());
         visit.Session.ScrollWheel(-0.5f);
+        visit.Session.Frame();
         Assert.Equal(Ranks(17, 20), ShownRanks());
         visit.Session.ScrollWheel(3f);
+        visit.Session.Frame();
         Assert.Equal(Ranks(9, 16), ShownRanks());
 
         // From Back up to the arrows, then the one on the left.
         foreach (var key in new[] { InputButton.KeyUp, InputButton.KeyLeft, InputButton.KeyEnter })
             visit.Session.TapButton(key);
+        visit.Session.Frame();
         Assert.Equal(Ranks(1, 8), ShownRanks());
         Assert.NotNull(visit.Leaderboard.Showing);
     }
 
     private static List<int> Ranks(int first, int last) => Enumerable.Range(first, last - first + 1).ToList();
 
-    private static List<int> ShownRanks() =>
-        Enumerable.Range(1, 40).Where(rank => GameObject.Find($"Row{rank}") is not null).ToList();
+    private static List<int> ShownRanks() => Shown().Select(line => int.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture)).ToList();
 
-    private static string? Pinned()
-    {
-        if (GameObject.Find("PinnedRow") is not { } row) return null;
-        bool tagged = row.Transform.Children.Any(c => c.GameObject.Name == "YouTag");
-        return $"{Cell(row, "Rank")} {Cell(row, "Name")} {Cell(row, "Score")}{(tagged ? " (you)" : "")}";
-    }
+    private static string? Pinned() => GameObject.Find("PinnedRow") is { } row ? Line(row) : null;
 
     [Fact]
     public void Back_and_the_back_key_close_the_leaderboard_without_leaving_the_menu()
     {
         using var visit = WithScores();
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
         visit.PressBack();
         visit.Session.Frame();
@@ -159,7 +165,7 @@ public sealed class LeaderboardScreenTests
         Assert.False(Application.QuitRequested);
 
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
         visit.Tap("BackButton");
         visit.Session.Frame();
         Assert.Null(GameObject.Find("LeaderboardOverlay"));
@@ -188,6 +194,7 @@ public sealed class LeaderboardScreenTests
         visit.Tap("PauseButton");
 
         visit.Tap("LeaderboardButton");
+        visit.Session.Frame();
         Assert.NotNull(visit.Leaderboard.Showing);
         Assert.Equal(4, Shown().Count);
 
@@ -205,11 +212,12 @@ public sealed class LeaderboardScreenTests
     {
         using var visit = MenuVisit.Open();
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
 
         Assert.Empty(Shown());
-        Assert.NotEqual("", visit.Find<Text>("Empty").Value);
-        Assert.NotEqual("leaderboard_empty", visit.Find<Text>("Empty").Value);
+        Assert.Equal(LeaderboardView.Empty, visit.Leaderboard.Showing!.Board.View);
+        Assert.StartsWith("No scores yet.", visit.Find<Text>("Status").Value);
+        Assert.Null(GameObject.Find("PinnedRow"));
     }
 
     [Fact]
@@ -217,7 +225,7 @@ public sealed class LeaderboardScreenTests
     {
         using var visit = WithScores();
         visit.Tap("LeaderboardButton");
-        visit.Session.Frames(2);
+        visit.Session.Frames(3);
         var first = visit.Leaderboard.Showing;
 
         visit.Games.ShowLeaderboard(null);

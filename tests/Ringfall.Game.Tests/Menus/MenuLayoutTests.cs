@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Services;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
@@ -74,12 +75,13 @@ public sealed class MenuLayoutTests
         menu.SoundButtonOff.SetActive(true);
         GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!.DebugText.Enabled = true;
         var name = new string('W', 32);
-        LeaderboardOverlayBuilder.Build(
-        [
-            new LeaderboardRow(1, name, 9_999_999, DateTimeOffset.Now, IsPlayer: false),
-            new LeaderboardRow(10, name, 9_999_999, DateTimeOffset.Now, IsPlayer: true),
-        ]);
-        LeaderboardOverlayBuilder.Build([]);
+        var board = LeaderboardOverlayBuilder.Build().Board;
+        board.Rows[0].Show(new LeaderboardEntry(1, name, 9_999_999, DateTimeOffset.Now, IsPlayer: false), 1, null, 0);
+        board.Rows[7].Show(new LeaderboardEntry(10_000, name, 9_999_999, DateTimeOffset.Now, IsPlayer: true), 10_000, "9999999\nnot posted", 0);
+        board.Pinned.SetActive(true);
+        board.PinnedRow.Show(new LeaderboardEntry(10_000, name, 9_999_999, DateTimeOffset.Now, IsPlayer: true), null, null, 0);
+        board.Pager.SetActive(true);
+        LeaderboardOverlayBuilder.Build().Board.Retry.GameObject.SetActive(true);
         visit.Session.Frames(2);
     }
 }

@@ -90,6 +90,8 @@ public static class MenuScreenBuilder
         menu.SoundButtonOff = RowButton(t, "SoundButtonOff", 3, IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
         CornerButton(t, "MenuSettings", right: false, IconKind.Gear, "settings", menu.SettingsButton);
         CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
+        // Last, so it lies over the whole menu when it asks.
+        signIn.JoinPrompt = JoinPromptBuilder.Build(canvas, audio);
         return (menu, signIn);
     }
 

@@ -11,6 +11,7 @@ namespace Ringfall.Game.Services.Leaderboard;
 public sealed class LeaderboardOverlay : Component, IInputFeeder
 {
     public AudioSource clickAudio = null!;
+    public LeaderboardBoard Board = null!;
     private World? _world;
     private bool _backPressed;
 

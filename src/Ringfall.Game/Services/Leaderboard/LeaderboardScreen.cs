@@ -6,20 +6,17 @@ using Ringfall.Game.Foundations;
 namespace Ringfall.Game.Services.Leaderboard;
 
 /// <summary>
-/// Shows the local games service's leaderboard when the game asks for it: the best of each player who posted,
-/// highest first, the local player's own row marked. The overlay's look is content, handed in.
+/// Shows the leaderboard when the game asks a games service for it: the overlay opens at once and reads its
+/// pages from the games service in use. The overlay's look is content, handed in.
 /// </summary>
 public sealed class LeaderboardScreen
 {
-    private readonly LocalGamesService _games;
-    private readonly Func<IReadOnlyList<LeaderboardRow>, LeaderboardOverlay> _buildOverlay;
+    private readonly Func<LeaderboardOverlay> _buildOverlay;
     private LeaderboardOverlay? _showing;
 
-    public LeaderboardScreen(LocalGamesService games, Func<IReadOnlyList<LeaderboardRow>, LeaderboardOverlay> buildOverlay)
+    public LeaderboardScreen(Func<LeaderboardOverlay> buildOverlay)
     {
-        ArgumentNullException.ThrowIfNull(games);
         ArgumentNullException.ThrowIfNull(buildOverlay);
-        _games = games;
         _buildOverlay = buildOverlay;
     }
 
@@ -29,11 +26,11 @@ public sealed class LeaderboardScreen
     /// <summary>The current world's screen, once one is attached.</summary>
     public static LeaderboardScreen? Current => World.Current?.State<AttachedScreen>().Screen;
 
-    /// <summary>Listens to the service's leaderboard requests from now on, as the current world's screen.</summary>
-    public static LeaderboardScreen Attach(LocalGamesService games, Func<IReadOnlyList<LeaderboardRow>, LeaderboardOverlay> buildOverlay)
+    /// <summary>Listens to the leaderboard requests of each games service from now on, as the current world's screen.</summary>
+    public static LeaderboardScreen Attach(Func<LeaderboardOverlay> buildOverlay, params IGamesService[] services)
     {
-        var screen = new LeaderboardScreen(games, buildOverlay);
-        games.LeaderboardRequested += screen.Show;
+        var screen = new LeaderboardScreen(buildOverlay);
+        foreach (var games in services) games.LeaderboardRequested += screen.Show;
         World.Require().State<AttachedScreen>().Screen = screen;
         return screen;
     }
@@ -48,21 +45,8 @@ public sealed class LeaderboardScreen
             return;
         }
 
-        _showing = _buildOverlay(Rows(leaderboardId ?? AppSettings.Current.LeaderboardId));
-    }
-
-    public IReadOnlyList<LeaderboardRow> Rows(string leaderboardId)
-    {
-        // One row per player of this machine, so all of them: the screen pages through them.
-        var entries = _games.TopScores(leaderboardId, int.MaxValue);
-        var rows = new List<LeaderboardRow>(entries.Count);
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            rows.Add(new LeaderboardRow(i + 1, entry.Player, entry.Score, entry.PostedAt, entry.Player == _games.PlayerName));
-        }
-
-        return rows;
+        _showing = _buildOverlay();
+        _showing.Board.Open(ExternalServices.Games, leaderboardId ?? AppSettings.Current.LeaderboardId);
     }
 
     private sealed class AttachedScreen

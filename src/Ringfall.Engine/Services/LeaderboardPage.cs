@@ -1,0 +1,10 @@
+namespace Ringfall.Engine.Services;
+
+/// <summary>
+/// A page of a leaderboard as read, or word that the board could not be reached. <see cref="Next"/> is the cursor
+/// of the following page, null on the last.
+/// </summary>
+public sealed record LeaderboardPage(bool Reached, IReadOnlyList<LeaderboardEntry> Rows, string? Next)
+{
+    public static LeaderboardPage Unreachable { get; } = new(false, [], null);
+}

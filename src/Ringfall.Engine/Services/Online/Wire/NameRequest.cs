@@ -1,0 +1,3 @@
+namespace Ringfall.Engine.Services.Online.Wire;
+
+internal sealed record NameRequest(string Name);

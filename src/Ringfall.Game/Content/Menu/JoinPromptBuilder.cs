@@ -1,0 +1,25 @@
+using Ringfall.Engine;
+using Ringfall.Engine.Audio;
+using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Services.Leaderboard;
+
+namespace Ringfall.Game.Content.Menu;
+
+/// <summary>The menu's one-time question: take part in the online leaderboard? What goes online, Join, Not now, and the privacy policy.</summary>
+public static class JoinPromptBuilder
+{
+    public static JoinPrompt Build(Transform canvas, AudioSource clickAudio)
+    {
+        ArgumentNullException.ThrowIfNull(clickAudio);
+        var panel = WidgetKit.Panel("JoinPrompt", canvas, "leaderboard_join_title", 420f, MenuScreenBuilder.PanelScrim);
+        var prompt = panel.AddComponent<JoinPrompt>();
+        prompt.clickAudio = clickAudio;
+        var t = panel.Transform;
+        WidgetKit.Localized("Explanation", t, Placement.Centred(0.5f, 0.5f, 0f, 150f, 900f, 340f), "leaderboard_join_text", WidgetStyle.CounterSize);
+        WidgetKit.Button("JoinButton", t, Placement.Centred(0.5f, 0.5f, 0f, -120f, 640f, 150f), ButtonLook.Primary, prompt.Join, "leaderboard_join_yes")
+            .IsDefault = true;
+        WidgetKit.Button("DeclineButton", t, Placement.Centred(0.5f, 0.5f, 0f, -300f, 640f, 130f), ButtonLook.QuietSolid, prompt.Decline, "leaderboard_join_no");
+        WidgetKit.Button("PrivacyButton", t, Placement.Centred(0.5f, 0.5f, 0f, -460f, 640f, 110f), ButtonLook.Quiet, prompt.OpenPrivacy, "privacy_policy");
+        return prompt;
+    }
+}

@@ -1,0 +1,175 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Services;
+using Ringfall.Engine.Services.Online;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.Tests.Storage;
+
+namespace Ringfall.Engine.Tests.Services.Online;
+
+public sealed class OnlineGamesServiceTests : IDisposable
+{
+    private const string Board = FakeLeaderboardService.Board;
+    private readonly IKeyValueStore _previousStore = Store.Current;
+    private readonly TempFolder _folder = new();
+    private readonly FakeLeaderboardService _fake = new();
+    private readonly List<OnlineGamesService> _services = [];
+
+    public OnlineGamesServiceTests()
+    {
+        MainThreadQueue.Drain();
+        Store.Current = new MemoryKeyValueStore();
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in _services) service.Dispose();
+        _fake.Dispose();
+        _folder.Dispose();
+        Store.Current = _previousStore;
+    }
+
+    private OnlineGamesService Client(string? folder = null, TimeProvider? clock = null, string name = "Brave Otter")
+    {
+        var at = folder ?? _folder.Path;
+        var service = new OnlineGamesService(_fake.Address, new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(at)), () => name, clock);
+        _services.Add(service);
+        return service;
+    }
+
+    /// <summary>Drains the main-thread queue until the answer arrives, as the frames of the game would.</summary>
+    private static T Await<T>(Action<Action<T>> call)
+    {
+        var answer = default(T);
+        var arrived = false;
+        call(value => (answer, arrived) = (value, true));
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!arrived && DateTime.UtcNow < deadline)
+        {
+            MainThreadQueue.Drain();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(arrived, "no answer within 15 s");
+        return answer!;
+    }
+
+    private static LeaderboardPage Read(OnlineGamesService service, bool aroundMe = false, string? after = null, int limit = 8) =>
+        Await<LeaderboardPage>(done => service.LoadLeaderboard(new LeaderboardQuery(Board, LeaderboardWindow.AllTime, limit, after, aroundMe), done));
+
+    [Fact]
+    public void The_first_sign_in_makes_an_owner_only_key_and_registers_it_and_the_next_run_signs_in_as_the_same_player()
+    {
+        var first = Client();
+        Assert.True(Await<bool>(first.Authenticate));
+        Assert.True(first.IsSignedIn);
+        var id = first.PlayerId;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal("Brave Otter", _fake.NameOf(id!));
+
+        var keyFile = Path.Combine(_folder.Path, PlayerKey.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+
+        // A later run on the same data folder: the same key, so the same player, under the name already kept.
+        Store.Current.SetString(OnlineGamesService.PlayerIdKey, "");
+        var again = Client(name: "Other Name");
+        Assert.True(Await<bool>(again.Authenticate));
+        Assert.Equal(id, again.PlayerId);
+        Assert.Equal(["POST /v1/players 201", "POST /v1/players 200"], _fake.Requests);
+    }
+
+    [Fact]
+    public void A_run_is_posted_signed_with_its_level_and_length_and_the_board_marks_the_players_row()
+    {
+        var service = Client();
+        // No sign-in first: the post registers on its own.
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(120, 7, 95.46), Board, done)));
+
+        var post = Assert.Single(_fake.Posts);
+        Assert.Equal((120L, 7, 95.5), (post.Score, post.Level, post.RunSeconds));
+        var row = Assert.Single(Read(service).Rows);
+        Assert.Equal((1L, "Brave Otter", 120L, true), (row.Rank, row.Player, row.Score, row.IsPlayer));
+        Assert.False(Await<bool>(done => service.ReportRun(new ScorePost(130, 7, 99), "another-board", done)));
+    }
+
+    [Fact]
+    public void A_top_page_names_the_next_and_around_me_holds_the_players_row_among_others()
+    {
+        var folders = Enumerable.Range(0, 11).Select(_ => new TempFolder()).ToList();
+        try
+        {
+            for (int i = 0; i < folders.Count; i++)
+            {
+                // Each player has a save of their own.
+                Store.Current = new MemoryKeyValueStore();
+                var other = Client(folders[i].Path, name: $"p{i:00}");
+                Assert.True(Await<bool>(done => other.ReportRun(new ScorePost(1000 - i * 10, 3, 60), Board, done)));
+            }
+
+            Store.Current = new MemoryKeyValueStore();
+            var me = Client();
+            Assert.True(Await<bool>(done => me.ReportRun(new ScorePost(935, 3, 60), Board, done)));
+
+            var first = Read(me);
+            Assert.Equal(Enumerable.Range(1, 8).Select(r => (long)r), first.Rows.Select(r => r.Rank));
+            Assert.Equal([9L, 10L, 11L, 12L], Read(me, after: first.Next).Rows.Select(r => r.Rank));
+            var around = Read(me, aroundMe: true);
+            Assert.Equal([4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L], around.Rows.Select(r => r.Rank));
+            Assert.Equal(8L, around.Rows.Single(r => r.IsPlayer).Rank);
+        }
+        finally
+        {
+            folders.ForEach(f => f.Dispose());
+        }
+    }
+
+    [Fact]
+    public void A_clock_the_service_finds_off_is_corrected_and_that_one_request_is_sent_once_more()
+    {
+        _fake.ClockAhead = TimeSpan.FromMinutes(20);
+        var service = Client();
+
+        Assert.True(Await<bool>(service.Authenticate));
+        Assert.Equal(["POST /v1/players 401", "POST /v1/players 201"], _fake.Requests);
+
+        // The offset is kept: the next write is right the first time.
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(50, 1, 30), Board, done)));
+        Assert.Equal("POST /v1/scores 200", _fake.Requests[^1]);
+        Assert.Equal(3, _fake.Requests.Count);
+    }
+
+    [Fact]
+    public void A_stopped_service_reads_as_unreachable_and_fails_the_post_and_the_next_call_after_it_is_back_goes_out()
+    {
+        var service = Client();
+        Assert.True(Await<bool>(service.Authenticate));
+        _fake.Stop();
+        using var log = CapturedLogSink.Attach();
+
+        Assert.False(Read(service).Reached);
+        Assert.False(Await<bool>(done => service.ReportRun(new ScorePost(80, 2, 40), Board, done)));
+        Assert.Contains(log.Lines, line => line.Text.Contains("cannot be reached", StringComparison.Ordinal));
+
+        _fake.Start();
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(80, 2, 40), Board, done)));
+        Assert.Equal(80L, Assert.Single(_fake.Posts).Score);
+    }
+
+    [Fact]
+    public void Renaming_and_deleting_reach_the_service_and_after_a_delete_the_player_registers_anew()
+    {
+        var service = Client();
+        Assert.True(Await<bool>(service.Authenticate));
+        var first = service.PlayerId!;
+
+        Assert.True(Await<bool>(done => service.Rename("  Ana  ", done)));
+        Assert.Equal("Ana", _fake.NameOf(first));
+        Assert.Equal("Ana", service.PlayerName);
+
+        Assert.True(Await<bool>(service.DeleteOnlineData));
+        Assert.Null(service.PlayerId);
+        Assert.Empty(Read(service, aroundMe: true).Rows);
+        Assert.True(Await<bool>(service.Authenticate));
+        Assert.NotEqual(first, service.PlayerId);
+    }
+}
