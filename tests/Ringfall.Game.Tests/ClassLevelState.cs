@@ -13,7 +13,7 @@ internal static class ClassLevelState
     public static void Reset()
     {
         Base.currentLevel = 0;
-        mc.score = 0;
+        mc.BeginRun();
         mc.FinishLevel = false;
         UI.PlatformPassedForUI = false;
         AnalyticsController.Instance = null;

@@ -17,10 +17,10 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     private const int LongestName = 32;
     private const string FallbackName = "Player";
     private readonly TimeProvider _clock;
-    private readonly bool _keepsScores;
+    private readonly LocalBests? _bests;
     private const int AroundRows = 4;
     private bool _warnedOfUnreadableRows;
-    private bool _checkedForUnreadableRows;
+    private bool _claimedUnnamed;
     private string _playerName = NameOf(Environment.UserName);
 
     public LocalGamesService(SqliteDatabase database, TimeProvider? clock = null)
@@ -33,7 +33,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         _database = database;
         _ownsDatabase = ownsDatabase;
         _clock = clock ?? TimeProvider.System;
-        _keepsScores = CreateTable(database);
+        _bests = CreateTables(database);
     }
 
     /// <summary>Raised when the game asks for the leaderboard screen, so the game can show the local table.</summary>
@@ -107,7 +107,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     {
         ArgumentNullException.ThrowIfNull(leaderboardId);
         ArgumentNullException.ThrowIfNull(callback);
-        var success = !PostsFail && _keepsScores && Store(score, leaderboardId);
+        var success = !PostsFail && _bests is not null && Store(_bests, score, leaderboardId);
         Trace($"score {score} to {LogText.Clip(leaderboardId)} {(success ? "kept" : "refused")}");
         MainThreadQueue.Post(() => callback(success));
     }
@@ -123,35 +123,33 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     /// <summary>
     /// One page of each player's best posted score on one leaderboard in a window, highest first (an earlier post
     /// first on a tie), or the rows around this player. Posts kept before names were recorded count as this
-    /// player's. The cursor is the number of rows before the page. Rows a score or a time cannot be read from are
-    /// left out, with one warning.
+    /// player's. The cursor is the number of rows before the page. A best whose time cannot be read is left out,
+    /// with one warning.
     /// </summary>
     public LeaderboardPage ReadPage(LeaderboardQuery query)
     {
         ArgumentNullException.ThrowIfNull(query);
-        if (!_keepsScores)
+        if (_bests is not { } bests)
         {
             return new LeaderboardPage(true, [], null);
         }
 
-        var from = LeaderboardWindows.Start(query.Window, _clock.GetUtcNow()) is { } start ? Stamp(start) : "";
+        var period = LocalBests.Period(query.Window, _clock.GetUtcNow());
         try
         {
-            WarnOfUnreadableRows(query.LeaderboardId);
             if (!query.AroundPlayer)
             {
                 var offset = long.TryParse(query.After, NumberStyles.None, CultureInfo.InvariantCulture, out var after) ? after : 0;
-                return Rows(query.LeaderboardId, from, offset, query.Limit);
+                return Rows(bests, query.LeaderboardId, period, offset, query.Limit);
             }
 
-            if (PlayerRank(query.LeaderboardId, from) is not { } rank)
+            if (bests.Rank(query.LeaderboardId, period, PlayerName) is not { } rank)
             {
                 return new LeaderboardPage(true, [], null);
             }
 
             var first = Math.Max(0, rank - 1 - AroundRows);
-            var around = Rows(query.LeaderboardId, from, first, (int)(rank - first) + AroundRows);
-            return around with { Next = null };
+            return Rows(bests, query.LeaderboardId, period, first, (int)(rank - first) + AroundRows) with { Next = null };
         }
         catch (SqliteException ex)
         {
@@ -160,66 +158,24 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         }
     }
 
-    // Each player's best in the window, the way every read ranks them.
-    private const string Bests =
-        "WITH posts AS (SELECT CASE WHEN player = '' THEN $me ELSE player END AS who, score, posted_at FROM leaderboard_scores" +
-        " WHERE leaderboard = $leaderboard AND posted_at >= $from AND typeof(score) = 'integer' AND typeof(posted_at) = 'text')," +
-        " bests AS (SELECT who, score, posted_at FROM (SELECT who, score, posted_at," +
-        " ROW_NUMBER() OVER (PARTITION BY who ORDER BY score DESC, posted_at) AS nth FROM posts) WHERE nth = 1) ";
-
-    private LeaderboardPage Rows(string leaderboardId, string from, long offset, int limit)
+    private LeaderboardPage Rows(LocalBests bests, string leaderboardId, string period, long offset, int limit)
     {
-        using var query = Command(Bests + "SELECT who, score, posted_at FROM bests ORDER BY score DESC, posted_at, who LIMIT $limit OFFSET $offset;", leaderboardId, from);
         // One more than asked says whether a page follows.
-        query.Parameters.AddWithValue("$limit", limit + 1);
-        query.Parameters.AddWithValue("$offset", offset);
+        var read = bests.Page(leaderboardId, period, PlayerName, offset, limit + 1);
         var rows = new List<LeaderboardEntry>(limit);
-        var more = false;
-        using var reader = query.ExecuteReader();
-        for (var rank = offset + 1; reader.Read(); rank++)
+        for (int i = 0; i < Math.Min(limit, read.Count); i++)
         {
-            if (rows.Count == limit)
+            var (who, score, stamp) = read[i];
+            if (!DateTimeOffset.TryParse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var postedAt))
             {
-                more = true;
-                break;
-            }
-
-            if (!DateTimeOffset.TryParse(reader.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var postedAt))
-            {
-                WarnOnce($"a kept score of {reader.GetInt64(1)} has an unreadable time; it is left out");
+                WarnOnce($"a kept score of {score} has an unreadable time; it is left out");
                 continue;
             }
 
-            var who = reader.GetString(0);
-            rows.Add(new LeaderboardEntry(rank, who, reader.GetInt64(1), postedAt, who == PlayerName));
+            rows.Add(new LeaderboardEntry(offset + i + 1, who, score, postedAt, who == PlayerName));
         }
 
-        return new LeaderboardPage(true, rows, more ? (offset + limit).ToString(CultureInfo.InvariantCulture) : null);
-    }
-
-    private long? PlayerRank(string leaderboardId, string from)
-    {
-        using var query = Command(Bests +
-            "SELECT (SELECT COUNT(*) FROM bests b WHERE b.score > m.score OR (b.score = m.score AND (b.posted_at < m.posted_at" +
-            " OR (b.posted_at = m.posted_at AND b.who < m.who)))) FROM bests m WHERE m.who = $me;", leaderboardId, from);
-        return query.ExecuteScalar() is long ahead ? ahead + 1 : null;
-    }
-
-    private void WarnOfUnreadableRows(string leaderboardId)
-    {
-        // Once per service: a board without such rows is not scanned again at every page.
-        if (_checkedForUnreadableRows)
-        {
-            return;
-        }
-
-        _checkedForUnreadableRows = true;
-        using var query = Command("SELECT COUNT(*) FROM leaderboard_scores WHERE leaderboard = $leaderboard" +
-            " AND (typeof(score) <> 'integer' OR typeof(posted_at) <> 'text');", leaderboardId, "");
-        if (query.ExecuteScalar() is long unreadable and > 0)
-        {
-            WarnOnce($"{unreadable} kept score(s) on {LogText.Clip(leaderboardId)} have no readable score or time; they are left out");
-        }
+        return new LeaderboardPage(true, rows, read.Count > limit ? (offset + limit).ToString(CultureInfo.InvariantCulture) : null);
     }
 
     private void WarnOnce(string text)
@@ -233,16 +189,6 @@ public sealed class LocalGamesService : IGamesService, IDisposable
         Log.Warning($"Games service: {text}");
     }
 
-    private SqliteCommand Command(string text, string leaderboardId, string from)
-    {
-        var command = _database.Connection.CreateCommand();
-        command.CommandText = text;
-        command.Parameters.AddWithValue("$leaderboard", leaderboardId);
-        command.Parameters.AddWithValue("$me", PlayerName);
-        command.Parameters.AddWithValue("$from", from);
-        return command;
-    }
-
     private static string Stamp(DateTimeOffset moment) => moment.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
 
     public void Dispose()
@@ -254,7 +200,7 @@ public sealed class LocalGamesService : IGamesService, IDisposable
     }
 
     /// <summary>A table of the same name left by something else only costs the leaderboard, never the save.</summary>
-    private static bool CreateTable(SqliteDatabase database)
+    private static LocalBests? CreateTables(SqliteDatabase database)
     {
         try
         {
@@ -264,26 +210,34 @@ public sealed class LocalGamesService : IGamesService, IDisposable
                 "CREATE INDEX IF NOT EXISTS leaderboard_scores_by_score ON leaderboard_scores (leaderboard, score DESC);";
             create.ExecuteNonQuery();
             AddPlayerColumnToOlderTable(database);
-            return true;
+            return LocalBests.Open(database);
         }
         catch (SqliteException ex)
         {
             Log.Warning($"Games service: the local leaderboard table cannot be used ({ex.Message}); posted scores are not kept, the rest of the save is not affected");
-            return false;
+            return null;
         }
     }
 
-    private bool Store(long score, string leaderboardId)
+    private bool Store(LocalBests bests, long score, string leaderboardId)
     {
         try
         {
+            var now = _clock.GetUtcNow();
+            var stamp = Stamp(now);
+            using var transaction = _database.Connection.BeginTransaction();
             using var insert = _database.Connection.CreateCommand();
+            insert.Transaction = transaction;
             insert.CommandText = "INSERT INTO leaderboard_scores (leaderboard, score, posted_at, player) VALUES ($leaderboard, $score, $postedAt, $player);";
             insert.Parameters.AddWithValue("$leaderboard", leaderboardId);
             insert.Parameters.AddWithValue("$player", PlayerName);
             insert.Parameters.AddWithValue("$score", score);
-            insert.Parameters.AddWithValue("$postedAt", Stamp(_clock.GetUtcNow()));
+            insert.Parameters.AddWithValue("$postedAt", stamp);
             insert.ExecuteNonQuery();
+            if (!_claimedUnnamed) bests.Claim(transaction, PlayerName);
+            bests.Raise(transaction, leaderboardId, PlayerName, score, now, stamp);
+            transaction.Commit();
+            _claimedUnnamed = true;
             return true;
         }
         catch (SqliteException ex)

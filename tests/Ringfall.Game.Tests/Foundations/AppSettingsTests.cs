@@ -102,6 +102,30 @@ public sealed class AppSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/", false)]
+    [InlineData("https://board.example/ringfall/", "https://board.example/ringfall/", false)]
+    [InlineData("", null, false)]
+    [InlineData("board.example", null, true)]
+    [InlineData("/v1/scores", null, true)]
+    [InlineData("ftp://board.example/", null, true)]
+    [InlineData("file:///etc/passwd", null, true)]
+    public void The_online_service_is_an_absolute_http_or_https_address_and_anything_else_keeps_the_local_board(string value, string? address, bool logged)
+    {
+        var settings = AppSettings.Defaults.WithCommandLine(["--setting", "leaderboardService=" + value]);
+
+        Assert.Equal(address, settings.LeaderboardService?.AbsoluteUri);
+        Assert.Equal(logged ? 1 : 0, _log.Lines.Count);
+        if (logged) Assert.Contains("not an http or https address", _log.Lines[0].Text);
+    }
+
+    [Theory]
+    [InlineData("yes", true)]
+    [InlineData("no", false)]
+    [InlineData("maybe", null)]
+    public void Taking_part_online_can_be_answered_ahead(string value, bool? joined) =>
+        Assert.Equal(joined, AppSettings.Defaults.WithCommandLine(["--setting", "leaderboardJoin=" + value]).LeaderboardJoin);
+
+    [Theory]
     [InlineData("--setting", "localSignIn=maybe", "not \"succeeds\" or \"fails\"")]
     [InlineData("--setting", "colour=blue", "unknown setting \"colour\"")]
     [InlineData("--setting", "leaderboardId", "is not key=value")]

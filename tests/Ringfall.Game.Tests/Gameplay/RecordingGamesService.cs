@@ -7,6 +7,14 @@ internal sealed class RecordingGamesService : IGamesService
 {
     public List<(long Score, string Leaderboard)> Posts { get; } = new();
 
+    /// <summary>The runs posted while <see cref="RanksRuns"/> is set.</summary>
+    public List<ScorePost> Runs { get; } = new();
+
+    /// <summary>Behaves as an online board: it takes each run's own score.</summary>
+    public bool RanksRuns { get; set; }
+
+    public bool PostsRuns => RanksRuns;
+
     private readonly Queue<Action<bool>> _pending = new();
 
     public bool DebugLogging { get; set; }
@@ -27,6 +35,12 @@ internal sealed class RecordingGamesService : IGamesService
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         Posts.Add((score, leaderboardId));
+        _pending.Enqueue(callback);
+    }
+
+    public void ReportRun(ScorePost run, string leaderboardId, Action<bool> callback)
+    {
+        Runs.Add(run);
         _pending.Enqueue(callback);
     }
 

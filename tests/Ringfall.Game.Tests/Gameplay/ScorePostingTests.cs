@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
@@ -111,5 +112,50 @@ public sealed class ScorePostingTests : IDisposable
         _games.Answer(true);
 
         Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void An_online_board_gets_the_runs_own_score_level_and_length_and_only_a_higher_score_of_the_same_run_again()
+    {
+        _games.RanksRuns = true;
+        var session = WithBest(5000);
+        mc.score = 40;
+        session.Ball.isGameStarted = true;
+        session.Frames(30);
+
+        session.Ball.ReportScoreInGooglePlay();
+        var run = Assert.Single(_games.Runs);
+        Assert.Equal((40L, 1), (run.Score, run.Level));
+        Assert.InRange(run.RunSeconds, 0.45, 0.55);
+        Assert.Empty(_games.Posts);
+        _games.Answer(true);
+
+        session.Ball.ReportScoreInGooglePlay();
+        Assert.Single(_games.Runs);
+        // A higher best than the run's score changes nothing: the board ranks runs.
+        session.SinkBelow(0);
+        mc.score = 55;
+        session.Ball.ReportScoreInGooglePlay();
+        Assert.Equal([40L, 55L], _games.Runs.Select(r => r.Score));
+    }
+
+    [Fact]
+    public void After_a_failed_run_post_the_same_score_goes_out_again_and_a_restart_begins_a_new_run()
+    {
+        _games.RanksRuns = true;
+        var session = WithBest(0);
+        mc.score = 30;
+        session.Ball.ReportScoreInGooglePlay();
+        _games.Answer(false);
+        session.Ball.ReportScoreInGooglePlay();
+        _games.Answer(true);
+        Assert.Equal([30L, 30L], _games.Runs.Select(r => r.Score));
+
+        session.Ball.Restart();
+        session.Frame();
+        Assert.Equal(0.0, RunTally.Seconds);
+        mc.score = 12;
+        GameObject.FindFirstOfType<mc>()!.ReportScoreInGooglePlay();
+        Assert.Equal(12L, _games.Runs[^1].Score);
     }
 }

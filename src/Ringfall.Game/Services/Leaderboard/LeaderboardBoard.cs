@@ -144,37 +144,44 @@ public sealed class LeaderboardBoard : Component
             return;
         }
 
+        Present(page.Rows.Count == 0 ? LeaderboardView.Empty : LeaderboardView.Rows);
         int language = Localization.CurrentLanguage;
-        var own = around?.Rows.FirstOrDefault(row => row.IsPlayer);
-        long unposted = Tab == 0 ? SavedValues.BestScore() : 0;
+        // A board of bests can be behind the saved best (one made in a level left through the menu goes out at the
+        // next win, fail or quit); a board of runs never takes the saved best, so it has nothing to mark.
+        long unposted = Tab == 0 && !_games.PostsRuns ? SavedValues.BestScore() : 0;
         for (int i = 0; i < Rows.Length; i++)
         {
             if (i < page.Rows.Count) Rows[i].Show(page.Rows[i], page.Rows[i].Rank, Note(page.Rows[i], unposted), language);
             else Rows[i].Hide();
         }
 
-        bool onPage = page.Rows.Any(row => row.IsPlayer);
-        if (!onPage && own is { IsPlayer: true } kept)
-        {
-            PinnedRow.Show(kept, kept.Rank, Note(kept, unposted), language);
-        }
-        else if (!onPage && own is null && unposted > 0)
-        {
-            // A best the board has never had: the player sees it is theirs and still to go out.
-            var best = new LeaderboardEntry(0, _games.PlayerName, unposted, DateTimeOffset.UtcNow, IsPlayer: true);
-            PinnedRow.Show(best, null, Note(best with { Score = 0 }, unposted), language);
-        }
-        else
-        {
-            onPage = true;
-        }
-
-        Pinned.SetActive(!onPage);
-        Present(page.Rows.Count == 0 && onPage ? LeaderboardView.Empty : LeaderboardView.Rows);
+        Pin(page, around, unposted, language);
         Pager.SetActive(Page > 0 || page.Next is not null);
         Previous.Interactable = Page > 0;
         Next.Interactable = page.Next is not null;
         PageNumber.Value = Numerals.Digits(Page + 1);
+    }
+
+    /// <summary>The player's own row under a page that does not hold it, or their best that no board holds yet.</summary>
+    private void Pin(LeaderboardPage page, LeaderboardPage? around, long unposted, int language)
+    {
+        var pinned = false;
+        if (!page.Rows.Any(row => row.IsPlayer))
+        {
+            if (around?.Rows.FirstOrDefault(row => row.IsPlayer) is { IsPlayer: true } own)
+            {
+                PinnedRow.Show(own, own.Rank, Note(own, unposted), language);
+                pinned = true;
+            }
+            else if (unposted > 0)
+            {
+                var best = new LeaderboardEntry(0, _games.PlayerName, unposted, DateTimeOffset.UtcNow, IsPlayer: true);
+                PinnedRow.Show(best, null, Note(best with { Score = 0 }, unposted), language);
+                pinned = true;
+            }
+        }
+
+        Pinned.SetActive(pinned);
     }
 
     /// <summary>The player's row names a saved best that is above what the board holds, in place of the day.</summary>
@@ -184,12 +191,9 @@ public sealed class LeaderboardBoard : Component
     private void Present(LeaderboardView view)
     {
         View = view;
-        if (view != LeaderboardView.Rows)
-        {
-            foreach (var row in Rows) row.Hide();
-            Pinned.SetActive(false);
-            Pager.SetActive(false);
-        }
+        foreach (var row in Rows) row.Hide();
+        Pinned.SetActive(false);
+        Pager.SetActive(false);
 
         Status.GameObject.SetActive(view != LeaderboardView.Rows);
         Status.Key = view switch
