@@ -139,9 +139,9 @@ public class ScreenTourTests
 
         var backdrop = shot.Image[width / 60, height / 2];
         Assert.True(Palette.Distance(backdrop, VideoBackdrop) < 20f, $"the backdrop is {backdrop}");
-        var note = shot.Box(0f, 0.45f * 1920f - 960f, 800f, 160f);
+        var note = shot.Box(0f, 0.46f * 1920f - 960f + 60f, 800f, 160f);
         Assert.True(shot.Count(note, Shot.IsLightInk) > note.Width * note.Height / 80, "no note in the empty card");
-        var back = shot.Box(0f, 0.07f * 1920f - 960f, 600f, 140f);
+        var back = shot.Box(0f, 0.065f * 1920f - 960f, 600f, 130f);
         var face = shot.Image[back.X + back.Width * 19 / 20, back.Y + back.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
     }
@@ -162,12 +162,12 @@ public class ScreenTourTests
             games.ReportScore(50, "ringfall-best-score", _ => { });
         }, "--screen", "leaderboard"), 540, 960);
 
-        // The card is centred at 45 % of the height; the pinned row and the arrows lie in its lower part.
-        const float cardY = 0.45f * 1920f - 960f;
-        var tag = shot.Box(-10f, cardY - 417f, 110f, 40f);
+        // The card is centred at 46 % of the height; the pinned row and the arrows lie in its lower part.
+        const float cardY = 0.46f * 1920f - 960f;
+        var tag = shot.Box(-10f, cardY - 418f, 110f, 40f);
         int gold = shot.Count(tag, p => Palette.Distance(p, WidgetStyle.Gold) < 40f);
         Assert.True(gold > tag.Width * tag.Height / 3, $"only {gold} gold pixels where the pinned row's tag should be");
-        var next = shot.Box(300f, cardY - 555f, 60f, 20f);
+        var next = shot.Box(300f, cardY - 590f, 60f, 20f);
         var face = shot.Image[next.X, next.Y + next.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.Secondary) < 30f, $"the next-page arrow's face is {face}");
     }

@@ -15,11 +15,11 @@ public static class JoinPromptBuilder
         var prompt = panel.AddComponent<JoinPrompt>();
         prompt.clickAudio = clickAudio;
         var t = panel.Transform;
-        WidgetKit.Localized("Explanation", t, Placement.Centred(0.5f, 0.5f, 0f, 150f, 900f, 340f), "leaderboard_join_text", WidgetStyle.CounterSize);
-        WidgetKit.Button("JoinButton", t, Placement.Centred(0.5f, 0.5f, 0f, -120f, 640f, 150f), ButtonLook.Primary, prompt.Join, "leaderboard_join_yes")
+        WidgetKit.Localized("Explanation", t, Placement.Centred(0.5f, 0.5f, 0f, 110f, 900f, 480f), "leaderboard_join_text", WidgetStyle.CounterSize);
+        WidgetKit.Button("JoinButton", t, Placement.Centred(0.5f, 0.5f, 0f, -240f, 640f, 150f), ButtonLook.Primary, prompt.Join, "leaderboard_join_yes")
             .IsDefault = true;
-        WidgetKit.Button("DeclineButton", t, Placement.Centred(0.5f, 0.5f, 0f, -300f, 640f, 130f), ButtonLook.QuietSolid, prompt.Decline, "leaderboard_join_no");
-        WidgetKit.Button("PrivacyButton", t, Placement.Centred(0.5f, 0.5f, 0f, -460f, 640f, 110f), ButtonLook.Quiet, prompt.OpenPrivacy, "privacy_policy");
+        WidgetKit.Button("DeclineButton", t, Placement.Centred(0.5f, 0.5f, 0f, -410f, 640f, 130f), ButtonLook.QuietSolid, prompt.Decline, "leaderboard_join_no");
+        WidgetKit.Button("PrivacyButton", t, Placement.Centred(0.5f, 0.5f, 0f, -560f, 640f, 110f), ButtonLook.Quiet, prompt.OpenPrivacy, "privacy_policy");
         return prompt;
     }
 }

@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
+using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Services;
@@ -36,6 +37,7 @@ public sealed class LeaderboardBoard : Component
     public Text PageNumber = null!;
     public AudioSource clickAudio = null!;
 
+    private static readonly string[] TabNames = ["all time", "this week", "today", "around the player"];
     private static readonly LeaderboardWindow[] Windows = [LeaderboardWindow.AllTime, LeaderboardWindow.Week, LeaderboardWindow.Day, LeaderboardWindow.AllTime];
     private IGamesService _games = null!;
     private string _board = "";
@@ -140,10 +142,13 @@ public sealed class LeaderboardBoard : Component
     {
         if (!page.Reached)
         {
+            Log.Info("Leaderboard: the board cannot be reached; the offline notice and Retry show");
             Present(LeaderboardView.Offline);
             return;
         }
 
+        Log.Info($"Leaderboard: {TabNames[Tab]}, page {Page + 1}: {page.Rows.Count} row(s)" +
+            (page.Rows.Count > 0 ? $", ranks {page.Rows[0].Rank} to {page.Rows[^1].Rank}, top score {page.Rows[0].Score}" : ""));
         Present(page.Rows.Count == 0 ? LeaderboardView.Empty : LeaderboardView.Rows);
         int language = Localization.CurrentLanguage;
         // A board of bests can be behind the saved best (one made in a level left through the menu goes out at the

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Ringfall.Desktop.Tests.Leaderboard;
+
+/// <summary>
+/// The real leaderboard service as its own process on a loopback port, serving from an SQLite file in a
+/// temporary folder. It can be stopped and started again on the same port and file.
+/// </summary>
+internal sealed class LeaderboardServiceProcess : IDisposable
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+    private readonly string _dll = FindService();
+    private Process? _process;
+
+    public LeaderboardServiceProcess()
+    {
+        DataFolder = Directory.CreateTempSubdirectory("ringfall-service-").FullName;
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        Address = new Uri($"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/");
+        probe.Stop();
+        Start();
+    }
+
+    public Uri Address { get; }
+
+    public string DataFolder { get; }
+
+    public void Start()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder }) start.ArgumentList.Add(arg);
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, _) => { };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        var deadline = DateTime.UtcNow + StartLimit;
+        while (DateTime.UtcNow < deadline && !_process.HasExited)
+        {
+            try
+            {
+                if (client.GetAsync(new Uri(Address, "health")).Result.IsSuccessStatusCode) return;
+            }
+            catch (AggregateException)
+            {
+                // Not listening yet.
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new InvalidOperationException($"The leaderboard service did not answer its health check at {Address} within {StartLimit}");
+    }
+
+    public void Stop()
+    {
+        if (_process is null) return;
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(10_000);
+        _process.Dispose();
+        _process = null;
+    }
+
+    /// <summary>The board's first page as the service sends it.</summary>
+    public string Top()
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        return client.GetStringAsync(new Uri(Address, "v1/leaderboards/ringfall-best-score/top?window=all")).Result;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static string FindService()
+    {
+        // tests/Ringfall.Desktop.Tests/bin/<configuration>/<framework>/ → src/Ringfall.Leaderboard/bin/<configuration>/<framework>/
+        var framework = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = framework.Parent!;
+        var root = configuration.Parent!.Parent!.Parent!.Parent!.FullName;
+        var built = Path.Combine(root, "src", "Ringfall.Leaderboard", "bin", configuration.Name, framework.Name, "Ringfall.Leaderboard.dll");
+        return File.Exists(built) ? built : throw new FileNotFoundException($"The leaderboard service was not found at {built}; build the solution first.");
+    }
+}
