@@ -111,7 +111,7 @@ public sealed class LeaderboardStatesTests
         visit.Session.Frames(2);
 
         Assert.Equal(LeaderboardView.Empty, visit.Leaderboard.Showing!.Board.View);
-        Assert.Contains("failed run that sets a new best", visit.Find<Text>("Status").Value);
+        Assert.Contains("failed run that sets a new best", visit.Find<Text>("Status").Value.Replace("\n", " ", StringComparison.Ordinal));
         Assert.Equal("– me 64", $"{Cell("PinnedRow", "Rank")} {Cell("PinnedRow", "Name")} {Cell("PinnedRow", "Score")}");
         Assert.Equal("64\nnot posted", Cell("PinnedRow", "Date"));
     }
