@@ -126,8 +126,11 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "levels"), width, height);
 
-        shot.AssertButton("confirm", -330f, WidgetStyle.Primary);
-        shot.AssertButton("back", -330f - WidgetStyle.PanelButtonStep, WidgetStyle.QuietSolid);
+        // One centred column, 1260 high: title, the level word, the stepper, Min and Max, the highest level, then
+        // the two buttons after a wider gap.
+        float confirm = 1260f / 2f - 945f - WidgetStyle.PanelButtonHeight / 2f;
+        shot.AssertButton("confirm", confirm, WidgetStyle.Primary);
+        shot.AssertButton("back", confirm - WidgetStyle.PanelButtonStep, WidgetStyle.QuietSolid);
     }
 
     [DisplayTheory]

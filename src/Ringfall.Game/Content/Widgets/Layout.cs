@@ -18,6 +18,7 @@ public sealed class Layout
     private float _along;
     private float _across;
     private bool _empty = true;
+    private Vector2 _last;
 
     internal Layout(RectTransform rect, LayoutAxis axis, float spacing, LayoutAlign align, float padding)
     {
@@ -47,6 +48,7 @@ public sealed class Layout
         if (size.X < 0f || size.Y < 0f) throw new ArgumentOutOfRangeException(nameof(size), size, "a child's size cannot be negative");
         float gap = _empty || Axis == LayoutAxis.Stack ? 0f : Spacing;
         _empty = false;
+        _last = size;
         float cross = AlignFraction(Align);
         // Padding pushes inward from whichever edge the child is aligned to, and not at all from the middle.
         float inset = Padding * (1f - 2f * cross);
@@ -75,6 +77,34 @@ public sealed class Layout
     }
 
     public Placement Next(float width, float height) => Next(new Vector2(width, height));
+
+    /// <summary>
+    /// Makes room for a container placed last in this one (at any size, zero say) that has since grown to its
+    /// content: a row of controls inside a column.
+    /// </summary>
+    public void Reserve(Layout last)
+    {
+        ArgumentNullException.ThrowIfNull(last);
+        if (last.Transform.Parent != Transform) throw new ArgumentException("the container is not a child of this one", nameof(last));
+        var grown = last.Size - _last;
+        _last = last.Size;
+        switch (Axis)
+        {
+            case LayoutAxis.Column:
+                _along += grown.Y;
+                _across = MathF.Max(_across, last.Size.X);
+                break;
+            case LayoutAxis.Row:
+                _along += grown.X;
+                _across = MathF.Max(_across, last.Size.Y);
+                break;
+            default:
+                _along = MathF.Max(_along, last.Size.Y);
+                _across = MathF.Max(_across, last.Size.X);
+                break;
+        }
+        Fit();
+    }
 
     /// <summary>Extra room before the next child, beyond the spacing: a wider gap under a title, say.</summary>
     public void Space(float amount)

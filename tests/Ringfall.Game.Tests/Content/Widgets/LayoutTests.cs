@@ -123,6 +123,27 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_row_nested_in_a_column_gets_room_for_what_it_grew_to_and_the_next_row_sits_under_it()
+    {
+        RectTransform below = null!;
+        Layout column = null!, row = null!;
+        _ = new WidgetScreen(canvas =>
+        {
+            column = WidgetKit.Column("Column", canvas, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), spacing: 30f);
+            row = WidgetKit.Row("Row", column.Transform, column.Next(0f, 0f), spacing: 40f);
+            WidgetKit.Node("A", row.Transform, row.Next(170f, 170f));
+            WidgetKit.Node("B", row.Transform, row.Next(420f, 200f));
+            column.Reserve(row);
+            below = WidgetKit.Node("Below", column.Transform, column.Next(860f, 140f)).GetComponent<RectTransform>()!;
+        });
+
+        var rowRect = Rect(row);
+        Assert.Equal(new Vector2(860f, 200f + 30f + 140f), column.Size);
+        Assert.Equal(rowRect.Bottom + 30f * Scale, below.GetScreenRect().Y, 2);
+        Assert.Equal(WidgetScreen.Width / 2f, rowRect.Center.X, 2);
+    }
+
+    [Fact]
     public void A_negative_size_or_spacing_is_refused()
     {
         _ = new WidgetScreen(canvas =>
