@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var parsed = OptionParser.Parse(args);
         if (!parsed.Succeeded)
         {

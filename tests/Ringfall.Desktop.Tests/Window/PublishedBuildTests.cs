@@ -3,8 +3,12 @@ using Ringfall.Desktop.Tests.Fonts;
 
 namespace Ringfall.Desktop.Tests.Window;
 
+// One publish at a time: the builds share the project's intermediate folders.
+[Collection(Collection)]
 public class PublishedBuildTests
 {
+    public const string Collection = "Published builds";
+
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
 
     /// <summary>
