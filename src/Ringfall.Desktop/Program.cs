@@ -25,6 +25,8 @@ internal static class Program
         }
 
         if (options.VerifyReplay is { } replay) return ReplayVerifier.Run(replay);
+        if (options.ExportKeyPath is { } exportTo) return PlayerKeyTransfer.Export(options.DataDirectory, exportTo);
+        if (options.ImportKeyPath is { } importFrom) return PlayerKeyTransfer.Import(options.DataDirectory, importFrom);
         return DesktopHost.Run(options, args);
     }
 }

@@ -5,7 +5,7 @@ namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
 /// Reads the window's devices once per frame: mouse button 0 or the first touch (with every edge since the last
-/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, focus and the gamepad's presence, and the window size.
+/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, the typed characters, focus and the gamepad's presence, and the window size.
 /// </summary>
 internal sealed class RaylibInputReader(bool unattended)
 {
@@ -36,6 +36,21 @@ internal sealed class RaylibInputReader(bool unattended)
             Stick = DeviceButtons.Stick(),
             Wheel = Raylib.GetMouseWheelMove(),
             FocusLost = interrupted,
+            TypedText = TypedCharacters(),
         };
+    }
+
+    // Raylib queues the characters the keyboard layout made since the last frame, as code points; a frame of
+    // pasted-in floods is cut, since no field of the game takes more.
+    private static string TypedCharacters()
+    {
+        const int most = 64;
+        var typed = new System.Text.StringBuilder();
+        for (int code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+        {
+            if (typed.Length < most && System.Text.Rune.IsValid(code)) typed.Append(char.ConvertFromUtf32(code));
+        }
+
+        return typed.ToString();
     }
 }

@@ -40,6 +40,12 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Write a copy of the online leaderboard's player key here, then stop.</summary>
+    public string? ExportKeyPath { get; init; }
+
+    /// <summary>Put the player key in this file into the data folder, then stop.</summary>
+    public string? ImportKeyPath { get; init; }
+
     /// <summary>Plays this replay file again headless, says whether it holds, and exits; no window opens.</summary>
     public string? VerifyReplay { get; init; }
 }

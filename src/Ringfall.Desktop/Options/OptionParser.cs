@@ -78,6 +78,14 @@ internal static class OptionParser
                     if (TakeValue(args, ref i, name, out var size, out error) && ParseSize(size, out var width, out var height, out error))
                         options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
+                case "--export-player-key":
+                    if (TakeValue(args, ref i, name, out var exportTo, out error))
+                        options = options with { ExportKeyPath = exportTo };
+                    break;
+                case "--import-player-key":
+                    if (TakeValue(args, ref i, name, out var importFrom, out error))
+                        options = options with { ImportKeyPath = importFrom };
+                    break;
                 case "--setting":
                     // Only checked here: the game's settings read the pairs from the same command line.
                     if (TakeValue(args, ref i, name, out var pair, out error)) CheckSetting(pair, out error);

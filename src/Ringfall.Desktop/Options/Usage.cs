@@ -32,6 +32,10 @@ internal static class Usage
                                 languages, levels, leaderboard, shop, or the shop's health, balls or
                                 themes page; or the Settings panel: settings, or its sound, display, controls,
                                 comfort, data, about or privacy page (for looking at it; see the README)
+          --export-player-key FILE  copy the online leaderboard's player key to FILE and stop (keep it
+                                private: it signs as you)
+          --import-player-key FILE  take the player key in FILE into the data folder and stop, to play
+                                on as that player here (one player per key)
           --help                show this text
 
         Controls: drag with the mouse (or a finger), the arrow keys or A/D, the mouse wheel, or a gamepad's

@@ -23,6 +23,9 @@ public static class Input
 
     public static float Wheel => State.Wheel;
 
+    /// <summary>The characters typed since the last frame.</summary>
+    public static string TypedText => State.TypedText;
+
     public static bool PausePressed => Controls.PausePressed(State);
 
     public static bool FocusLost => State.FocusLost;

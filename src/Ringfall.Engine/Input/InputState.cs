@@ -21,11 +21,20 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
     /// <summary>The window lost the focus or was minimised, or the gamepad went away, since the last frame: play pauses.</summary>
     public bool FocusLost { get; init; }
 
+    /// <summary>The characters typed since the last frame, as the keyboard and its layout gave them.</summary>
+    public string TypedText
+    {
+        readonly get => _typedText ?? "";
+        init => _typedText = value;
+    }
+
+    private readonly string? _typedText;
+
     public static InputState Idle(int screenWidth, int screenHeight) => new(default, false, screenWidth, screenHeight);
 
     /// <summary>
     /// This input followed by <paramref name="later"/> with no tick in between: the later levels and position, the
-    /// edges of both and the wheel notches of both, so a tap or a key press between two ticks counts at the next.
+    /// edges of both, the wheel notches and the typed text of both, so a tap or a key press between two ticks counts at the next.
     /// </summary>
     public readonly InputState Then(InputState later) => later with
     {
@@ -38,6 +47,7 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
         ButtonsPressed = ButtonsPressed | later.ButtonsPressed,
         Wheel = Wheel + later.Wheel,
         FocusLost = FocusLost || later.FocusLost,
+        TypedText = TypedText + later.TypedText,
     };
 
     /// <summary>The same levels with no edges: what a frame's second and later ticks see, its edges already taken.</summary>
@@ -48,5 +58,6 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
         ButtonsPressed = default,
         Wheel = 0f,
         FocusLost = false,
+        TypedText = "",
     };
 }

@@ -167,10 +167,10 @@ public class ScreenTourTests
 
         // The card is centred at 46 % of the height; the pinned row and the arrows lie in its lower part.
         const float cardY = 0.46f * 1920f - 960f;
-        var tag = shot.Box(-10f, cardY - 418f, 110f, 40f);
+        var tag = shot.Box(-10f, cardY - 404f, 110f, 40f);
         int gold = shot.Count(tag, p => Palette.Distance(p, WidgetStyle.Gold) < 40f);
         Assert.True(gold > tag.Width * tag.Height / 3, $"only {gold} gold pixels where the pinned row's tag should be");
-        var next = shot.Box(300f, cardY - 590f, 60f, 20f);
+        var next = shot.Box(300f, cardY - 540f, 60f, 20f);
         var face = shot.Image[next.X, next.Y + next.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.Secondary) < 30f, $"the next-page arrow's face is {face}");
     }

@@ -28,6 +28,7 @@ internal sealed class GameSession
     private ButtonSet _buttonsPressed;
     private float _wheel;
     private bool _focusLost;
+    private string _typed = "";
 
     private GameSession(World world) => World = world;
 
@@ -84,11 +85,19 @@ internal sealed class GameSession
             Stick = Stick,
             Wheel = _wheel,
             FocusLost = _focusLost,
+            TypedText = _typed,
         };
         World.RunFrame(FrameSeconds, input);
         BackPressed = false;
         _pointer = _pointer with { Pressed = false, Released = false };
-        (_buttonsPressed, _wheel, _focusLost) = (default, 0f, false);
+        (_buttonsPressed, _wheel, _focusLost, _typed) = (default, 0f, false, "");
+    }
+
+    /// <summary>Types text into the next frame, as a keyboard would.</summary>
+    public void Type(string text)
+    {
+        _typed = text;
+        Frame();
     }
 
     /// <summary>Keys and gamepad buttons held down, frame after frame.</summary>

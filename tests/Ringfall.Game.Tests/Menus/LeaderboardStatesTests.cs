@@ -89,6 +89,24 @@ public sealed class LeaderboardStatesTests
         Assert.Equal("me", Cell("PinnedRow", "Name"));
     }
 
+    [Fact]
+    public void A_page_whose_cursor_expired_sends_the_board_back_to_its_first_page()
+    {
+        var (visit, board) = Opened();
+        using var _ = visit;
+        var shown = visit.Leaderboard.Showing!.Board;
+        board.Answer(query => query.AroundPlayer ? ScriptedBoardService.Rows() : ScriptedBoardService.Rows((1, "ana", 300)) with { Next = "c1" });
+        visit.Session.Frame();
+        visit.Tap("NextPage");
+        Assert.Equal(1, shown.Page);
+
+        board.Answer(query => query.After is null ? ScriptedBoardService.Rows() : LeaderboardPage.CursorExpired);
+        visit.Session.Frame();
+
+        Assert.Equal(0, shown.Page);
+        Assert.Null(board.Queries[^1].After);
+    }
+
     [Theory]
     [InlineData(56, "64\nnot posted")]
     [InlineData(64, null)]

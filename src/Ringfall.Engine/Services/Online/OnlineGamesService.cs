@@ -205,6 +205,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             return new LeaderboardPage(true, [], null);
         }
 
+        if (query.After is not null && answer.StatusCode == HttpStatusCode.BadRequest)
+        {
+            return LeaderboardPage.CursorExpired;
+        }
+
         if (!answer.IsSuccessStatusCode)
         {
             Log.Warning($"Online leaderboard: reading the board was answered {(int)answer.StatusCode}");

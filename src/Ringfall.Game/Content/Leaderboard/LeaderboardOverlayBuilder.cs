@@ -21,9 +21,9 @@ public static class LeaderboardOverlayBuilder
     /// <summary>Over every screen but the video advert.</summary>
     public const int SortOrder = 900;
 
-    public const float RowHeight = 96f;
+    public const float RowHeight = 88f;
     private const float CardWidth = 1000f;
-    private const float CardHeight = 1350f;
+    private const float CardHeight = 1250f;
     private const float TabsY = CardHeight / 2f - 75f;
     private const float HeaderY = TabsY - 110f;
     private const float FirstRowY = HeaderY - 110f;
@@ -54,6 +54,8 @@ public static class LeaderboardOverlayBuilder
         WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 0.925f, 0f, 0f, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
         WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.865f, 0f, 0f, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
 
+        overlay.NameField = NameRow(t, overlay.clickAudio);
+
         var card = WidgetKit.Box("Card", t, Placement.Centred(0.5f, 0.46f, 0f, 0f, CardWidth, CardHeight), Card, cornerRadius: 40f);
         card.RaycastTarget = false;
         var c = card.Transform;
@@ -80,6 +82,32 @@ public static class LeaderboardOverlayBuilder
         WidgetKit.Button("BackButton", t, Placement.Centred(0.5f, 0.065f, 0f, 0f, 600f, 130f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
             .IsDefault = true;
         return overlay;
+    }
+
+    /// <summary>The player's public name under the title, a field that is typed into once pressed; shown only with an online board.</summary>
+    private static NameField NameRow(Transform screen, AudioSource clickAudio)
+    {
+        var row = WidgetKit.Node("NameRow", screen, Placement.Centred(0.5f, 0.81f, 0f, 0f, CardWidth, 80f));
+        var r = row.Transform;
+        WidgetKit.Localized("NameLabel", r, Placement.Centred(0.5f, 0.5f, -330f, 0f, 320f, 64f), "leaderboard_your_name", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight)
+            .Color = HeadingInk;
+        var face = WidgetKit.Button("NameButton", r, Placement.Centred(0.5f, 0.5f, 150f, 0f, 600f, 80f), ButtonLook.QuietSolid, () => { });
+        var field = face.GameObject.AddComponent<NameField>();
+        face.RemoveAllListeners();
+        face.AddListener(field.Press);
+        field.clickAudio = clickAudio;
+        field.Row = row;
+        field.Shown = WidgetKit.Label("Name", face.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 560f, 64f), "", WidgetStyle.CounterSize, TextAlign.MiddleLeft);
+        field.Editing = WidgetKit.Fill("Editing", face.Transform, inset: -6f);
+        var outline = field.Editing.AddComponent<Image>();
+        outline.Color = WidgetStyle.Focus;
+        outline.Shape = ImageShape.RoundedOutline;
+        outline.CornerRadius = 40f;
+        outline.RingWidth = 5f;
+        outline.RaycastTarget = false;
+        field.Editing.SetActive(false);
+        row.SetActive(false);
+        return field;
     }
 
     private static void Tabs(Transform card, LeaderboardBoard board)

@@ -91,7 +91,7 @@ public static class MenuScreenBuilder
         CornerButton(t, "MenuSettings", right: false, IconKind.Gear, "settings", menu.SettingsButton);
         CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
         // Last, so it lies over the whole menu when it asks.
-        signIn.JoinPrompt = JoinPromptBuilder.Build(canvas, audio);
+        signIn.JoinPrompt = JoinPromptBuilder.Build(canvas, audio, menu);
         return (menu, signIn);
     }
 

@@ -1,9 +1,11 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Services.Leaderboard;
 using Ringfall.Game.Settings;
 
 namespace Ringfall.Game.Content.Settings;
@@ -22,11 +24,28 @@ internal static class ReadingPageBuilder
         Build(root, panel, "AboutPage", "settings_about", () => AboutText.Compose(AppContext.BaseDirectory), link: null);
 
     public static GameObject Privacy(Transform root, SettingsPanel panel) =>
-        Build(root, panel, "PrivacyPage", "settings_privacy",
-            () => Engine.Localization.Localization.Get("privacy_local") + "\n\n" + Engine.Localization.Localization.Get("privacy_delete"),
-            link: AppSettings.Current.PrivacyPolicyUrl);
+        Build(root, panel, "PrivacyPage", "settings_privacy", PrivacyText, link: AppSettings.Current.PrivacyPolicyUrl,
+            online: LeaderboardJoin.Current is not null);
 
-    private static GameObject Build(Transform root, SettingsPanel panel, string name, string titleKey, Func<string> source, string? link)
+    // With an online leaderboard set up, what goes to it is said too, whether or not the player has joined.
+    private static string PrivacyText()
+    {
+        var text = Engine.Localization.Localization.Get("privacy_local") + "\n\n" + Engine.Localization.Localization.Get("privacy_delete");
+        return LeaderboardJoin.Current is null ? text : text + "\n\n" + Engine.Localization.Localization.Get("privacy_online");
+    }
+
+    /// <summary>The button that deletes the player's online data, and the line that says how it went.</summary>
+    private static void OnlineData(Transform page, Layout rows, SettingsPanel panel)
+    {
+        var privacy = page.GameObject.AddComponent<OnlinePrivacy>();
+        privacy.clickAudio = panel.clickAudio;
+        WidgetKit.Button("DeleteOnlineData", page, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, privacy.Delete, "online_privacy_delete");
+        privacy.Outcome = WidgetKit.Localized("OnlineDataOutcome", page, rows.Next(WidgetStyle.PanelButtonWidth, 90f), "online_privacy_deleted", WidgetStyle.SmallPrintSize)
+            .GameObject.GetComponent<LocalizedText>()!;
+        privacy.Outcome.GameObject.SetActive(false);
+    }
+
+    private static GameObject Build(Transform root, SettingsPanel panel, string name, string titleKey, Func<string> source, string? link, bool online = false)
     {
         var rows = WidgetKit.PanelPage(name, root, titleKey);
         var t = rows.Transform;
@@ -47,6 +66,8 @@ internal static class ReadingPageBuilder
             WidgetKit.Button("PrivacyLink", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, () => Application.OpenUrl(link), "privacy_more_online", IconKind.Globe);
             WidgetKit.Label("PrivacyAddress", t, rows.Next(WidgetStyle.PanelButtonWidth, 44f), link, WidgetStyle.SmallPrintSize).Color = WidgetStyle.Ink.WithAlpha(0.7f);
         }
+
+        if (online) OnlineData(t, rows, panel);
 
         rows.Space(WidgetStyle.PanelTitleGap);
         WidgetKit.Button("BackButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back).IsDefault = true;

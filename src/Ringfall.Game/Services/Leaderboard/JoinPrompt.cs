@@ -1,7 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
-using Ringfall.Engine.Platform;
-using Ringfall.Game.Foundations;
+using Ringfall.Game.Menus;
 
 namespace Ringfall.Game.Services.Leaderboard;
 
@@ -12,6 +11,9 @@ namespace Ringfall.Game.Services.Leaderboard;
 public sealed class JoinPrompt : Component
 {
     public AudioSource clickAudio = null!;
+
+    /// <summary>The menu, whose Settings panel holds the game's privacy page.</summary>
+    public MenuUI Menu = null!;
     private Action<bool>? _answer;
 
     public bool IsAsking => _answer is not null;
@@ -27,10 +29,18 @@ public sealed class JoinPrompt : Component
 
     public void Decline() => Answer(false);
 
+    /// <summary>The privacy page over the question, which comes back when the page closes.</summary>
     public void OpenPrivacy()
     {
-        clickAudio.Play();
-        Application.OpenUrl(AppSettings.Current.PrivacyPolicyUrl);
+        GameObject.SetActive(false);
+        Menu.SettingsMenu.Closed += Returned;
+        Menu.OpenPrivacy();
+    }
+
+    private void Returned()
+    {
+        Menu.SettingsMenu.Closed -= Returned;
+        if (!IsDestroyed && IsAsking) GameObject.SetActive(true);
     }
 
     private void Answer(bool join)

@@ -140,6 +140,13 @@ public sealed class LeaderboardBoard : Component
 
     private void Fill(LeaderboardPage page, LeaderboardPage? around)
     {
+        if (page.StartOver)
+        {
+            Log.Info("Leaderboard: the board moved on since its first page was read; it is read again from the top");
+            Select(Tab);
+            return;
+        }
+
         if (!page.Reached)
         {
             Log.Info("Leaderboard: the board cannot be reached; the offline notice and Retry show");

@@ -58,9 +58,12 @@ public sealed class LeaderboardJoin
 
     public OnlineGamesService Online { get; }
 
-    public bool NeedsAnswer => _answeredAhead is null && !Store.HasKey(AnswerKey);
+    private bool _left;
 
-    public bool Joined => _answeredAhead ?? Store.GetString(AnswerKey) == "yes";
+    /// <summary>Whether the player is still to be asked: no answer kept, none given ahead.</summary>
+    public bool NeedsAnswer => !_left && _answeredAhead is null && Store.GetString(AnswerKey) is not ("yes" or "no");
+
+    public bool Joined => !_left && (_answeredAhead ?? Store.GetString(AnswerKey) == "yes");
 
     /// <summary>Keeps the player's answer and puts the games service it chooses in place.</summary>
     public void Answer(bool join)
@@ -70,10 +73,14 @@ public sealed class LeaderboardJoin
         Apply();
     }
 
-    /// <summary>After the online data was deleted the player is asked again before anything else goes online.</summary>
+    /// <summary>
+    /// After the online data was deleted this run keeps to the local board, and the next start asks again before
+    /// anything goes online.
+    /// </summary>
     public void Leave()
     {
-        Store.SetString(AnswerKey, "no");
+        _left = true;
+        Store.SetString(AnswerKey, "");
         Apply();
     }
 

@@ -12,6 +12,9 @@ public sealed class LeaderboardOverlay : Component, IInputFeeder
 {
     public AudioSource clickAudio = null!;
     public LeaderboardBoard Board = null!;
+
+    /// <summary>The player's public name, shown and changed here while the board is the online one.</summary>
+    public NameField NameField = null!;
     private World? _world;
     private bool _backPressed;
 
@@ -19,7 +22,8 @@ public sealed class LeaderboardOverlay : Component, IInputFeeder
 
     void IInputFeeder.Feed(ref InputState state)
     {
-        if (!Controls.BackPressed(state)) return;
+        // While the name is typed into, the back key puts the old name back rather than closing the board.
+        if (NameField is { IsEditing: true } || !Controls.BackPressed(state)) return;
         _backPressed = true;
         state = state with { BackPressed = false, ButtonsPressed = state.ButtonsPressed.Without(Controls.Back) };
     }

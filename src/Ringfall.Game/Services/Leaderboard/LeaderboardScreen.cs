@@ -1,6 +1,7 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
+using Ringfall.Engine.Services.Online;
 using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Services.Leaderboard;
@@ -46,7 +47,9 @@ public sealed class LeaderboardScreen
         }
 
         _showing = _buildOverlay();
-        _showing.Board.Open(ExternalServices.Games, leaderboardId ?? AppSettings.Current.LeaderboardId);
+        var games = ExternalServices.Games;
+        if (games is OnlineGamesService online) _showing.NameField.Open(online);
+        _showing.Board.Open(games, leaderboardId ?? AppSettings.Current.LeaderboardId);
     }
 
     private sealed class AttachedScreen

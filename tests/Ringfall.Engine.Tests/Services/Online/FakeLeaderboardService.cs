@@ -205,6 +205,7 @@ internal sealed class FakeLeaderboardService : IDisposable
     {
         var fields = System.Web.HttpUtility.ParseQueryString(query);
         int limit = int.TryParse(fields["limit"], CultureInfo.InvariantCulture, out var l) ? l : 20;
+        if (fields["after"] is { } after && !int.TryParse(after, CultureInfo.InvariantCulture, out _)) return Error(400, "bad_request");
         int from = int.TryParse(fields["after"], CultureInfo.InvariantCulture, out var a) ? a : 0;
         var rows = Bests();
         var page = new JsonArray(rows.Skip(from).Take(limit).Select(r => (JsonNode)r.DeepClone()).ToArray());

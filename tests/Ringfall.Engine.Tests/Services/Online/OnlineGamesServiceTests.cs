@@ -116,6 +116,9 @@ public sealed class OnlineGamesServiceTests : IDisposable
             var around = Read(me, aroundMe: true);
             Assert.Equal([4L, 5L, 6L, 7L, 8L, 9L, 10L, 11L, 12L], around.Rows.Select(r => r.Rank));
             Assert.Equal(8L, around.Rows.Single(r => r.IsPlayer).Rank);
+            // A cursor the service no longer serves says to start over rather than that the board is down.
+            var stale = Read(me, after: "expired-cursor");
+            Assert.True(stale.Reached && stale.StartOver);
         }
         finally
         {
