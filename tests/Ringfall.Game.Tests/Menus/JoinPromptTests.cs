@@ -11,41 +11,17 @@ namespace Ringfall.Game.Tests.Menus;
 
 public sealed class JoinPromptTests : IDisposable
 {
-    private readonly FakeLeaderboardService _fake = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("ringfall-join-").FullName;
-    private readonly MenuVisit _visit = MenuVisit.Open();
-    private readonly OnlineGamesService _online;
+    private readonly OnlineMenuVisit _menu = new();
 
-    public JoinPromptTests() =>
-        _online = new OnlineGamesService(_fake.Address, new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(_folder)), () => "Brave Otter");
-
-    public void Dispose()
-    {
-        _visit.Dispose();
-        _online.Dispose();
-        _fake.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _menu.Dispose();
 
     /// <summary>The menu opened again with an online board set up, as a start with one builds it.</summary>
     private void MenuWithOnlineBoard(bool? answeredAhead = null)
     {
-        LeaderboardJoin.Current = new LeaderboardJoin(_visit.Games, _online, answeredAhead);
+        LeaderboardJoin.Current = new LeaderboardJoin(_menu.Visit.Games, _menu.Online, answeredAhead);
         LeaderboardJoin.Current.Apply();
         SceneManager.LoadScene(SceneNames.SCENE_MAIN_MENU);
-        _visit.Session.Frames(3);
-    }
-
-    private void Until(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            _visit.Session.Frame();
-            Thread.Sleep(5);
-        }
-
-        Assert.True(done(), "no answer within 15 s");
+        _menu.Visit.Session.Frames(3);
     }
 
     [Fact]
@@ -53,20 +29,20 @@ public sealed class JoinPromptTests : IDisposable
     {
         MenuWithOnlineBoard();
         Assert.True(GameObject.Find("JoinPrompt")!.ActiveSelf);
-        Assert.False(_visit.Find<Button>("LeaderboardButton").Interactable);
+        Assert.False(_menu.Visit.Find<Button>("LeaderboardButton").Interactable);
 
-        _visit.Tap("DeclineButton");
-        _visit.Session.Frames(2);
+        _menu.Visit.Tap("DeclineButton");
+        _menu.Visit.Session.Frames(2);
 
         Assert.Null(GameObject.Find("JoinPrompt"));
         Assert.Equal("no", Store.GetString(LeaderboardJoin.AnswerKey));
-        Assert.Same(_visit.Games, ExternalServices.Games);
-        Assert.True(_visit.Find<Button>("LeaderboardButton").Interactable);
-        Assert.Empty(_fake.Requests);
-        Assert.False(File.Exists(Path.Combine(_folder, PlayerKey.FileName)));
+        Assert.Same(_menu.Visit.Games, ExternalServices.Games);
+        Assert.True(_menu.Visit.Find<Button>("LeaderboardButton").Interactable);
+        Assert.Empty(_menu.Service.Requests);
+        Assert.False(File.Exists(Path.Combine(_menu.KeyFolder, PlayerKey.FileName)));
 
         SceneManager.LoadScene(SceneNames.SCENE_MAIN_MENU);
-        _visit.Session.Frames(3);
+        _menu.Visit.Session.Frames(3);
         Assert.Null(GameObject.Find("JoinPrompt"));
     }
 
@@ -75,12 +51,12 @@ public sealed class JoinPromptTests : IDisposable
     {
         MenuWithOnlineBoard();
 
-        _visit.Tap("JoinButton");
-        Until(() => _visit.Find<Button>("LeaderboardButton").Interactable);
+        _menu.Visit.Tap("JoinButton");
+        _menu.Until(() => _menu.Visit.Find<Button>("LeaderboardButton").Interactable);
 
-        Assert.Same(_online, ExternalServices.Games);
+        Assert.Same(_menu.Online, ExternalServices.Games);
         Assert.Equal("yes", Store.GetString(LeaderboardJoin.AnswerKey));
-        Assert.Equal(["POST /v1/players 201"], _fake.Requests);
+        Assert.Equal(["POST /v1/players 201"], _menu.Service.Requests);
     }
 
     [Fact]
@@ -89,7 +65,7 @@ public sealed class JoinPromptTests : IDisposable
         MenuWithOnlineBoard(answeredAhead: true);
 
         Assert.Null(GameObject.Find("JoinPrompt"));
-        Assert.Same(_online, ExternalServices.Games);
+        Assert.Same(_menu.Online, ExternalServices.Games);
     }
 
     [Fact]
@@ -97,14 +73,14 @@ public sealed class JoinPromptTests : IDisposable
     {
         MenuWithOnlineBoard();
 
-        _visit.Tap("PrivacyButton");
-        _visit.Session.Frame();
+        _menu.Visit.Tap("PrivacyButton");
+        _menu.Visit.Session.Frame();
         Assert.True(GameObject.Find("PrivacyPage")!.ActiveInHierarchy);
         Assert.Null(GameObject.Find("JoinPrompt"));
 
-        _visit.PressBack();
-        _visit.PressBack();
-        _visit.Session.Frames(2);
+        _menu.Visit.PressBack();
+        _menu.Visit.PressBack();
+        _menu.Visit.Session.Frames(2);
 
         Assert.True(GameObject.Find("JoinPrompt")!.ActiveSelf);
     }

@@ -10,50 +10,27 @@ namespace Ringfall.Game.Tests.Menus;
 
 public sealed class OnlineOverlayTests : IDisposable
 {
-    private readonly FakeLeaderboardService _fake = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("ringfall-online-overlay-").FullName;
-    private readonly MenuVisit _visit = MenuVisit.Open();
-    private readonly OnlineGamesService _online;
+    private readonly OnlineMenuVisit _menu = new();
 
     public OnlineOverlayTests()
     {
-        _online = new OnlineGamesService(_fake.Address, new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(_folder)), () => "Brave Otter");
-        var join = new LeaderboardJoin(_visit.Games, _online, answeredAhead: true);
+        var join = new LeaderboardJoin(_menu.Visit.Games, _menu.Online, answeredAhead: true);
         LeaderboardJoin.Current = join;
         join.Apply();
         bool signedIn = false;
-        _online.Authenticate(ok => signedIn = ok);
-        Until(() => signedIn);
-        _online.ReportRun(new ScorePost(120, 3, 60), FakeLeaderboardService.Board, _ => { });
-        Until(() => _fake.Posts.Count == 1);
+        _menu.Online.Authenticate(ok => signedIn = ok);
+        _menu.Until(() => signedIn);
+        _menu.Online.ReportRun(new ScorePost(120, 3, 60), FakeLeaderboardService.Board, _ => { });
+        _menu.Until(() => _menu.Service.Posts.Count == 1);
     }
 
-    public void Dispose()
-    {
-        _visit.Dispose();
-        _online.Dispose();
-        _fake.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    /// <summary>Frames until the service's answers have arrived, bounded in time.</summary>
-    private void Until(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!done() && DateTime.UtcNow < deadline)
-        {
-            _visit.Session.Frame();
-            Thread.Sleep(5);
-        }
-
-        Assert.True(done(), "the service did not answer within 15 s");
-    }
+    public void Dispose() => _menu.Dispose();
 
     private LeaderboardOverlay Open()
     {
-        _visit.Leaderboard.Show(FakeLeaderboardService.Board);
-        var overlay = _visit.Leaderboard.Showing!;
-        Until(() => overlay.Board.View == LeaderboardView.Rows);
+        _menu.Visit.Leaderboard.Show(FakeLeaderboardService.Board);
+        var overlay = _menu.Visit.Leaderboard.Showing!;
+        _menu.Until(() => overlay.Board.View == LeaderboardView.Rows);
         return overlay;
     }
 
@@ -61,35 +38,35 @@ public sealed class OnlineOverlayTests : IDisposable
     public void The_name_is_typed_in_place_kept_with_enter_and_changed_at_the_service()
     {
         var overlay = Open();
-        Assert.Equal("Brave Otter", _visit.Find<Text>("Name").Value);
+        Assert.Equal("Brave Otter", _menu.Visit.Find<Text>("Name").Value);
 
-        _visit.Tap("NameButton");
+        _menu.Visit.Tap("NameButton");
         Assert.True(overlay.NameField.IsEditing);
-        for (int i = 0; i < "Otter".Length; i++) _visit.Session.TapButton(InputButton.KeyBackspace);
-        _visit.Session.Type("Fox\u202E\u0007");
-        Assert.Equal("Brave Fox_", _visit.Find<Text>("Name").Value);
-        _visit.Session.TapButton(InputButton.KeyEnter);
+        for (int i = 0; i < "Otter".Length; i++) _menu.Visit.Session.TapButton(InputButton.KeyBackspace);
+        _menu.Visit.Session.Type("Fox\u202E\u0007");
+        Assert.Equal("Brave Fox_", _menu.Visit.Find<Text>("Name").Value);
+        _menu.Visit.Session.TapButton(InputButton.KeyEnter);
 
-        Until(() => _fake.NameOf(_online.PlayerId!) == "Brave Fox" && _online.PlayerName == "Brave Fox");
+        _menu.Until(() => _menu.Service.NameOf(_menu.Online.PlayerId!) == "Brave Fox" && _menu.Online.PlayerName == "Brave Fox");
         Assert.False(overlay.NameField.IsEditing);
-        Assert.Equal("Brave Fox", _online.PlayerName);
-        Assert.NotNull(_visit.Leaderboard.Showing);
+        Assert.Equal("Brave Fox", _menu.Online.PlayerName);
+        Assert.NotNull(_menu.Visit.Leaderboard.Showing);
     }
 
     [Fact]
     public void The_back_key_while_typing_puts_the_old_name_back_and_leaves_the_board_open()
     {
         var overlay = Open();
-        _visit.Tap("NameButton");
-        _visit.Session.Type("zzz");
+        _menu.Visit.Tap("NameButton");
+        _menu.Visit.Session.Type("zzz");
 
-        _visit.PressBack();
-        _visit.Session.Frame();
+        _menu.Visit.PressBack();
+        _menu.Visit.Session.Frame();
 
         Assert.False(overlay.NameField.IsEditing);
-        Assert.Equal("Brave Otter", _visit.Find<Text>("Name").Value);
-        Assert.Same(overlay, _visit.Leaderboard.Showing);
-        Assert.DoesNotContain(_fake.Requests, r => r.StartsWith("PUT", StringComparison.Ordinal));
+        Assert.Equal("Brave Otter", _menu.Visit.Find<Text>("Name").Value);
+        Assert.Same(overlay, _menu.Visit.Leaderboard.Showing);
+        Assert.DoesNotContain(_menu.Service.Requests, r => r.StartsWith("PUT", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -97,17 +74,17 @@ public sealed class OnlineOverlayTests : IDisposable
     {
         // The menu built again now that the game has an online board, as a start with one set up builds it.
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
-        _visit.Session.Frames(3);
-        _visit.Menu.OpenPrivacy();
-        _visit.Session.Frame();
+        _menu.Visit.Session.Frames(3);
+        _menu.Visit.Menu.OpenPrivacy();
+        _menu.Visit.Session.Frame();
         Assert.Contains("public key", string.Join(" ", GameObject.Find("PrivacyPage")!.GetComponent<Ringfall.Game.Settings.TextPages>()!.Lines));
 
-        _visit.Tap("DeleteOnlineData");
-        Until(() => GameObject.Find("OnlineDataOutcome") is not null);
+        _menu.Visit.Tap("DeleteOnlineData");
+        _menu.Until(() => GameObject.Find("OnlineDataOutcome") is not null);
 
-        Assert.Equal("Your online data was deleted.", _visit.Find<Text>("OnlineDataOutcome").Value);
-        Assert.Empty(_fake.Posts);
-        Assert.Same(_visit.Games, ExternalServices.Games);
+        Assert.Equal("Your online data was deleted.", _menu.Visit.Find<Text>("OnlineDataOutcome").Value);
+        Assert.Empty(_menu.Service.Posts);
+        Assert.Same(_menu.Visit.Games, ExternalServices.Games);
         Assert.False(LeaderboardJoin.Current!.Joined);
     }
 
