@@ -24,7 +24,7 @@ public class LocalLeaderboardBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "ringfall-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _database = SqliteDatabase.OpenInDataDirectory(_folder);
-        _games = new LocalGamesService(_database);
+        new LocalGamesService(_database).Dispose();
         using (var transaction = _database.Connection.BeginTransaction())
         {
             using var insert = _database.Connection.CreateCommand();
@@ -45,6 +45,15 @@ public class LocalLeaderboardBenchmarks
 
             transaction.Commit();
         }
+
+        // Posted as a save from before the bests table holds them: the service fills that table once, here.
+        using (var drop = _database.Connection.CreateCommand())
+        {
+            drop.CommandText = "DROP TABLE leaderboard_bests;";
+            drop.ExecuteNonQuery();
+        }
+
+        _games = new LocalGamesService(_database);
 
         _games.PlayerName = "player050000";
         // The work named: full pages from the whole board, and the player's true rank among every player.
