@@ -2,6 +2,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.GameUI;
 
@@ -32,8 +33,23 @@ internal static class HudTopBar
 
         WidgetKit.IconButton("PauseButton", canvas, Placement.At(0f, 1f, Margin, -150f, 108f, 108f), ButtonLook.Quiet, ui.PauseButton, IconKind.Pause);
 
-        ui.LevelText = WidgetKit.ShadowedLabel("LevelText", canvas, Placement.Centred(0.5f, 0.47f, 0f, 0f, 900f, 140f), "", 96f, bold: true, key: "level");
+        LevelCaption(canvas, ui);
+    }
+
+    // White over the cream and white rings all but vanished: the caption sits on a dark plate as wide as its
+    // text, which shows and fades with it.
+    private static void LevelCaption(Transform canvas, UI ui)
+    {
+        var at = Placement.Centred(0.5f, 0.47f, 0f, 0f, 900f, 140f);
+        var plate = WidgetKit.Box("LevelPlate", canvas, at with { Size = new System.Numerics.Vector2(at.Size.X, 150f) }, WidgetStyle.CaptionPill, cornerRadius: 75f);
+        plate.RaycastTarget = false;
+        ui.LevelText = WidgetKit.ShadowedLabel("LevelText", canvas, at, "", 96f, bold: true, key: "level");
         ui.LevelText.Enabled = false;
+        var backing = plate.GameObject.AddComponent<TextBacking>();
+        backing.Source = ui.LevelText;
+        backing.FitWidth = true;
+        backing.Padding = 60f;
+        plate.Enabled = false;
     }
 
     // A soft shade down from the top edge, under the counters, the score and the best score, so white type
