@@ -1,6 +1,5 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
-using Ringfall.Engine.Storage;
 using Ringfall.Game;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
@@ -39,9 +38,13 @@ internal sealed class GameAtLevel
 
     public Base Tower => GameObject.FindFirstOfType<Base>()!;
 
-    public static GameAtLevel Start(int level, int seed = PlayingSeed, int settleFrames = 120)
+    /// <param name="prepare">Runs in the opened world before the game scene loads (the translation tables, say).</param>
+    public static GameAtLevel Start(int level, int seed = PlayingSeed, int settleFrames = 120, Action? prepare = null)
     {
-        var world = GameStartup.Start(new StartupParts(), new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null));
+        var options = new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null);
+        var world = GameStartup.Open(new StartupParts(), options.Seed);
+        prepare?.Invoke();
+        GameStartup.LoadFirstScene(world, options);
         var game = new GameAtLevel(world, GameObject.FindFirstOfType<mc>()!);
         var tower = game.Tower;
         var before = tower.Transform.LocalRotation;

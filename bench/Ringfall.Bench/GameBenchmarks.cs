@@ -28,11 +28,10 @@ public class GameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Store.Current = new MemoryKeyValueStore();
+        _world = new World();
         Store.SetInt(PP.CURRENT_LEVEL, Level);
         _materials = GameMaterials.ForLevel(Level);
         _templates = TowerTemplates.Build(_materials);
-        _world = new World();
         _world.AddScene(new SceneDefinition("Empty", () => { }));
         _world.AddScene(new SceneDefinition("Tower", () => TowerBuilder.Build(_templates, _materials)));
     }

@@ -4,6 +4,7 @@ using Ringfall.Desktop.Hosting;
 using Ringfall.Desktop.Rendering;
 using Ringfall.Engine;
 using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Bench;
@@ -38,10 +39,10 @@ public class GameWindowBenchmarks
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, "Ringfall game benchmark");
         Raylib.SetTargetFPS(0);
-        Localization.LoadShippedTables();
+        _game = GameAtLevel.Start(Level, prepare: Localization.LoadShippedTables);
         _renderer = new FrameRenderer();
+        Text.Measurer = _renderer.TextMeasurer;
         _draw = Draw;
-        _game = GameAtLevel.Start(Level);
         _tower = _game.Tower;
         _game.PlayFrames(30, _draw);
         if (Cull() == 0) throw new InvalidOperationException("Nothing in view: the culling would time an empty scene.");

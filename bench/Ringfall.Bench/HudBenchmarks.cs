@@ -24,10 +24,9 @@ public class HudBenchmarks
     [GlobalSetup(Target = nameof(GameSceneFrameWithProgressRefresh))]
     public void OpenGameScene()
     {
-        Store.Current = new MemoryKeyValueStore();
+        _world = new World();
         Store.SetInt(PP.CURRENT_LEVEL, 10);
         Rng.Seed(1);
-        _world = new World();
         _world.AddScene(GameScene.Definition());
         _world.LoadSceneNow(0);
         _input = InputState.Idle(540, 960);

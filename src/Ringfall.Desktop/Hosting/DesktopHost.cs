@@ -39,7 +39,6 @@ internal static class DesktopHost
 
     private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
     {
-        Localization.LoadShippedTables();
         // Before the window, which opens as the saved display settings say.
         var world = GameStartup.Open(new StartupParts
         {
@@ -50,6 +49,7 @@ internal static class DesktopHost
             DataFolder = services.DataDirectory,
             WritesDataFolder = services.SavesProgress,
         }, options.Seed);
+        Localization.LoadShippedTables();
 
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
         if (DisplayProbe.WhyNoWindow() is { } noWindow)

@@ -2,7 +2,8 @@ namespace Ringfall.Engine.Diagnostics;
 
 /// <summary>
 /// Keeps every line so a test can assert on exact texts.
-/// <see cref="Attach"/> adds it to <see cref="Log"/>; disposing removes it again.
+/// <see cref="Attach"/> adds it to <see cref="Log"/> for the attaching flow of control only, so tests running
+/// side by side never catch each other's lines; disposing removes it again.
 /// </summary>
 public sealed class CapturedLogSink : ILogSink, IDisposable
 {
@@ -12,7 +13,7 @@ public sealed class CapturedLogSink : ILogSink, IDisposable
     public static CapturedLogSink Attach()
     {
         var sink = new CapturedLogSink();
-        Log.AddSink(sink);
+        Log.AddFlowSink(sink);
         return sink;
     }
 

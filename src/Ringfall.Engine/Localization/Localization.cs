@@ -4,20 +4,27 @@ using Ringfall.Engine.Platform;
 namespace Ringfall.Engine.Localization;
 
 /// <summary>
-/// The current interface language and its texts, kept for the whole run across scene loads.
+/// The current world's interface language and its texts, kept for the world's whole run across scene loads.
 /// Localized labels listen to <see cref="Changed"/> and re-apply their text.
 /// </summary>
 public static class Localization
 {
-    private static readonly HashSet<string> ReportedMissingKeys = new(StringComparer.Ordinal);
-    private static TranslationTables s_tables = TranslationTables.Empty;
+    private static WorldLanguage Own => World.Require().State<WorldLanguage>();
 
     /// <summary>Raised at once when the language changes and on every <see cref="Refresh"/>.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Own.Changed += value;
+        remove => Own.Changed -= value;
+    }
 
-    public static int CurrentLanguage { get; private set; } = (int)Language.English;
+    public static int CurrentLanguage
+    {
+        get => Own.Language;
+        private set => Own.Language = value;
+    }
 
-    public static TranslationTables Tables => s_tables;
+    public static TranslationTables Tables => Own.Tables;
 
     /// <summary>Loads the shipped tables from the located folder; none found is logged and leaves keys showing.</summary>
     public static void LoadShippedTables()
@@ -35,8 +42,9 @@ public static class Localization
 
     public static void Use(TranslationTables tables)
     {
-        s_tables = tables ?? throw new ArgumentNullException(nameof(tables));
-        ReportedMissingKeys.Clear();
+        var own = Own;
+        own.Tables = tables ?? throw new ArgumentNullException(nameof(tables));
+        own.ReportedMissingKeys.Clear();
     }
 
     public static void SetLanguage(int code)
@@ -56,12 +64,13 @@ public static class Localization
     public static string Get(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (s_tables.TryGet(CurrentLanguage, key, out var text) || s_tables.TryGet((int)Language.English, key, out text))
+        var own = Own;
+        if (own.Tables.TryGet(own.Language, key, out var text) || own.Tables.TryGet((int)Language.English, key, out text))
         {
             return text;
         }
 
-        if (ReportedMissingKeys.Add(key))
+        if (own.ReportedMissingKeys.Add(key))
         {
             Log.Warning($"Translations: no text for key \"{key}\"");
         }
@@ -70,14 +79,14 @@ public static class Localization
     }
 
     /// <summary>The texts of the current language: the glyphs the font needs first.</summary>
-    public static IEnumerable<string> CurrentTexts() => s_tables.TextsOf(CurrentLanguage);
+    public static IEnumerable<string> CurrentTexts() => Own.Tables.TextsOf(CurrentLanguage);
 
     /// <summary>Every text of every table, each once: the glyphs the font has to carry.</summary>
-    public static IEnumerable<string> AllTexts() => s_tables.AllTexts();
+    public static IEnumerable<string> AllTexts() => Own.Tables.AllTexts();
 
     private static void RaiseChanged()
     {
-        if (Changed is not { } handlers)
+        if (Own.Changed is not { } handlers)
         {
             return;
         }
@@ -94,5 +103,13 @@ public static class Localization
                 Log.Error($"Translations: a label failed to re-apply its text: {ex.Message}");
             }
         }
+    }
+
+    private sealed class WorldLanguage
+    {
+        public readonly HashSet<string> ReportedMissingKeys = new(StringComparer.Ordinal);
+        public TranslationTables Tables = TranslationTables.Empty;
+        public int Language = (int)Platform.Language.English;
+        public Action? Changed;
     }
 }

@@ -9,12 +9,8 @@ namespace Ringfall.Engine.Localization;
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    // All labels share one subscription: starting and stopping to listen is then a list operation, where
-    // subscribing each label made and combined delegates every time a label came or went.
-    private static readonly List<LocalizedText> Listening = new();
-    private static bool s_subscribed;
-
     private string _key = "";
+    private List<LocalizedText>? _listening;
     private int _listeningSlot = -1;
 
     /// <summary>The translation key; changing it while active shows the new text at once.</summary>
@@ -31,18 +27,16 @@ public sealed class LocalizedText : Component
         }
     }
 
+    /// <summary>How many labels of <paramref name="world"/> listen for language changes now.</summary>
+    internal static int ListeningCount(World world) => world.State<Listeners>().Labels.Count;
+
     protected internal override void OnActivate()
     {
         if (_listeningSlot < 0)
         {
-            if (!s_subscribed)
-            {
-                Localization.Changed += ApplyAll;
-                s_subscribed = true;
-            }
-
-            _listeningSlot = Listening.Count;
-            Listening.Add(this);
+            _listening = World.Require().State<Listeners>().Labels;
+            _listeningSlot = _listening.Count;
+            _listening.Add(this);
         }
 
         Apply();
@@ -53,12 +47,16 @@ public sealed class LocalizedText : Component
 
     protected internal override void OnDestroyed() => StopListening();
 
-    protected internal override void OnCloned(Component source) => _listeningSlot = -1;
+    protected internal override void OnCloned(Component source)
+    {
+        _listeningSlot = -1;
+        _listening = null;
+    }
 
-    private static void ApplyAll()
+    private static void ApplyAll(List<LocalizedText> listening)
     {
         // Labels may come and go while texts change; the ones listening at the start are the ones updated.
-        foreach (var label in Listening.ToArray())
+        foreach (var label in listening.ToArray())
         {
             // One failing label must not stop the others from switching language.
             try
@@ -75,16 +73,17 @@ public sealed class LocalizedText : Component
     private void StopListening()
     {
         int slot = _listeningSlot;
-        if (slot < 0)
+        if (slot < 0 || _listening is not { } listening)
         {
             return;
         }
 
-        var last = Listening[^1];
-        Listening[slot] = last;
+        var last = listening[^1];
+        listening[slot] = last;
         last._listeningSlot = slot;
-        Listening.RemoveAt(Listening.Count - 1);
+        listening.RemoveAt(listening.Count - 1);
         _listeningSlot = -1;
+        _listening = null;
     }
 
     private void Apply()
@@ -102,5 +101,14 @@ public sealed class LocalizedText : Component
         {
             Log.Warning($"LocalizedText \"{_key}\" on '{Name}' has no Text beside it");
         }
+    }
+
+    // A world's labels share one subscription: starting and stopping to listen is then a list operation, where
+    // subscribing each label made and combined delegates every time a label came or went.
+    private sealed class Listeners
+    {
+        public readonly List<LocalizedText> Labels = [];
+
+        public Listeners() => Localization.Changed += () => ApplyAll(Labels);
     }
 }

@@ -3,28 +3,42 @@ using Ringfall.Engine.Diagnostics;
 
 namespace Ringfall.Engine.Platform;
 
-/// <summary>What the game asks of the application around it: quitting, the browser, the editor flag, the system's language.</summary>
+/// <summary>What the current world asks of the application around it: quitting, the browser, the editor flag, the system's language.</summary>
 public static class Application
 {
     /// <summary>Raised once per <see cref="Quit"/>; the host closes its window on it.</summary>
-    public static event Action? QuitRequestedEvent;
+    public static event Action? QuitRequestedEvent
+    {
+        add => Own.QuitRequestedEvent += value;
+        remove => Own.QuitRequestedEvent -= value;
+    }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested
+    {
+        get => Own.QuitRequested;
+        private set => Own.QuitRequested = value;
+    }
 
     /// <summary>True only in development runs that stand in for the editor; the shipped game keeps it false.</summary>
-    public static bool IsEditor { get; set; }
-
-    private static Language? s_deviceLanguage;
+    public static bool IsEditor
+    {
+        get => Own.IsEditor;
+        set => Own.IsEditor = value;
+    }
 
     /// <summary>The language the user's system is set to; tests and hosts may set another.</summary>
     public static Language DeviceLanguage
     {
-        get => s_deviceLanguage ??= SystemLanguage.Current;
-        set => s_deviceLanguage = value;
+        get => Own.DeviceLanguage ??= SystemLanguage.Current;
+        set => Own.DeviceLanguage = value;
     }
 
     /// <summary>Where <see cref="OpenUrl"/> sends checked addresses; tests put a recorder here.</summary>
-    public static IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+    public static IUrlOpener UrlOpener
+    {
+        get => Own.UrlOpener;
+        set => Own.UrlOpener = value;
+    }
 
     /// <summary>The folder the host keeps the save, log and backups in, or null without one.</summary>
     public static string? DataFolder { get; set; }
@@ -53,7 +67,7 @@ public static class Application
     public static void Quit()
     {
         QuitRequested = true;
-        QuitRequestedEvent?.Invoke();
+        Own.QuitRequestedEvent?.Invoke();
     }
 
     /// <summary>Clears a quit request, for a host that offers to stay and for tests.</summary>
@@ -103,5 +117,16 @@ public static class Application
 
         address = parsed;
         return true;
+    }
+
+    private static WorldApplication Own => World.Require().State<WorldApplication>();
+
+    private sealed class WorldApplication
+    {
+        public Language? DeviceLanguage;
+        public bool QuitRequested;
+        public bool IsEditor;
+        public IUrlOpener UrlOpener = new SystemUrlOpener();
+        public Action? QuitRequestedEvent;
     }
 }

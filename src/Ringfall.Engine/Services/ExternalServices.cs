@@ -1,30 +1,35 @@
 namespace Ringfall.Engine.Services;
 
 /// <summary>
-/// Where game code finds the three outside services. The host installs the real ones at start-up;
+/// Where game code finds the current world's three outside services. The start-up installs the real ones;
 /// until then the games service is local and in memory, analytics go to the log and videos fail.
 /// </summary>
 public static class ExternalServices
 {
-    private static IGamesService? s_games;
-    private static IAnalyticsService s_analytics = new LogAnalyticsService();
-    private static IRewardedVideoService s_rewardedVideo = new UnavailableRewardedVideoService();
+    private static WorldServices Own => World.Require().State<WorldServices>();
 
     public static IGamesService Games
     {
-        get => s_games ??= LocalGamesService.InMemory();
-        set => s_games = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.Games ??= LocalGamesService.InMemory();
+        set => Own.Games = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static IAnalyticsService Analytics
     {
-        get => s_analytics;
-        set => s_analytics = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.Analytics;
+        set => Own.Analytics = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static IRewardedVideoService RewardedVideo
     {
-        get => s_rewardedVideo;
-        set => s_rewardedVideo = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.RewardedVideo;
+        set => Own.RewardedVideo = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private sealed class WorldServices
+    {
+        public IGamesService? Games;
+        public IAnalyticsService Analytics = new LogAnalyticsService();
+        public IRewardedVideoService RewardedVideo = new UnavailableRewardedVideoService();
     }
 }

@@ -4,20 +4,27 @@ using Ringfall.Engine.Diagnostics;
 namespace Ringfall.Engine.Services;
 
 /// <summary>
-/// Carries service results back to the main thread: services post, the frame drains once per frame.
-/// Posting is safe from any thread.
+/// Carries service results back to the main thread of the current world: services post, the world's frame drains
+/// once per frame. Posting is safe from any thread that the world's work started, since the world flows with it.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1711", Justification = "It is a first-in, first-out queue of work, and the name says so.")]
 public static class MainThreadQueue
 {
-    private static readonly ConcurrentQueue<Action> Pending = new();
+    private static ConcurrentQueue<Action> Pending => World.Require().State<ConcurrentQueue<Action>>();
 
     public static int PendingCount => Pending.Count;
 
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Pending.Enqueue(action);
+        // An answer that outlived its world (or came from outside any) has no frame left to run in.
+        if (World.Current is not { } world)
+        {
+            Log.Warning("A service answered with no world running; the answer is dropped");
+            return;
+        }
+
+        world.State<ConcurrentQueue<Action>>().Enqueue(action);
     }
 
     /// <summary>

@@ -1,30 +1,35 @@
 namespace Ringfall.Engine.Storage;
 
 /// <summary>
-/// The store game code talks to. The host puts the file store here at start-up;
-/// until then (and in tests) it is an in-memory store.
+/// The store game code talks to: the current world's. The host hands the file store to its world at start-up;
+/// until then (and in tests) a world has an in-memory store.
 /// </summary>
 public static class Store
 {
-    private static IKeyValueStore s_current = new MemoryKeyValueStore();
+    private static IKeyValueStore Own => World.Require().State<WorldStore>().Current;
 
     public static IKeyValueStore Current
     {
-        get => s_current;
-        set => s_current = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own;
+        set => World.Require().State<WorldStore>().Current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static int GetInt(string key) => s_current.GetInt(key);
+    public static int GetInt(string key) => Own.GetInt(key);
 
-    public static int GetInt(string key, int defaultValue) => s_current.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue) => Own.GetInt(key, defaultValue);
 
-    public static void SetInt(string key, int value) => s_current.SetInt(key, value);
+    public static void SetInt(string key, int value) => Own.SetInt(key, value);
 
-    public static string GetString(string key) => s_current.GetString(key);
+    public static string GetString(string key) => Own.GetString(key);
 
-    public static void SetString(string key, string value) => s_current.SetString(key, value);
+    public static void SetString(string key, string value) => Own.SetString(key, value);
 
-    public static bool HasKey(string key) => s_current.HasKey(key);
+    public static bool HasKey(string key) => Own.HasKey(key);
 
-    public static void Commit(StoreBatch batch) => s_current.Commit(batch);
+    public static void Commit(StoreBatch batch) => Own.Commit(batch);
+
+    private sealed class WorldStore
+    {
+        public IKeyValueStore Current = new MemoryKeyValueStore();
+    }
 }

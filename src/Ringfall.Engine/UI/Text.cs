@@ -11,8 +11,14 @@ public sealed class Text : Widget
     private FontStyle _fitStyle;
     private ITextMeasurer? _fitMeasurer;
 
-    /// <summary>How every text is measured; the host replaces the estimate with its font.</summary>
-    public static ITextMeasurer Measurer { get; set; } = new FixedAdvanceTextMeasurer();
+    private static readonly ITextMeasurer Estimate = new FixedAdvanceTextMeasurer();
+
+    /// <summary>How the current world's texts are measured; the host replaces the estimate with its font.</summary>
+    public static ITextMeasurer Measurer
+    {
+        get => World.Current?.State<WorldMeasurer>().Measurer ?? Estimate;
+        set => World.Require().State<WorldMeasurer>().Measurer = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public string Value { get; set; } = "";
 
@@ -72,5 +78,10 @@ public sealed class Text : Widget
         base.OnCloned(source);
         _fitText = null;
         _fitMeasurer = null;
+    }
+
+    private sealed class WorldMeasurer
+    {
+        public ITextMeasurer? Measurer;
     }
 }

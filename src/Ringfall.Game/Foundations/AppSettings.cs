@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
@@ -45,8 +46,12 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     /// <summary>Whether sign-in to the local games service is made to fail.</summary>
     public bool SignInFails { get; init; }
 
-    /// <summary>The settings in force; the host sets them at start-up.</summary>
-    public static AppSettings Current { get; set; } = Defaults;
+    /// <summary>The current world's settings; the start-up sets them from what the host hands in.</summary>
+    public static AppSettings Current
+    {
+        get => World.Require().State<WorldSettings>().Current;
+        set => World.Require().State<WorldSettings>().Current = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Reads the settings.json shipped beside the executable.</summary>
     public static AppSettings LoadShipped() => Load(Path.Combine(AppContext.BaseDirectory, FileName));
@@ -173,5 +178,10 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
                 Log.Warning($"Settings: unknown setting \"{LogText.Clip(key)}\" from {source}; ignored");
                 return this;
         }
+    }
+
+    private sealed class WorldSettings
+    {
+        public AppSettings Current = Defaults;
     }
 }

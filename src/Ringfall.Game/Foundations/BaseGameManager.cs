@@ -5,7 +5,10 @@ namespace Ringfall.Game.Foundations;
 /// <summary>Like <see cref="BaseSceneManager{T}"/> but its slot is never emptied by a destroy.</summary>
 public abstract class BaseGameManager<T> : Component where T : BaseGameManager<T>
 {
-    private static T? s_instance;
+    public static T GetInstance() => SingletonLookup<T>.Find(ref World.Require().State<Slot>().Instance);
 
-    public static T GetInstance() => SingletonLookup<T>.Find(ref s_instance);
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
 }

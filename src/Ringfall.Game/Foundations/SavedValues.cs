@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
@@ -10,8 +11,6 @@ namespace Ringfall.Game.Foundations;
 /// </summary>
 public static class SavedValues
 {
-    private static readonly Dictionary<string, int> Reported = new(StringComparer.Ordinal);
-    private static IKeyValueStore? s_reportedFor;
 
     /// <summary>"currentLevel": a level below 1 plays level 1, as an absent or 0 level does.</summary>
     public static int CurrentLevel() => AtLeast(PP.CURRENT_LEVEL, 1, Store.GetInt(PP.CURRENT_LEVEL), quietValue: 0);
@@ -36,18 +35,26 @@ public static class SavedValues
     {
         if (stored >= least) return stored;
         // A new store (a test's, or the file opened at start) has its own faults to tell.
-        if (!ReferenceEquals(s_reportedFor, Store.Current))
+        var told = World.Require().State<ToldFaults>();
+        if (!ReferenceEquals(told.Store, Store.Current))
         {
-            Reported.Clear();
-            s_reportedFor = Store.Current;
+            told.Values.Clear();
+            told.Store = Store.Current;
         }
 
-        if (stored != quietValue && (!Reported.TryGetValue(key, out var said) || said != stored))
+        if (stored != quietValue && (!told.Values.TryGetValue(key, out var said) || said != stored))
         {
-            Reported[key] = stored;
+            told.Values[key] = stored;
             Log.Warning($"Saved \"{key}\" is {stored}, which the game never writes; playing with {least}");
         }
 
         return least;
+    }
+
+    // Per world, as each world reads its own store.
+    private sealed class ToldFaults
+    {
+        public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
+        public IKeyValueStore? Store;
     }
 }

@@ -6,7 +6,8 @@ namespace Ringfall.Game.Foundations;
 /// <summary>The single-instance lookup both singleton bases run, each on its own slot.</summary>
 internal static class SingletonLookup<T> where T : Component
 {
-    private static readonly List<T> s_found = [];
+    // Scratch for the count, one per thread, as worlds may run side by side.
+    [ThreadStatic] private static List<T>? s_found;
 
     public static T Find(ref T? slot)
     {
@@ -16,10 +17,11 @@ internal static class SingletonLookup<T> where T : Component
             slot = GameObject.FindFirstOfType<T>();
         }
 
-        s_found.Clear();
-        GameObject.FindAllOfType(s_found);
-        var count = s_found.Count;
-        s_found.Clear();
+        var found = s_found ??= [];
+        found.Clear();
+        GameObject.FindAllOfType(found);
+        var count = found.Count;
+        found.Clear();
         if (count >= 2)
         {
             Log.Info("More than 1!");

@@ -5,7 +5,12 @@ namespace Ringfall.Game.GameUI;
 /// <summary>Keeps one analytics carrier alive for the whole run; later copies switch themselves off.</summary>
 public sealed class AnalyticsController : Component
 {
-    public static GameObject? Instance;
+    /// <summary>The world's one carrier, kept across its scene loads.</summary>
+    public static GameObject? Instance
+    {
+        get => World.Require().State<ClassFields>().Instance;
+        set => World.Require().State<ClassFields>().Instance = value;
+    }
 
     protected override void OnStart()
     {
@@ -17,5 +22,10 @@ public sealed class AnalyticsController : Component
 
         Instance = GameObject;
         GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    private sealed class ClassFields
+    {
+        public GameObject? Instance;
     }
 }

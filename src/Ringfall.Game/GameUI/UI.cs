@@ -31,7 +31,13 @@ public sealed class UI : BaseSceneManager<UI>
     public Text PlusCoinsText = null!;
     public Text PlusHealthText = null!;
     public GameObject PauseMenu = null!;
-    public static bool PlatformPassedForUI;
+
+    /// <summary>Whether a platform was passed since the screen last showed it; kept per world, across its scene loads.</summary>
+    public static bool PlatformPassedForUI
+    {
+        get => World.Require().State<ClassFields>().PlatformPassedForUI;
+        set => World.Require().State<ClassFields>().PlatformPassedForUI = value;
+    }
     public AudioSource clickAudio = null!;
     public SettingsPanel SettingsMenu = null!;
     public GameObject SoundButtonOn = null!;
@@ -260,4 +266,9 @@ public sealed class UI : BaseSceneManager<UI>
     private void SoundOnForCheck() => SoundSwitch.Set(true, SoundButtonOn, SoundButtonOff);
 
     private void SoundOffForCheck() => SoundSwitch.Set(false, SoundButtonOn, SoundButtonOff);
+
+    private sealed class ClassFields
+    {
+        public bool PlatformPassedForUI;
+    }
 }

@@ -27,7 +27,14 @@ public sealed class Base : BaseSceneManager<Base>
     public int AddCoins;
     public float currentAngle;
     public float currentAngleSpeed;
-    public static int currentLevel;
+
+    /// <summary>The level being played; kept per world, across its scene loads.</summary>
+    public static int currentLevel
+    {
+        get => World.Require().State<ClassFields>().currentLevel;
+        set => World.Require().State<ClassFields>().currentLevel = value;
+    }
+
     public float currentYOffset;
     public TowerEntries platforms = null!;
     public GameObject startPlatform = null!;
@@ -198,5 +205,10 @@ public sealed class Base : BaseSceneManager<Base>
         if (degrees == 0f) return;
         currentAngleSpeed = 0f;
         currentAngle -= degrees;
+    }
+
+    private sealed class ClassFields
+    {
+        public int currentLevel;
     }
 }

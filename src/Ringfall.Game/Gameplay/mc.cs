@@ -45,8 +45,20 @@ public sealed partial class mc : BaseSceneManager<mc>
     private bool recordNoted;
     private int bestScore;
     private long reportedScore;
-    public static bool FinishLevel;
-    public static int score;
+
+    /// <summary>Whether the finish has been touched in this level; kept per world, across its scene loads.</summary>
+    public static bool FinishLevel
+    {
+        get => World.Require().State<ClassFields>().FinishLevel;
+        set => World.Require().State<ClassFields>().FinishLevel = value;
+    }
+
+    /// <summary>The run's score; kept per world, across its scene loads, as a restart and a revive keep it.</summary>
+    public static int score
+    {
+        get => World.Require().State<ClassFields>().score;
+        set => World.Require().State<ClassFields>().score = value;
+    }
     public int scoreInRow = 1;
     public Text BestText = null!;
     public GameObject canvas = null!;
@@ -223,4 +235,10 @@ public sealed partial class mc : BaseSceneManager<mc>
         return touchPoint + sideways * (DecalEdgeInset / length);
     }
 
+
+    private sealed class ClassFields
+    {
+        public bool FinishLevel;
+        public int score;
+    }
 }

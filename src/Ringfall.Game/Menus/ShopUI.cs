@@ -22,7 +22,12 @@ public sealed partial class ShopUI : Component
     public const float EntriesStartX = 30f;
     public const float EntrySpacing = 5f;
 
-    public static ShopUI? Instance;
+    /// <summary>The world's registered shop screen; kept per world.</summary>
+    public static ShopUI? Instance
+    {
+        get => World.Require().State<ClassFields>().Instance;
+        set => World.Require().State<ClassFields>().Instance = value;
+    }
 
     public MenuUI MenuUI = null!;
     public GameObject BuyButtons = null!;
@@ -61,7 +66,11 @@ public sealed partial class ShopUI : Component
     public const float MessageSeconds = 2f;
 
     /// <summary>Display index of the ball entry on display.</summary>
-    public static int ViewBallForSale;
+    public static int ViewBallForSale
+    {
+        get => World.Require().State<ClassFields>().ViewBallForSale;
+        set => World.Require().State<ClassFields>().ViewBallForSale = value;
+    }
 
     /// <summary>The ball entries in display order, left to right.</summary>
     public IReadOnlyList<BallForSale> BallsInDisplayOrder => _ballsForSales;
@@ -259,5 +268,11 @@ public sealed partial class ShopUI : Component
             if (!placed) break;
         }
         return ordered.ToArray();
+    }
+
+    private sealed class ClassFields
+    {
+        public ShopUI? Instance;
+        public int ViewBallForSale;
     }
 }

@@ -13,8 +13,6 @@ namespace Ringfall.Game.Menus;
 /// </summary>
 public sealed class ThemesController : Component
 {
-    private static ThemesController? s_instance;
-
     public MenuUI MenuUI = null!;
     public Theme[] Themes = [];
     public GameObject? HackText;
@@ -24,7 +22,9 @@ public sealed class ThemesController : Component
     private int _viewedThemeId;
 
     /// <summary>The registered controller, or none when none was made or it ended with its scene.</summary>
-    public static ThemesController? Instance => s_instance is { IsDestroyed: false } ? s_instance : null;
+    public static ThemesController? Instance => Registered.Controller is { IsDestroyed: false } controller ? controller : null;
+
+    private static RegisteredController Registered => World.Require().State<RegisteredController>();
 
     public GameObject? ActiveThemeParticle
     {
@@ -37,7 +37,7 @@ public sealed class ThemesController : Component
 
     protected override void OnCreate()
     {
-        if (Instance is null) s_instance = this;
+        if (Instance is null) Registered.Controller = this;
     }
 
     protected override void OnStart()
@@ -171,4 +171,9 @@ public sealed class ThemesController : Component
     }
 
     private void Click() => MenuUI.PlayClickSound();
+
+    private sealed class RegisteredController
+    {
+        public ThemesController? Controller;
+    }
 }

@@ -42,8 +42,12 @@ public class BallForSale : Component
     private bool _isSelected;
     private bool _isPromo;
 
-    /// <summary>The local clock the promotion counts down against; tests set their own.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The local clock the current world's promotion counts down against; tests set their own.</summary>
+    public static TimeProvider Clock
+    {
+        get => World.Require().State<WorldClock>().Clock;
+        set => World.Require().State<WorldClock>().Clock = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The price as a guarded integer; made on first need, so an entry asked before its first frame has it too.</summary>
     public SecureInt priceSecure => _priceSecure ??= new SecureInt(Price);
@@ -243,5 +247,10 @@ public class BallForSale : Component
     private static void SetShown(GameObject? target, bool shown)
     {
         if (target is not null && !target.IsDestroyed) target.SetActive(shown);
+    }
+
+    private sealed class WorldClock
+    {
+        public TimeProvider Clock = TimeProvider.System;
     }
 }

@@ -20,7 +20,8 @@ public sealed class Theme : BallForSale
     public Material FinishPlatformMaterial = null!;
     public GameObject? BackParticles;
 
-    private static readonly List<GameObject> Found = new();
+    // Scratch for the search, one per thread, as worlds may run side by side.
+    [ThreadStatic] private static List<GameObject>? s_found;
 
     public string ThemeRecordKey => PurchaseKeys.RecordKey(PurchasedItem.Theme, Id);
 
@@ -68,10 +69,11 @@ public sealed class Theme : BallForSale
 
     private static void PaintAll(string tag, Material material)
     {
-        Found.Clear();
-        GameObject.FindGameObjectsWithTag(tag, Found);
-        foreach (var target in Found) Paint(target, material);
-        Found.Clear();
+        var found = s_found ??= [];
+        found.Clear();
+        GameObject.FindGameObjectsWithTag(tag, found);
+        foreach (var target in found) Paint(target, material);
+        found.Clear();
     }
 
     private static void Paint(GameObject target, Material material)

@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Tests.Core;
@@ -6,6 +7,9 @@ namespace Ringfall.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     // Half a second of silence at 1 kHz.
     private static readonly AudioClip Pass = new("pass", 1000, new float[500]);
 

@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
@@ -7,6 +8,9 @@ namespace Ringfall.Engine.Tests.Localization;
 
 public sealed class LocalizationTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private readonly TranslationFixture _fixture = new();
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
 

@@ -13,18 +13,18 @@ public sealed class LocalizedTextTests : IDisposable
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
     private GameObject _holder = null!;
     private Text _text = null!;
-    private readonly World _world;
+    private readonly World _world = new();
 
     public LocalizedTextTests()
     {
         Translations.Use(TranslationTables.LoadFrom(_fixture.Folder));
-        Translations.SetLanguage((int)Language.English);
-        _world = TestWorlds.Start(new SceneDefinition("Menu", () =>
+        _world.AddScene(new SceneDefinition("Menu", () =>
         {
             _holder = new GameObject("Play label");
             _text = _holder.AddComponent<Text>();
             _holder.AddComponent<LocalizedText>().Key = "play";
         }));
+        _world.LoadSceneNow(0);
         _log.Clear();
     }
 
@@ -36,8 +36,6 @@ public sealed class LocalizedTextTests : IDisposable
             _world.Frames(1);
         }
 
-        Translations.SetLanguage((int)Language.English);
-        Translations.Use(TranslationTables.Empty);
         _log.Dispose();
         _fixture.Dispose();
     }
@@ -79,27 +77,22 @@ public sealed class LocalizedTextTests : IDisposable
         Assert.Equal("Shop", _text.Value);
     }
 
-    // Labels listen through one shared subscription and a list of the labels listening.
-    private static int Listeners() =>
-        ((System.Collections.ICollection)typeof(LocalizedText).GetField("Listening", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-            .GetValue(null)!).Count;
+    private int Listeners() => LocalizedText.ListeningCount(_world);
 
     [Fact]
     public void ADestroyedLabelStopsListening()
     {
-        // Labels of earlier tests' worlds may still listen; count relative to now.
-        var before = Listeners();
+        Assert.Equal(1, Listeners());
 
         GameObject.Destroy(_holder);
         _world.Frames(1);
 
-        Assert.Equal(before - 1, Listeners());
+        Assert.Equal(0, Listeners());
     }
 
     [Fact]
     public void ACopyFollowsTheLanguageOnItsOwn()
     {
-        var before = Listeners();
         var copy = GameObject.Instantiate(_holder);
         GameObject.Destroy(_holder);
         _world.Frames(1);
@@ -107,7 +100,7 @@ public sealed class LocalizedTextTests : IDisposable
         Translations.SetLanguage((int)Language.German);
 
         Assert.Equal("Spielen", copy.GetComponent<Text>()!.Value);
-        Assert.Equal(before, Listeners());
+        Assert.Equal(1, Listeners());
         Assert.Empty(_log.TextsAt(LogLevel.Error));
     }
 }

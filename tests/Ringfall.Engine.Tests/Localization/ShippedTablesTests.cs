@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Translations = Ringfall.Engine.Localization.Localization;
@@ -6,6 +7,9 @@ namespace Ringfall.Engine.Tests.Localization;
 
 public sealed class ShippedTablesTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     [Fact]
     public void TheShippedTablesAreFoundAndEveryLanguageLoadsCleanly()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using System.ComponentModel;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Platform;
@@ -6,6 +7,9 @@ namespace Ringfall.Engine.Tests.Platform;
 
 public sealed class ApplicationTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private readonly IUrlOpener _previousOpener = Application.UrlOpener;
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
 

@@ -1,9 +1,13 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Platform;
 
 namespace Ringfall.Engine.Tests.Platform;
 
 public sealed class DisplaySettingsTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     [Theory]
     // scene target, player's cap, what the host holds (0: as fast as it goes)
     [InlineData(60, 0, 60)]

@@ -1,9 +1,13 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Randomness;
 
 namespace Ringfall.Engine.Tests.Randomness;
 
 public sealed class RngTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(-3, 3)]

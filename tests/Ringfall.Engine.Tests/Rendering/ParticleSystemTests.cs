@@ -9,9 +9,13 @@ public class ParticleSystemTests
 {
     private const float Frame = 0.05f;
 
-    private static (World World, ParticleSystem System) Burst(params ParticleBurst[] bursts)
+    private static (World World, ParticleSystem System) Burst(params ParticleBurst[] bursts) => Burst(seed: null, bursts);
+
+    /// <param name="seed">Seeds the new world's random numbers before the particles are made.</param>
+    private static (World World, ParticleSystem System) Burst(Action? seed, params ParticleBurst[] bursts)
     {
         var world = TestWorlds.Start(new SceneDefinition("S", () => { }));
+        seed?.Invoke();
         var go = new GameObject("smash");
         go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
@@ -133,9 +137,7 @@ public class ParticleSystemTests
     {
         Vector3[] Run()
         {
-            PictureRng.Seed(42);
-            Rng.Seed(7);
-            var (world, ps) = Burst(new ParticleBurst(0f, 20));
+            var (world, ps) = Burst(() => { PictureRng.Seed(42); Rng.Seed(7); }, new ParticleBurst(0f, 20));
             ps.Shape = ParticleShape.Cone(25f, 1f);
             ps.Play();
             world.Frames(3, Frame);

@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.Tests.Storage;
@@ -6,6 +7,9 @@ namespace Ringfall.Engine.Tests.Services;
 
 public sealed class LocalGamesServiceTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private const string Board = "best-score";
     private readonly TempFolder _folder = new();
     private readonly SqliteDatabase _database;

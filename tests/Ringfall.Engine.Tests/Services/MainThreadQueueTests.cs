@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
 
@@ -5,6 +6,9 @@ namespace Ringfall.Engine.Tests.Services;
 
 public sealed class MainThreadQueueTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     public MainThreadQueueTests() => MainThreadQueue.Drain();
 
     [Fact]

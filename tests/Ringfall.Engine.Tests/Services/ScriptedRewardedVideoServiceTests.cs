@@ -1,9 +1,13 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Services;
 
 namespace Ringfall.Engine.Tests.Services;
 
 public sealed class ScriptedRewardedVideoServiceTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private const string Placement = "rewardedVideo";
 
     public ScriptedRewardedVideoServiceTests() => MainThreadQueue.Drain();

@@ -43,36 +43,27 @@ public class WidgetTests
     [InlineData("Two\nlines", 80f, 80f)]
     public void Text_shrinks_to_fit_its_box(string value, float fontSize, float expected)
     {
-        var previous = Text.Measurer;
+        TestWorlds.Start(new SceneDefinition("S", () => { }));
         Text.Measurer = new FixedAdvanceTextMeasurer(advance: 0.5f, lineHeight: 1f);
-        try
-        {
-            TestWorlds.Start(new SceneDefinition("S", () => { }));
-            var text = new GameObject("caption").AddComponent<Text>();
-            text.RectTransform.SizeDelta = new Vector2(600f, 200f);
-            text.FontSize = fontSize;
-            text.Value = value;
+        var text = new GameObject("caption").AddComponent<Text>();
+        text.RectTransform.SizeDelta = new Vector2(600f, 200f);
+        text.FontSize = fontSize;
+        text.Value = value;
 
-            Assert.Equal(expected, text.FittedFontSize, 2);
-            text.ShrinkToFit = false;
-            Assert.Equal(fontSize, text.FittedFontSize);
-        }
-        finally { Text.Measurer = previous; }
+        Assert.Equal(expected, text.FittedFontSize, 2);
+        text.ShrinkToFit = false;
+        Assert.Equal(fontSize, text.FittedFontSize);
     }
 
     [Fact]
     public void Text_never_shrinks_below_its_minimum()
     {
-        var previous = Text.Measurer;
+        _ = new World();
         Text.Measurer = new FixedAdvanceTextMeasurer(advance: 0.5f, lineHeight: 1f);
-        try
-        {
-            var text = GameObject.NewTemplate("caption").AddComponent<Text>();
-            text.RectTransform.SizeDelta = new Vector2(100f, 100f);
-            text.MinFontSize = 10f;
-            text.Value = new string('x', 200);
-            Assert.Equal(10f, text.FittedFontSize);
-        }
-        finally { Text.Measurer = previous; }
+        var text = GameObject.NewTemplate("caption").AddComponent<Text>();
+        text.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        text.MinFontSize = 10f;
+        text.Value = new string('x', 200);
+        Assert.Equal(10f, text.FittedFontSize);
     }
 }

@@ -15,10 +15,11 @@ namespace Ringfall.Game.Tests.Effects;
 
 public sealed class PickupTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
     private UI _ui = null!;
-
-    public PickupTests() => Store.Current = new MemoryKeyValueStore();
 
     public void Dispose() => _log.Dispose();
 
@@ -103,7 +104,7 @@ public sealed class PickupTests : IDisposable
     private (World, Pickup) Build(bool withSound)
     {
         Pickup coin = null!;
-        var world = TestScene.Start(() =>
+        var world = TestScene.Start(_world, () =>
         {
             var interfaceObject = new GameObject("UI");
             _ui = interfaceObject.AddComponent<UI>();

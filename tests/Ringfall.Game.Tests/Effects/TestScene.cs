@@ -6,9 +6,11 @@ namespace Ringfall.Game.Tests.Effects;
 /// <summary>A world whose only scene is built by the test, with a frame helper.</summary>
 internal static class TestScene
 {
-    public static World Start(Action build)
+    public static World Start(Action build) => Start(new World(), build);
+
+    /// <summary>The scene in a world the test opened first, to fill its save or set its services.</summary>
+    public static World Start(World world, Action build)
     {
-        var world = new World();
         world.AddScene(new SceneDefinition("Test", build));
         world.LoadSceneNow(0);
         return world;

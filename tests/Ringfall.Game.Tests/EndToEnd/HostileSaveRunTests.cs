@@ -16,6 +16,9 @@ namespace Ringfall.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class HostileSaveRunTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private const int FramesPerMinute = 60 * 60;
     private readonly string _folder = Directory.CreateTempSubdirectory("ringfall-hostile-").FullName;
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
@@ -27,7 +30,6 @@ public sealed class HostileSaveRunTests : IDisposable
     {
         _log.Dispose();
         _store?.Dispose();
-        Store.Current = new MemoryKeyValueStore();
         Directory.Delete(_folder, recursive: true);
     }
 

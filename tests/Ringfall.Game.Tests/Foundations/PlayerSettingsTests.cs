@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Platform;
@@ -8,21 +9,16 @@ namespace Ringfall.Game.Tests.Foundations;
 
 public sealed class PlayerSettingsTests : IDisposable
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ringfall-player-settings-" + Guid.NewGuid().ToString("N"));
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
-    private readonly IKeyValueStore _before = Store.Current;
 
-    public PlayerSettingsTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Store.Current = new MemoryKeyValueStore();
-    }
+    public PlayerSettingsTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
-        Store.Current = new MemoryKeyValueStore();
-        PlayerSettings.Apply();
-        Store.Current = _before;
         _log.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

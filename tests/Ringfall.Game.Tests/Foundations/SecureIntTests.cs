@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using System.Reflection;
 using Ringfall.Engine.Randomness;
 using Ringfall.Game.Foundations;
@@ -6,6 +7,9 @@ namespace Ringfall.Game.Tests.Foundations;
 
 public sealed class SecureIntTests
 {
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
+
     private static (int Offcet, int Value) Fields(SecureInt guarded)
     {
         static int Read(SecureInt target, string name) =>

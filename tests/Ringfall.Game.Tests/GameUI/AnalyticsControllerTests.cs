@@ -9,7 +9,6 @@ public class AnalyticsControllerTests
     [Fact]
     public void A_second_carrier_in_a_later_scene_switches_itself_off_and_the_first_survives()
     {
-        AnalyticsController.Instance = null;
         var world = new World();
         world.AddScene(new SceneDefinition("First", () => new GameObject("Analytics").AddComponent<AnalyticsController>()));
         GameObject second = null!;
@@ -34,7 +33,6 @@ public class AnalyticsControllerTests
     [Fact]
     public void A_carrier_whose_holder_was_destroyed_is_replaced()
     {
-        AnalyticsController.Instance = null;
         var world = TestScene.Start(() => new GameObject("Analytics").AddComponent<AnalyticsController>());
         world.Frame();
         GameObject.Destroy(AnalyticsController.Instance);

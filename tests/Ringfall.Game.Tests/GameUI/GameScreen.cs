@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
@@ -17,28 +16,29 @@ namespace Ringfall.Game.Tests.GameUI;
 
 /// <summary>
 /// The real game scene, headless, on a memory store, with analytics recorded, a scripted rewarded video and
-/// the log captured; outside services are put back on dispose.
+/// the log captured, all of it this test's own.
 /// </summary>
 internal sealed class GameScreen : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    private readonly (IAnalyticsService, IRewardedVideoService, IGamesService) _previous;
     private PointerState _pointer;
 
-    private GameScreen(World world, (IAnalyticsService, IRewardedVideoService, IGamesService) previous)
+    private GameScreen(World world, StartupParts parts)
     {
         World = world;
-        _previous = previous;
+        Analytics = (RecordingAnalyticsService)parts.Analytics!;
+        Video = (ScriptedRewardedVideoService)parts.RewardedVideo!;
+        Games = (LocalGamesService)parts.Games!;
     }
 
     public World World { get; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
-    public RecordingAnalyticsService Analytics { get; } = new();
-    public ScriptedRewardedVideoService Video { get; } = new(ADSController.Placement);
-    public LocalGamesService Games { get; } = LocalGamesService.InMemory();
+    public RecordingAnalyticsService Analytics { get; }
+    public ScriptedRewardedVideoService Video { get; }
+    public LocalGamesService Games { get; }
     public CapturedLogSink Log { get; } = CapturedLogSink.Attach();
 
     public UI Ui => GameObject.FindFirstOfType<UI>()!;
@@ -49,24 +49,13 @@ internal sealed class GameScreen : IDisposable
     public static GameScreen Open(int level, Action? saved = null, Action<GameSceneParts>? adjust = null,
         int width = DefaultWidth, int height = DefaultHeight)
     {
-        Store.Current = new MemoryKeyValueStore();
+        var video = new ScriptedRewardedVideoService(ADSController.Placement);
+        video.Initialize("ringfall-test", testMode: false);
+        var parts = new StartupParts { Analytics = new RecordingAnalyticsService(), RewardedVideo = video, Games = LocalGamesService.InMemory() };
+        var world = GameStartup.Open(parts, seed: 3);
+        var screen = new GameScreen(world, parts) { Width = width, Height = height };
         Store.SetInt(PP.CURRENT_LEVEL, level);
         saved?.Invoke();
-        ClassLevelState.Reset();
-        AudioListener.Volume = 1f;
-        Rng.Seed(3);
-        MainThreadQueue.Drain();
-        ForgetSingletons();
-
-        var previous = (ExternalServices.Analytics, ExternalServices.RewardedVideo, ExternalServices.Games);
-        var world = new World();
-        var screen = new GameScreen(world, previous) { Width = width, Height = height };
-        ExternalServices.Analytics = screen.Analytics;
-        ExternalServices.RewardedVideo = screen.Video;
-        ExternalServices.Games = screen.Games;
-        screen.Video.Initialize("ringfall-test", testMode: false);
-        world.DrainMainThreadWork = () => MainThreadQueue.Drain();
-        UiPointerRouter.Install(world);
         SceneList.Register(world, adjustGame: adjust);
         world.LoadSceneNow(SceneList.GameSceneIndex);
         return screen;
@@ -108,18 +97,9 @@ internal sealed class GameScreen : IDisposable
 
     public IReadOnlyList<AnalyticsEvent> Revives => Analytics.Events.Where(e => e.Name == ADSController.ReviveEvent).ToList();
 
-    // Worlds of earlier tests are dropped, not unloaded, so their scene singletons still look alive.
-    private static void ForgetSingletons()
-    {
-        foreach (var type in new[] { typeof(BaseSceneManager<mc>), typeof(BaseSceneManager<Base>), typeof(BaseSceneManager<UI>) })
-            type.GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
-    }
-
     public void Dispose()
     {
-        MainThreadQueue.Drain();
         Log.Dispose();
         Games.Dispose();
-        (ExternalServices.Analytics, ExternalServices.RewardedVideo, ExternalServices.Games) = _previous;
     }
 }

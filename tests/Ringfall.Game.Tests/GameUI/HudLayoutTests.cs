@@ -24,23 +24,16 @@ public class HudLayoutTests
     [MemberData(nameof(LayoutChecks.LanguagesAndSizes), MemberType = typeof(LayoutChecks))]
     public void Every_label_fits_its_box_without_shrinking_below_two_thirds(string iso, int width, int height)
     {
-        var measurer = Text.Measurer;
-        Text.Measurer = new WideGlyphMeasurer();
-        try
+        using var screen = GameScreen.Open(level: 20, saved: () =>
         {
+            Text.Measurer = new WideGlyphMeasurer();
             Localization.LoadShippedTables();
             Localization.SetLanguage((int)TranslationLanguages.All.Single(l => l.Iso == iso).Language);
-            using var screen = GameScreen.Open(level: 20, width: width, height: height);
-            ShowEverything(screen);
+        }, width: width, height: height);
+        ShowEverything(screen);
 
-            var cramped = LayoutChecks.CrampedLabels(smallestShare: 2f / 3f, includeInactive: false);
-            Assert.Empty(cramped);
-        }
-        finally
-        {
-            Text.Measurer = measurer;
-            Localization.SetLanguage((int)Ringfall.Engine.Platform.Language.English);
-        }
+        var cramped = LayoutChecks.CrampedLabels(smallestShare: 2f / 3f, includeInactive: false);
+        Assert.Empty(cramped);
     }
 
     // Every panel, optional label and the video overlay at once, with the longest numbers play can bring.

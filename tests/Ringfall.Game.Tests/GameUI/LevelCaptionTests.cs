@@ -7,8 +7,7 @@ public class LevelCaptionTests
     [Fact]
     public void Shows_the_level_for_a_second_and_a_half_then_fades_in_51_steps()
     {
-        Localization.LoadShippedTables();
-        using var screen = GameScreen.Open(level: 7);
+        using var screen = GameScreen.Open(level: 7, saved: Localization.LoadShippedTables);
         var caption = screen.Ui.LevelText;
         Assert.False(caption.Enabled);
 

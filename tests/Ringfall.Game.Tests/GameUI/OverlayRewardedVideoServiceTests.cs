@@ -10,25 +10,21 @@ using Ringfall.Game.Tests.Effects;
 
 namespace Ringfall.Game.Tests.GameUI;
 
-public sealed class OverlayRewardedVideoServiceTests : IDisposable
+public sealed class OverlayRewardedVideoServiceTests
 {
     private readonly List<ShowResult> _results = [];
-    private readonly World _world;
+    private readonly World _world = new();
     private readonly OverlayRewardedVideoService _service = new(RewardedVideoOverlayBuilder.Build);
 
     public OverlayRewardedVideoServiceTests()
     {
         Engine.Localization.Localization.LoadShippedTables();
-        MainThreadQueue.Drain();
-        _world = new World();
         _world.AddScene(new SceneDefinition("First", () => _ = new GameObject("Thing")));
         _world.AddScene(new SceneDefinition("Second", () => _ = new GameObject("Other")));
         _world.DrainMainThreadWork = () => MainThreadQueue.Drain();
         _world.LoadSceneNow(0);
         _world.Time.TimeScale = 0f;
     }
-
-    public void Dispose() => MainThreadQueue.Drain();
 
     [Fact]
     public void Runs_its_five_seconds_in_real_time_with_the_game_stopped_then_reports_finished()
@@ -161,20 +157,12 @@ public sealed class OverlayRewardedVideoServiceTests : IDisposable
     [Fact]
     public void Install_puts_it_in_place_with_the_configured_identifier_and_test_mode_off()
     {
-        var previous = (AppSettings.Current, ExternalServices.RewardedVideo);
-        try
-        {
-            AppSettings.Current = AppSettings.Defaults with { AdvertisingGameId = "ringfall-test" };
+        AppSettings.Current = AppSettings.Defaults with { AdvertisingGameId = "ringfall-test" };
 
-            var installed = OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
+        var installed = OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
 
-            Assert.Same(installed, ExternalServices.RewardedVideo);
-            Assert.Equal(("ringfall-test", false, true), (installed.GameId, installed.TestMode, installed.IsInitialized));
-        }
-        finally
-        {
-            (AppSettings.Current, ExternalServices.RewardedVideo) = previous;
-        }
+        Assert.Same(installed, ExternalServices.RewardedVideo);
+        Assert.Equal(("ringfall-test", false, true), (installed.GameId, installed.TestMode, installed.IsInitialized));
     }
 
     private void Initialise() => _service.Initialize("ringfall-test", testMode: false);

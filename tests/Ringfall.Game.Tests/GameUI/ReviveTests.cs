@@ -98,22 +98,13 @@ public class ReviveTests
     [Fact]
     public void InitADS_initialises_the_service_with_the_configured_identifier_and_test_mode_off()
     {
-        var previous = AppSettings.Current;
-        try
-        {
-            AppSettings.Current = AppSettings.Defaults with { AdvertisingGameId = "ringfall-ads" };
-            using var screen = GameScreen.Open(level: 3);
-            var fresh = new ScriptedRewardedVideoService(ADSController.Placement);
-            ExternalServices.RewardedVideo = fresh;
+        using var screen = GameScreen.Open(level: 3, saved: () => AppSettings.Current = AppSettings.Defaults with { AdvertisingGameId = "ringfall-ads" });
+        var fresh = new ScriptedRewardedVideoService(ADSController.Placement);
+        ExternalServices.RewardedVideo = fresh;
 
-            Ringfall.Engine.GameObject.FindFirstOfType<ADSController>()!.InitADS();
+        Ringfall.Engine.GameObject.FindFirstOfType<ADSController>()!.InitADS();
 
-            Assert.Equal(("ringfall-ads", false, true), (fresh.GameId, fresh.TestMode, fresh.IsInitialized));
-        }
-        finally
-        {
-            AppSettings.Current = previous;
-        }
+        Assert.Equal(("ringfall-ads", false, true), (fresh.GameId, fresh.TestMode, fresh.IsInitialized));
     }
 
     [Fact]

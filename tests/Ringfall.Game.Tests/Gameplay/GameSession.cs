@@ -51,29 +51,25 @@ internal sealed class GameSession
         Boot(options, new StartupParts { Store = store ?? new MemoryKeyValueStore(), RewardedVideo = new UnavailableRewardedVideoService() });
 
     /// <summary>Through the game's own bootstrap, with the services a test hands in.</summary>
-    public static GameSession Boot(LaunchOptions options, StartupParts parts)
+    /// <param name="prepare">Runs in the opened world before its first scene loads: the save, the tables, the device.</param>
+    public static GameSession Boot(LaunchOptions options, StartupParts parts, Action? prepare = null)
     {
-        ClassLevelState.Reset();
-        return new GameSession(GameStartup.Start(parts, options));
-    }
-
-    /// <summary>The game scene at <paramref name="level"/>, its data changed by <paramref name="adjust"/> before it starts.</summary>
-    public static GameSession Play(int level, Action<GameSceneParts>? adjust = null, int seed = 1, IKeyValueStore? store = null)
-    {
-        Reset(store);
-        Store.SetInt(PP.CURRENT_LEVEL, level);
-        Rng.Seed(seed);
-        var world = new World();
-        UiPointerRouter.Install(world);
-        SceneList.Register(world, adjustGame: adjust);
-        world.LoadSceneNow(SceneList.GameSceneIndex);
+        var world = GameStartup.Open(parts, options.Seed);
+        prepare?.Invoke();
+        GameStartup.LoadFirstScene(world, options);
         return new GameSession(world);
     }
 
-    private static void Reset(IKeyValueStore? store)
+    /// <summary>The game scene at <paramref name="level"/>, its data changed by <paramref name="adjust"/> before it starts.</summary>
+    /// <param name="parts">The services in place of the fixture's: no video, a memory store unless <paramref name="store"/> is given.</param>
+    public static GameSession Play(int level, Action<GameSceneParts>? adjust = null, int seed = 1, IKeyValueStore? store = null, StartupParts? parts = null)
     {
-        Store.Current = store ?? new MemoryKeyValueStore();
-        ClassLevelState.Reset();
+        parts ??= new StartupParts { RewardedVideo = new UnavailableRewardedVideoService() };
+        var world = GameStartup.Open(store is null ? parts : parts with { Store = store }, seed);
+        Store.SetInt(PP.CURRENT_LEVEL, level);
+        SceneList.Register(world, adjustGame: adjust);
+        world.LoadSceneNow(SceneList.GameSceneIndex);
+        return new GameSession(world);
     }
 
     public void Frame()

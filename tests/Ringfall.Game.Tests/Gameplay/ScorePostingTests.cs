@@ -11,29 +11,17 @@ public sealed class ScorePostingTests : IDisposable
 {
     private const string Leaderboard = "board-7";
 
-    private readonly IGamesService _previousGames = ExternalServices.Games;
-    private readonly AppSettings _previousSettings = AppSettings.Current;
     private readonly RecordingGamesService _games = new();
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
 
-    public ScorePostingTests()
-    {
-        ExternalServices.Games = _games;
-        AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Leaderboard };
-    }
+    public void Dispose() => _log.Dispose();
 
-    public void Dispose()
-    {
-        ExternalServices.Games = _previousGames;
-        AppSettings.Current = _previousSettings;
-        _log.Dispose();
-    }
-
-    private static GameSession WithBest(int best)
+    private GameSession WithBest(int best)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.BEST_SCORE, best);
-        var session = GameSession.Play(level: 1, store: store);
+        var parts = new StartupParts { Store = store, Games = _games, Settings = AppSettings.Defaults with { LeaderboardId = Leaderboard }, RewardedVideo = new UnavailableRewardedVideoService() };
+        var session = GameSession.Play(level: 1, parts: parts);
         session.Frame();
         return session;
     }

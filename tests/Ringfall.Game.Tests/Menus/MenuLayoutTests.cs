@@ -29,30 +29,22 @@ public sealed class MenuLayoutTests
     [MemberData(nameof(LayoutChecks.LanguagesAndSizes), MemberType = typeof(LayoutChecks))]
     public void Every_label_of_the_menu_its_panels_and_the_leaderboard_fits_its_box(string iso, int width, int height)
     {
-        var measurer = Text.Measurer;
-        Text.Measurer = new WideGlyphMeasurer();
-        try
+        int language = (int)TranslationLanguages.All.Single(l => l.Iso == iso).Language;
+        using var visit = MenuVisit.Open(() =>
         {
-            int language = (int)TranslationLanguages.All.Single(l => l.Iso == iso).Language;
-            using var visit = MenuVisit.Open(() =>
-            {
-                Store.SetInt(PP.LANGUAGE, language);
-                // The longest numbers play brings.
-                Store.SetInt(PP.COINS, 99999);
-                Store.SetInt(PP.HEALTH, 999);
-                Store.SetInt(PP.BEST_SCORE, 9999999);
-                Store.SetInt(PP.CURRENT_LEVEL, 999);
-                Store.SetInt(PP.MAX_LEVEL, 999);
-            }, width: width, height: height);
-            ShowEverything(visit);
+            Text.Measurer = new WideGlyphMeasurer();
+            Store.SetInt(PP.LANGUAGE, language);
+            // The longest numbers play brings.
+            Store.SetInt(PP.COINS, 99999);
+            Store.SetInt(PP.HEALTH, 999);
+            Store.SetInt(PP.BEST_SCORE, 9999999);
+            Store.SetInt(PP.CURRENT_LEVEL, 999);
+            Store.SetInt(PP.MAX_LEVEL, 999);
+        }, width: width, height: height);
+        ShowEverything(visit);
 
-            var cramped = LayoutChecks.CrampedLabels(smallestShare: 1f / 2f, includeInactive: true);
-            Assert.True(cramped.Count == 0, string.Join("\n", cramped));
-        }
-        finally
-        {
-            Text.Measurer = measurer;
-        }
+        var cramped = LayoutChecks.CrampedLabels(smallestShare: 1f / 2f, includeInactive: true);
+        Assert.True(cramped.Count == 0, string.Join("\n", cramped));
     }
 
     [Theory]

@@ -17,11 +17,12 @@ namespace Ringfall.Game.Tests.Menus;
 /// <summary>
 /// The menu's components on the fewest widgets that show their rules, in a menu scene at build position 1
 /// between an empty start scene and an empty game scene; a memory store, small translation tables, a local
-/// games service and the log captured. Outside state is put back on dispose.
+/// games service and the log captured, all of it this test's own.
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
     public const int NoticeNumber = 3;
+    public const string Board = "ringfall-best";
 
     private static readonly TranslationTables Tables = new(new Dictionary<int, IReadOnlyDictionary<string, string>>
     {
@@ -30,23 +31,18 @@ internal sealed class MenuRig : IDisposable
         [(int)Language.Indonesian] = new Dictionary<string, string> { ["level"] = "Level ID" },
     });
 
-    private readonly IGamesService _previousGames = ExternalServices.Games;
-    private readonly Language _previousDevice = Application.DeviceLanguage;
     private bool _back;
 
-    private MenuRig(Action<MenuRig>? adjust)
+    private MenuRig(Language device, Action<MenuRig>? adjust)
     {
-        Store.Current = new MemoryKeyValueStore();
+        World = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
+        Application.DeviceLanguage = device;
         Localization.Use(Tables);
-        Localization.SetLanguage((int)Language.English);
         AudioListener.Volume = 0.5f;
-        Application.ResetQuitRequest();
-        MainThreadQueue.Drain();
-        ShopUI.Instance = null;
         ExternalServices.Games = Games;
+        AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Board };
         adjust?.Invoke(this);
 
-        World = new World { DrainMainThreadWork = () => MainThreadQueue.Drain() };
         World.AddScene(new SceneDefinition("Start", () => { }));
         World.AddScene(new SceneDefinition(SceneNames.SCENE_MAIN_MENU, Build));
         World.AddScene(new SceneDefinition(SceneNames.SCENE_GAME, () => { }));
@@ -71,8 +67,7 @@ internal sealed class MenuRig : IDisposable
     /// <summary>The menu on a store that <paramref name="saved"/> fills, once its first frame has run.</summary>
     public static MenuRig Open(Action? saved = null, Language device = Language.English, Action<MenuRig>? adjust = null)
     {
-        Application.DeviceLanguage = device;
-        var rig = new MenuRig(rig =>
+        var rig = new MenuRig(device, rig =>
         {
             saved?.Invoke();
             adjust?.Invoke(rig);
@@ -95,14 +90,8 @@ internal sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        MainThreadQueue.Drain();
         Log.Dispose();
         Games.Dispose();
-        ExternalServices.Games = _previousGames;
-        Application.DeviceLanguage = _previousDevice;
-        Application.ResetQuitRequest();
-        Localization.Use(TranslationTables.Empty);
-        Localization.SetLanguage((int)Language.English);
     }
 
     private static Text Label(string name, Transform parent, string? key = null)

@@ -16,35 +16,22 @@ namespace Ringfall.Game.Tests.Menus;
 /// <summary>
 /// The game as the window starts it, through the start scene into the real menu scene, with the shipped
 /// translations, a local games service whose leaderboard requests show the leaderboard screen, and a finger
-/// that taps widgets by name. Outside state is put back on dispose.
+/// that taps widgets by name.
 /// </summary>
 internal sealed class MenuVisit : IDisposable
 {
     public const string Board = "ringfall-best";
 
-    private readonly IGamesService _previousGames = ExternalServices.Games;
-    private readonly AppSettings _previousSettings = AppSettings.Current;
-    private readonly Language _previousDevice = Application.DeviceLanguage;
-
     private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height, string privacyAddress)
     {
-        Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
-        Localization.SetLanguage((int)Language.English);
-        Application.DeviceLanguage = Language.English;
-        Application.ResetQuitRequest();
-        MainThreadQueue.Drain();
-        ShopUI.Instance = null;
-        Games.PlayerName = "me";
-        games?.Invoke(Games);
-
-        var store = new MemoryKeyValueStore();
-        Store.Current = store;
-        saved?.Invoke();
-        Session = GameSession.Boot(LaunchOptions.Default, new StartupParts
+        var parts = new StartupParts { Games = Games, Settings = AppSettings.Defaults with { LeaderboardId = Board, PrivacyPolicyUrl = privacyAddress } };
+        Session = GameSession.Boot(LaunchOptions.Default, parts, () =>
         {
-            Store = store,
-            Games = Games,
-            Settings = AppSettings.Defaults with { LeaderboardId = Board, PrivacyPolicyUrl = privacyAddress },
+            Games.PlayerName = "me";
+            games?.Invoke(Games);
+            Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
+            Application.DeviceLanguage = Language.English;
+            saved?.Invoke();
         });
         Leaderboard = LeaderboardScreen.Current!;
         (Session.Width, Session.Height) = (width, height);
@@ -79,15 +66,5 @@ internal sealed class MenuVisit : IDisposable
         Session.Frame();
     }
 
-    public void Dispose()
-    {
-        MainThreadQueue.Drain();
-        Games.Dispose();
-        ExternalServices.Games = _previousGames;
-        AppSettings.Current = _previousSettings;
-        Application.DeviceLanguage = _previousDevice;
-        Application.ResetQuitRequest();
-        Localization.Use(TranslationTables.Empty);
-        Localization.SetLanguage((int)Language.English);
-    }
+    public void Dispose() => Games.Dispose();
 }

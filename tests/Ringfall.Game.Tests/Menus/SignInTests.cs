@@ -5,18 +5,9 @@ using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Tests.Menus;
 
-public sealed class SignInTests : IDisposable
+public sealed class SignInTests
 {
-    private const string Board = "ringfall-best";
-    private readonly AppSettings _previousSettings = AppSettings.Current;
-
-    public SignInTests() => AppSettings.Current = AppSettings.Defaults with { LeaderboardId = Board };
-
-    public void Dispose()
-    {
-        AppSettings.Current = _previousSettings;
-        Application.IsEditor = false;
-    }
+    private const string Board = MenuRig.Board;
 
     [Fact]
     public void A_successful_sign_in_enables_the_leaderboard_button_which_shows_the_board_a_moment_later()

@@ -147,19 +147,11 @@ public class GameStartupTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.LANGUAGE, 30);
-        Ringfall.Engine.Localization.Localization.SetLanguage(10);
-        try
-        {
-            GameSession.Boot(new LaunchOptions(Level: 4, Autoplay: false, Seed: null, LanguageCode: null), store);
+        GameSession.Boot(new LaunchOptions(Level: 4, Autoplay: false, Seed: null, LanguageCode: null), store);
 
-            // The game scene has no language manager of its own; without this it came up in English.
-            Assert.Equal(30, Ringfall.Engine.Localization.Localization.CurrentLanguage);
-            Assert.Equal(30, store.GetInt(PP.LANGUAGE));
-        }
-        finally
-        {
-            Ringfall.Engine.Localization.Localization.SetLanguage(10);
-        }
+        // The game scene has no language manager of its own; without this it came up in English.
+        Assert.Equal(30, Ringfall.Engine.Localization.Localization.CurrentLanguage);
+        Assert.Equal(30, store.GetInt(PP.LANGUAGE));
     }
 
     [Theory]
@@ -187,8 +179,8 @@ public class GameStartupTests
     [InlineData(true)]
     public void A_run_that_saves_nothing_says_so_on_the_start_scene_the_menu_and_the_game(bool savesProgress)
     {
-        Ringfall.Engine.Localization.Localization.LoadShippedTables();
-        var session = GameSession.Boot(LaunchOptions.Default with { SavesProgress = savesProgress });
+        var session = GameSession.Boot(LaunchOptions.Default with { SavesProgress = savesProgress },
+            new StartupParts { RewardedVideo = new UnavailableRewardedVideoService() }, Ringfall.Engine.Localization.Localization.LoadShippedTables);
 
         foreach (var scene in new[] { StartScene.Name, SceneNames.SCENE_MAIN_MENU, SceneNames.SCENE_GAME })
         {

@@ -19,24 +19,22 @@ public sealed class BallForSaleTests : IDisposable
     private readonly ShopTestClock _clock = new(Noon);
     private readonly MemoryKeyValueStore _store = new();
 
-    public BallForSaleTests()
+    public void Dispose() => _log.Dispose();
+
+    // A world of its own for each entry, on this test's save and clock.
+    private World EntryWorld()
     {
+        var world = new World();
         Store.Current = _store;
         BallForSale.Clock = _clock;
         Localization.LoadShippedTables();
-        Localization.SetLanguage((int)Language.English);
+        return world;
     }
 
-    public void Dispose()
-    {
-        BallForSale.Clock = TimeProvider.System;
-        _log.Dispose();
-    }
-
-    private static BallForSale Entry(int id, int price, string? promoEnds = null)
+    private BallForSale Entry(int id, int price, string? promoEnds = null)
     {
         BallForSale entry = null!;
-        TestScene.Start(() =>
+        TestScene.Start(EntryWorld(), () =>
         {
             var go = new GameObject("Ball" + id);
             entry = go.AddComponent<BallForSale>();

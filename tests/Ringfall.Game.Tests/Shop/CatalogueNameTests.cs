@@ -17,19 +17,12 @@ public sealed class CatalogueNameTests
             .Concat(ThemeCatalogue.Build(new ThemeCatalogue.SceneSurfaces(own, own, own, own, own)).Select(t => ShopBallsPage.NameKey("theme_", t.Name)))
             .ToList();
 
+        _ = new World();
         Localization.Use(tables);
-        try
+        foreach (var language in new[] { 10, 30, 6 })
         {
-            foreach (var language in new[] { 10, 30, 6 })
-            {
-                Localization.SetLanguage(language);
-                Assert.All(keys, key => Assert.NotEqual(key, Localization.Get(key)));
-            }
-        }
-        finally
-        {
-            Localization.Use(TranslationTables.Empty);
-            Localization.SetLanguage(10);
+            Localization.SetLanguage(language);
+            Assert.All(keys, key => Assert.NotEqual(key, Localization.Get(key)));
         }
     }
 }

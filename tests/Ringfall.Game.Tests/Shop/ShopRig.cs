@@ -24,10 +24,9 @@ internal sealed class ShopRig
 
     private ShopRig(MemoryKeyValueStore store, Action<ShopRig>? adjust, float[]? entryXs, int promoted)
     {
-        Store.Current = store;
-        ShopUI.Instance = null;
-        ExternalServices.Analytics = Analytics;
         World = new World();
+        Store.Current = store;
+        ExternalServices.Analytics = Analytics;
         World.AddScene(new SceneDefinition("Start", () => { }));
         World.AddScene(new SceneDefinition(SceneNames.SCENE_MAIN_MENU, () => Build(entryXs, promoted, adjust)));
         World.LoadSceneNow(1);

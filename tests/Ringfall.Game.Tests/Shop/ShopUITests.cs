@@ -15,13 +15,7 @@ public sealed class ShopUITests : IDisposable
 {
     private readonly CapturedLogSink _log = CapturedLogSink.Attach();
     private readonly MemoryKeyValueStore _store = new();
-    private readonly IAnalyticsService _analytics = ExternalServices.Analytics;
-
-    public void Dispose()
-    {
-        ExternalServices.Analytics = _analytics;
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void No_promotion_keeps_the_hierarchy_order_and_an_entry_in_promotion_third_moves_to_the_front()

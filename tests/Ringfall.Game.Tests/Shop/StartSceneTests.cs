@@ -22,22 +22,21 @@ public sealed class StartSceneTests : IDisposable
     private readonly MemoryKeyValueStore _store = new();
     private readonly ShopTestClock _clock = new(Noon);
 
-    public StartSceneTests()
+    public void Dispose() => _log.Dispose();
+
+    // A world of its own, on this test's save and clock.
+    private World NewWorld()
     {
+        var world = new World();
         Store.Current = _store;
         BallForSale.Clock = _clock;
-    }
-
-    public void Dispose()
-    {
-        BallForSale.Clock = TimeProvider.System;
-        _log.Dispose();
+        return world;
     }
 
     [Fact]
     public void The_labels_fade_in_over_twenty_ticks_and_the_menu_loads_at_the_end_of_the_twenty_first()
     {
-        var world = new World();
+        var world = NewWorld();
         world.AddScene(StartScene.Definition);
         world.AddScene(new SceneDefinition(SceneNames.SCENE_MAIN_MENU, () => { }));
         world.LoadSceneNow(0);
@@ -60,13 +59,13 @@ public sealed class StartSceneTests : IDisposable
 
     private sealed record MenuBall(World World, StartMC Ball, GameObject Catalogue, List<BallForSale> Skins, GameObject HackText, Material OwnMaterial);
 
-    private static MenuBall Menu(Action<StartMC>? adjust = null)
+    private MenuBall Menu(Action<StartMC>? adjust = null)
     {
         StartMC ball = null!;
         GameObject catalogue = null!, hack = null!;
         List<BallForSale> skins = null!;
         var own = new Material("MenuBall");
-        var world = TestScene.Start(() =>
+        var world = TestScene.Start(NewWorld(), () =>
         {
             PhysicsWorld.Current.Gravity = GameScene.Gravity;
             catalogue = new GameObject("BallsForSale");

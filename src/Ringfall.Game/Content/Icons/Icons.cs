@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ringfall.Engine.Rendering;
 
 namespace Ringfall.Game.Content.Icons;
@@ -11,18 +12,12 @@ public static class Icons
     /// <summary>Edge length of the shared textures; large enough for a full-width button at 1080 wide.</summary>
     public const int DefaultSize = 128;
 
-    private static readonly Dictionary<IconKind, Texture> Shared = new();
+    // One for every world, as a texture is never changed once painted; worlds side by side may ask at once.
+    private static readonly ConcurrentDictionary<IconKind, Lazy<Texture>> Shared = new();
 
     /// <summary>The shared texture of an icon, painted on first use.</summary>
-    public static Texture Get(IconKind kind)
-    {
-        if (!Shared.TryGetValue(kind, out var texture))
-        {
-            texture = Render(kind, DefaultSize);
-            Shared[kind] = texture;
-        }
-        return texture;
-    }
+    public static Texture Get(IconKind kind) =>
+        Shared.GetOrAdd(kind, static kind => new Lazy<Texture>(() => Render(kind, DefaultSize))).Value;
 
     /// <summary>A new texture of the icon, <paramref name="size"/> pixels square.</summary>
     public static Texture Render(IconKind kind, int size) => IconPainter.Paint($"Icon.{kind}", size, LayersOf(kind));

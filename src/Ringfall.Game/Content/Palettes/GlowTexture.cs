@@ -8,9 +8,10 @@ public static class GlowTexture
 {
     public const int Size = 64;
 
-    private static Texture? s_shared;
+    // Made once for every world; a texture is never changed after it is made.
+    private static readonly Lazy<Texture> LazyShared = new(() => Texture.Generate(Size, Size, Pixel, "Glow"));
 
-    public static Texture Shared => s_shared ??= Texture.Generate(Size, Size, Pixel, "Glow");
+    public static Texture Shared => LazyShared.Value;
 
     private static Color Pixel(int x, int y)
     {
