@@ -12,22 +12,20 @@ public static class Controls
     /// <summary>Stick travel ignored around the centre, where worn sticks rest.</summary>
     public const float StickDeadZone = 0.2f;
 
-    private static ControlBindings s_bindings = ControlBindings.Defaults;
-
-    /// <summary>The bindings in force; the game puts the player's saved ones here.</summary>
+    /// <summary>The current world's bindings in force (the standard ones outside any world); the game puts the player's saved ones here.</summary>
     public static ControlBindings Bindings
     {
-        get => s_bindings;
-        set => s_bindings = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.Current?.State<WorldBindings>().Bindings ?? ControlBindings.Defaults;
+        set => World.Require().State<WorldBindings>().Bindings = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static ButtonSet TurnLeft => s_bindings[ControlAction.TurnLeft];
-    public static ButtonSet TurnRight => s_bindings[ControlAction.TurnRight];
-    public static ButtonSet Confirm => s_bindings[ControlAction.Confirm];
-    public static ButtonSet Back => s_bindings[ControlAction.Back];
-    public static ButtonSet Pause => s_bindings[ControlAction.Pause];
-    public static ButtonSet Up => s_bindings[ControlAction.Up];
-    public static ButtonSet Down => s_bindings[ControlAction.Down];
+    public static ButtonSet TurnLeft => Bindings[ControlAction.TurnLeft];
+    public static ButtonSet TurnRight => Bindings[ControlAction.TurnRight];
+    public static ButtonSet Confirm => Bindings[ControlAction.Confirm];
+    public static ButtonSet Back => Bindings[ControlAction.Back];
+    public static ButtonSet Pause => Bindings[ControlAction.Pause];
+    public static ButtonSet Up => Bindings[ControlAction.Up];
+    public static ButtonSet Down => Bindings[ControlAction.Down];
 
     /// <summary>−1 while a turn-left control is held (or was tapped this frame), +1 for right, 0 for neither or both.</summary>
     public static int TurnDirection(in InputState state)
@@ -63,5 +61,10 @@ public static class Controls
         float x = (pressed.HasAny(TurnRight) ? 1f : 0f) - (pressed.HasAny(TurnLeft) ? 1f : 0f);
         float y = (pressed.HasAny(Down) ? 1f : 0f) - (pressed.HasAny(Up) ? 1f : 0f);
         return new Vector2(x, y);
+    }
+
+    private sealed class WorldBindings
+    {
+        public ControlBindings Bindings = ControlBindings.Defaults;
     }
 }

@@ -12,8 +12,6 @@ public sealed class IntSetting
 {
     private const int Absent = int.MinValue;
 
-    private static readonly Dictionary<string, int> Reported = new(StringComparer.Ordinal);
-    private static IKeyValueStore? s_reportedFor;
 
     private readonly int[]? _choices;
 
@@ -69,14 +67,7 @@ public sealed class IntSetting
 
     private void Warn(int stored)
     {
-        // A new store (a test's, or the file opened at start) has its own faults to tell.
-        if (!ReferenceEquals(s_reportedFor, Store.Current))
-        {
-            Reported.Clear();
-            s_reportedFor = Store.Current;
-        }
-        if (Reported.TryGetValue(Key, out var said) && said == stored) return;
-        Reported[Key] = stored;
+        if (!SavedFaults.FirstTelling(Key, stored)) return;
         Log.Warning($"Saved setting \"{Key}\" is {stored}, which the game never writes; using {Default}");
     }
 }

@@ -12,8 +12,6 @@ namespace Ringfall.Game.Foundations;
 /// </summary>
 public static class SavedBindings
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-    private static IKeyValueStore? s_reportedFor;
 
     public static string KeyOf(ControlAction action) => PP.BINDING_PREFIX + action;
 
@@ -59,13 +57,7 @@ public static class SavedBindings
 
     private static void Warn(string key, string text)
     {
-        // A new store (a test's, or the file opened at start) has its own faults to tell.
-        if (!ReferenceEquals(s_reportedFor, Store.Current))
-        {
-            Reported.Clear();
-            s_reportedFor = Store.Current;
-        }
-        if (!Reported.Add(key + "\n" + text)) return;
+        if (!SavedFaults.FirstTelling(key, text)) return;
         Log.Warning($"Saved setting \"{key}\" is \"{LogText.Clip(text)}\", which the game never writes; using the standard buttons");
     }
 }

@@ -1,4 +1,3 @@
-using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
@@ -34,27 +33,11 @@ public static class SavedValues
     private static int AtLeast(string key, int least, int stored, int quietValue = int.MinValue)
     {
         if (stored >= least) return stored;
-        // A new store (a test's, or the file opened at start) has its own faults to tell.
-        var told = World.Require().State<ToldFaults>();
-        if (!ReferenceEquals(told.Store, Store.Current))
+        if (stored != quietValue && SavedFaults.FirstTelling(key, stored))
         {
-            told.Values.Clear();
-            told.Store = Store.Current;
-        }
-
-        if (stored != quietValue && (!told.Values.TryGetValue(key, out var said) || said != stored))
-        {
-            told.Values[key] = stored;
             Log.Warning($"Saved \"{key}\" is {stored}, which the game never writes; playing with {least}");
         }
 
         return least;
-    }
-
-    // Per world, as each world reads its own store.
-    private sealed class ToldFaults
-    {
-        public readonly Dictionary<string, int> Values = new(StringComparer.Ordinal);
-        public IKeyValueStore? Store;
     }
 }

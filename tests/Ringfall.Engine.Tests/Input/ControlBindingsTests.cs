@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Input;
 
 namespace Ringfall.Engine.Tests.Input;
@@ -31,20 +32,13 @@ public sealed class ControlBindingsTests
     [Fact]
     public void Controls_read_the_bindings_in_force_so_a_bound_key_turns_and_a_cleared_one_does_not()
     {
-        var before = Controls.Bindings;
-        try
-        {
-            Controls.Bindings = ControlBindings.Defaults.Cleared(ControlAction.TurnLeft).With(ControlAction.TurnLeft, InputButton.KeyQ);
-            var q = InputState.Idle(100, 100) with { ButtonsDown = ButtonSet.Of(InputButton.KeyQ) };
-            var left = InputState.Idle(100, 100) with { ButtonsDown = ButtonSet.Of(InputButton.KeyLeft) };
+        _ = new World();
+        Controls.Bindings = ControlBindings.Defaults.Cleared(ControlAction.TurnLeft).With(ControlAction.TurnLeft, InputButton.KeyQ);
+        var q = InputState.Idle(100, 100) with { ButtonsDown = ButtonSet.Of(InputButton.KeyQ) };
+        var left = InputState.Idle(100, 100) with { ButtonsDown = ButtonSet.Of(InputButton.KeyLeft) };
 
-            Assert.Equal(-1, Controls.TurnDirection(q));
-            Assert.Equal(0, Controls.TurnDirection(left));
-        }
-        finally
-        {
-            Controls.Bindings = before;
-        }
+        Assert.Equal(-1, Controls.TurnDirection(q));
+        Assert.Equal(0, Controls.TurnDirection(left));
     }
 
     [Fact]

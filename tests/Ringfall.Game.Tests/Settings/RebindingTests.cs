@@ -9,14 +9,8 @@ using Ringfall.Game.Tests.Menus;
 
 namespace Ringfall.Game.Tests.Settings;
 
-public sealed class RebindingTests : IDisposable
+public sealed class RebindingTests
 {
-    public void Dispose()
-    {
-        Store.Current = new MemoryKeyValueStore();
-        PlayerSettings.Apply();
-    }
-
     private static MenuVisit ControlsPage(Action? saved = null)
     {
         var visit = MenuVisit.Open(saved);

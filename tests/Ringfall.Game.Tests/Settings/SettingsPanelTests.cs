@@ -10,14 +10,8 @@ using Ringfall.Game.Tests.Menus;
 
 namespace Ringfall.Game.Tests.Settings;
 
-public sealed class SettingsPanelTests : IDisposable
+public sealed class SettingsPanelTests
 {
-    public void Dispose()
-    {
-        Store.Current = new MemoryKeyValueStore();
-        PlayerSettings.Apply();
-    }
-
     private static MenuVisit OpenPage(string section, Action? saved = null)
     {
         var visit = MenuVisit.Open(saved);
