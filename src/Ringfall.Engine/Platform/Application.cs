@@ -41,7 +41,11 @@ public static class Application
     }
 
     /// <summary>The folder the host keeps the save, log and backups in, or null without one.</summary>
-    public static string? DataFolder { get; set; }
+    public static string? DataFolder
+    {
+        get => Own.DataFolder;
+        set => Own.DataFolder = value;
+    }
 
     /// <summary>Shows the data folder in the system's file browser; false (with a log line) when there is none to show.</summary>
     public static bool OpenDataFolder()
@@ -128,5 +132,6 @@ public static class Application
         public bool IsEditor;
         public IUrlOpener UrlOpener = new SystemUrlOpener();
         public Action? QuitRequestedEvent;
+        public string? DataFolder;
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
@@ -7,13 +8,13 @@ namespace Ringfall.Game.Tests.Menus;
 public sealed class ProgressResetTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ringfall-reset-" + Guid.NewGuid().ToString("N"));
-    private readonly IKeyValueStore _before = Store.Current;
+    // Made first, so everything below talks to this test's own world.
+    private readonly World _world = new();
 
     public ProgressResetTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
-        Store.Current = _before;
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(_folder, recursive: true);
     }

@@ -8,7 +8,7 @@ using Ringfall.Game.Tests.Menus;
 
 namespace Ringfall.Game.Tests.Settings;
 
-public sealed class ReadingPagesTests : IDisposable
+public sealed class ReadingPagesTests
 {
     private sealed class Opener : IUrlOpener
     {
@@ -17,23 +17,18 @@ public sealed class ReadingPagesTests : IDisposable
         public void Open(Uri address) => Opened.Add(address);
     }
 
-    private readonly IUrlOpener _previousOpener = Application.UrlOpener;
-    private readonly string? _previousFolder = Application.DataFolder;
     private readonly Opener _opener = new();
 
-    public ReadingPagesTests() => Application.UrlOpener = _opener;
-
-    public void Dispose()
+    // The menu with this test's browser in place, and whatever else the test puts in its world first.
+    private MenuVisit Visit(Action? saved = null, string privacyAddress = "") => MenuVisit.Open(() =>
     {
-        Application.UrlOpener = _previousOpener;
-        Application.DataFolder = _previousFolder;
-        Store.Current = new MemoryKeyValueStore();
-        PlayerSettings.Apply();
-    }
+        Application.UrlOpener = _opener;
+        saved?.Invoke();
+    }, privacyAddress: privacyAddress);
 
-    private static MenuVisit Page(string section)
+    private MenuVisit Page(string section, Action? saved = null)
     {
-        var visit = MenuVisit.Open();
+        var visit = Visit(saved);
         visit.Tap("MenuSettingsButton");
         visit.Tap(section);
         visit.Session.Frames(20);
@@ -58,7 +53,7 @@ public sealed class ReadingPagesTests : IDisposable
     [InlineData("file:///etc/passwd", false)]
     public void A_configured_address_shows_as_a_link_that_opens_only_a_web_address(string address, bool opens)
     {
-        using var visit = MenuVisit.Open(privacyAddress: address);
+        using var visit = Visit(privacyAddress: address);
         visit.Tap("MenuSettingsButton");
         visit.Tap("PrivacySection");
         visit.Session.Frames(20);
@@ -71,7 +66,7 @@ public sealed class ReadingPagesTests : IDisposable
     [Fact]
     public void The_shops_privacy_button_opens_the_games_own_privacy_page_and_back_returns_to_the_shop()
     {
-        using var visit = MenuVisit.Open();
+        using var visit = Visit();
         visit.Tap("ShopButton");
         visit.Tap("PrivacyButton");
 
@@ -100,8 +95,7 @@ public sealed class ReadingPagesTests : IDisposable
     [Fact]
     public void The_data_page_asks_before_a_reset_and_cancel_changes_nothing_and_open_folder_hands_over_the_data_folder()
     {
-        Application.DataFolder = Path.GetTempPath();
-        using var visit = Page("DataSection");
+        using var visit = Page("DataSection", () => Application.DataFolder = Path.GetTempPath());
         Store.SetInt(PP.COINS, 77);
 
         visit.Tap("ResetProgressButton");
