@@ -197,9 +197,9 @@ public class GameStartupTests
     [Fact]
     public void A_save_set_aside_is_told_once_with_where_it_is_kept_across_the_first_screens_then_goes()
     {
-        Ringfall.Engine.Localization.Localization.LoadShippedTables();
         var keptAs = "/home/ann/.local/share/ringfall/ringfall.db.corrupt-20270101-120000";
-        var session = GameSession.Boot(LaunchOptions.Default with { SaveSetAsideTo = keptAs });
+        var session = GameSession.Boot(LaunchOptions.Default with { SaveSetAsideTo = keptAs },
+            new StartupParts { RewardedVideo = new UnavailableRewardedVideoService() }, Ringfall.Engine.Localization.Localization.LoadShippedTables);
 
         Assert.Equal("Your save could not be read. It is kept here, and a new one has started:",
             GameObject.Find("SaveSetAside")?.GetComponent<Text>()?.Value);
