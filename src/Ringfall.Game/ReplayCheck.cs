@@ -1,11 +1,10 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Replays;
+using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
-using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
-using Ringfall.Game.GameUI;
 using Ringfall.Game.Replays;
 using Ringfall.Game.Scenes;
 
@@ -44,12 +43,12 @@ public static class ReplayCheck
     public static (int ExitCode, string Line) Check(Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        var (store, world) = (Store.Current, World.Current);
+        var outer = World.Current;
         var checkStore = new MemoryKeyValueStore();
         foreach (var (key, value) in replay.StartingValues) checkStore.SetInt(key, value);
         foreach (var (key, text) in replay.StartingTexts) checkStore.SetString(key, text);
-        Store.Current = checkStore;
-        var replayWorld = new World();
+        // A world of its own: its store, score and singletons start fresh and leave the caller's untouched.
+        var replayWorld = GameStartup.Open(new StartupParts { Store = checkStore, RewardedVideo = new UnavailableRewardedVideoService() });
         try
         {
             return PlayAgain(replay, replayWorld);
@@ -57,21 +56,15 @@ public static class ReplayCheck
         finally
         {
             replayWorld.Shutdown();
-            Store.Current = store;
-            World.Current = world;
-            PlayerSettings.Apply();
+            World.Current = outer;
         }
     }
 
     private static (int ExitCode, string Line) PlayAgain(Replay replay, World world)
     {
-        mc.score = 0;
-        mc.FinishLevel = false;
-        UI.PlatformPassedForUI = false;
         world.Time.ContinueFrom(replay.StartClock);
         // The bindings and interface scale the run was played with.
         PlayerSettings.Apply();
-        UiPointerRouter.Install(world);
         SceneList.Register(world);
         RunSeed.Next = replay.Seed;
         world.LoadSceneNow(SceneList.GameSceneIndex);
