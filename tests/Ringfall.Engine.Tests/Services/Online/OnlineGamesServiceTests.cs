@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Services.Online;
@@ -9,23 +10,17 @@ namespace Ringfall.Engine.Tests.Services.Online;
 public sealed class OnlineGamesServiceTests : IDisposable
 {
     private const string Board = FakeLeaderboardService.Board;
-    private readonly IKeyValueStore _previousStore = Store.Current;
+    // Made first: the service's answers come back through this test's own world.
+    private readonly World _world = new();
     private readonly TempFolder _folder = new();
     private readonly FakeLeaderboardService _fake = new();
     private readonly List<OnlineGamesService> _services = [];
-
-    public OnlineGamesServiceTests()
-    {
-        MainThreadQueue.Drain();
-        Store.Current = new MemoryKeyValueStore();
-    }
 
     public void Dispose()
     {
         foreach (var service in _services) service.Dispose();
         _fake.Dispose();
         _folder.Dispose();
-        Store.Current = _previousStore;
     }
 
     private OnlineGamesService Client(string? folder = null, TimeProvider? clock = null, string name = "Brave Otter")
