@@ -22,7 +22,8 @@ public static class ReplayCheck
     public const int DamagedExitCode = 5;
 
     /// <summary>The verdict on a file's bytes: one line and the exit code that goes with it.</summary>
-    public static (int ExitCode, string Line) CheckFile(ReadOnlySpan<byte> bytes)
+    /// <param name="prepare">Runs in the check's own world before the run plays again: the texts it was laid out with, say.</param>
+    public static (int ExitCode, string Line) CheckFile(ReadOnlySpan<byte> bytes, Action? prepare = null)
     {
         Replay replay;
         try
@@ -37,10 +38,10 @@ public static class ReplayCheck
         }
         if (replay.BuildId != ReplayBuild.Id)
             return (NotAcceptedExitCode, $"replay refused: made by build {replay.BuildId}, this is build {ReplayBuild.Id}");
-        return Check(replay);
+        return Check(replay, prepare);
     }
 
-    public static (int ExitCode, string Line) Check(Replay replay)
+    public static (int ExitCode, string Line) Check(Replay replay, Action? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
         var outer = World.Current;
@@ -51,6 +52,7 @@ public static class ReplayCheck
         var replayWorld = GameStartup.Open(new StartupParts { Store = checkStore, RewardedVideo = new UnavailableRewardedVideoService() });
         try
         {
+            prepare?.Invoke();
             return PlayAgain(replay, replayWorld);
         }
         finally

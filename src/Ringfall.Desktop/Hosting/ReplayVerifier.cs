@@ -20,8 +20,7 @@ internal static class ReplayVerifier
         }
 
         // The texts the recorded run was laid out with.
-        Localization.LoadShippedTables();
-        var (code, line) = ReplayCheck.CheckFile(bytes);
+        var (code, line) = ReplayCheck.CheckFile(bytes, Localization.LoadShippedTables);
         Console.WriteLine(line);
         return code;
     }
