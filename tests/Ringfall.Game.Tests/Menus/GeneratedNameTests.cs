@@ -1,3 +1,4 @@
+using Ringfall.Engine;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Game.Services.Leaderboard;
@@ -5,13 +6,14 @@ using Ringfall.Game.Tests.Content;
 
 namespace Ringfall.Game.Tests.Menus;
 
-public sealed class GeneratedNameTests : IDisposable
+public sealed class GeneratedNameTests
 {
-    private readonly int _language = Localization.CurrentLanguage;
-
-    public GeneratedNameTests() => Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
-
-    public void Dispose() => Localization.SetLanguage(_language);
+    // The texts belong to a world: this test's own.
+    public GeneratedNameTests()
+    {
+        World.Current = new World();
+        Localization.Use(TranslationTables.LoadFrom(RepositoryAssets.PathOf("translations")));
+    }
 
     [Fact]
     public void Every_language_makes_whole_names_of_its_own_words_that_fit_the_service()
