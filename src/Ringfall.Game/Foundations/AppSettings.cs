@@ -29,7 +29,7 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
     /// <summary>Optional: "yes" or "no" answers ahead whether to take part in the online leaderboard.</summary>
     public const string LeaderboardJoinKey = "leaderboardJoin";
 
-    private static readonly string[] s_keys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
+    private static readonly string[] RequiredKeys = [AdvertisingGameIdKey, LeaderboardIdKey, PrivacyPolicyUrlKey];
 
     /// <summary>What the game runs with when the file gives nothing: no identifiers and no policy address.</summary>
     public static AppSettings Defaults { get; } = new("", "", "");
@@ -129,7 +129,7 @@ public sealed record AppSettings(string AdvertisingGameId, string LeaderboardId,
             settings = settings.With(member.Name, member.Value.GetString()!, source: $"\"{path}\"");
         }
 
-        var missing = s_keys.Where(key => !root.TryGetProperty(key, out _)).ToList();
+        var missing = RequiredKeys.Where(key => !root.TryGetProperty(key, out _)).ToList();
         if (missing.Count > 0)
         {
             Log.Warning($"Settings: \"{path}\" has no {string.Join(", ", missing)}; the default is used");
