@@ -15,8 +15,8 @@ public sealed partial class UiPointerRouter
     /// (a panel's blocker, or a screen-wide default like the start control, which counts too) are the ones a key
     /// reaches. When they include a default button, the arrows and d-pad move the focus between them and a
     /// confirm key presses the focused one, else the default; game code sees none of those keys then. Without a
-    /// default (plain play) the keys pass to the game. The focus shows once a key is used and hides at a press
-    /// of the pointer.
+    /// default (plain play) the keys pass to the game. The focus shows once a key other than a back key is used
+    /// and hides at a press of the pointer.
     /// </summary>
     private InputState RouteKeys(InputState input)
     {
@@ -27,6 +27,10 @@ public sealed partial class UiPointerRouter
             if (_shown is not null && !IsLive(_shown)) Show(null);
             return input;
         }
+
+        // The back keys leave a screen rather than pick on it: they show no focus, so the screen they open (a
+        // question) starts with its own default.
+        if (input.ButtonsPressed.Without(Controls.Back).IsEmpty) return input;
 
         var fallback = CollectNavigable(new Vector2(1f, 1f), new Vector2(input.ScreenWidth - 1f, input.ScreenHeight - 1f));
         if (fallback is null)

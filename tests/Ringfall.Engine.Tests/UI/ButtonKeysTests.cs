@@ -56,6 +56,21 @@ public class ButtonKeysTests
     }
 
     [Fact]
+    public void A_back_key_shows_no_focus_so_the_next_key_starts_from_the_default()
+    {
+        var ui = new UiScene();
+        var (top, middle, _) = Column(ui, new List<string>());
+
+        Keys(ui, InputButton.KeyEscape);
+        Keys(ui, InputButton.PadB);
+        Assert.False(top.HasFocus || middle.HasFocus);
+        Assert.True(ui.World.GameInput.ButtonsPressed.Has(InputButton.PadB));
+
+        Keys(ui, InputButton.KeyDown);
+        Assert.True(middle.HasFocus);
+    }
+
+    [Fact]
     public void A_closed_panel_takes_its_focus_with_it()
     {
         var ui = new UiScene();

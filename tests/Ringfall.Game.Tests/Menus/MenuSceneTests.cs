@@ -109,6 +109,10 @@ public sealed class MenuSceneTests
 
         visit.PressBack();
         Assert.True(visit.Named("QuitDialog").ActiveInHierarchy);
+        // The back keys put no focus on the menu behind; the first arrow lands on Cancel.
+        Assert.False(visit.Find<Button>("PlayButton").HasFocus);
+        visit.Session.TapButton(InputButton.KeyDown);
+        Assert.True(visit.Find<Button>("CancelButton").HasFocus);
         visit.Session.TapButton(InputButton.PadB);
         Assert.True(Application.QuitRequested);
     }
