@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ringfall.Engine;
 
 public static class MathUtil
@@ -26,4 +28,13 @@ public static class MathUtil
         float m = t - MathF.Floor(t / period) * period;
         return length - MathF.Abs(m - length);
     }
+
+    /// <summary>
+    /// The half size of the axis-aligned box around a box of half size <paramref name="extent"/> carried through an
+    /// affine matrix (row-vector convention): each new axis gathers the absolute share of every old one.
+    /// </summary>
+    public static Vector3 ExtentThrough(Vector3 extent, in Matrix4x4 m) => new(
+        MathF.Abs(m.M11) * extent.X + MathF.Abs(m.M21) * extent.Y + MathF.Abs(m.M31) * extent.Z,
+        MathF.Abs(m.M12) * extent.X + MathF.Abs(m.M22) * extent.Y + MathF.Abs(m.M32) * extent.Z,
+        MathF.Abs(m.M13) * extent.X + MathF.Abs(m.M23) * extent.Y + MathF.Abs(m.M33) * extent.Z);
 }

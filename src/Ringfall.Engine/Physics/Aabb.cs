@@ -36,12 +36,6 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
     /// <summary>The box around this box carried through an affine matrix (row-vector convention).</summary>
     public Aabb Transformed(in Matrix4x4 m)
     {
-        var c = Vector3.Transform(Center, m);
-        var e = Extent;
-        var half = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return Around(c, half);
+        return Around(Vector3.Transform(Center, m), MathUtil.ExtentThrough(Extent, m));
     }
 }

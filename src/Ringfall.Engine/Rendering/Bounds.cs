@@ -34,11 +34,7 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds TransformedBy(Matrix4x4 m)
     {
         var center = Vector3.Transform(Center, m);
-        var e = Extents;
-        var extent = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        var extent = MathUtil.ExtentThrough(Extents, m);
         return new Bounds(center - extent, center + extent);
     }
 }

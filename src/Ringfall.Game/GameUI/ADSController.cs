@@ -9,7 +9,7 @@ namespace Ringfall.Game.GameUI;
 /// <summary>Asks the advertising service for the rewarded video and turns its result into a revive or not.</summary>
 public sealed class ADSController : Component
 {
-    public const string Placement = "rewardedVideo";
+    public const string Placement = VideoPlacements.Rewarded;
     public const string ReviveEvent = "Revive";
 
     public UI ui = null!;

@@ -13,7 +13,7 @@ namespace Ringfall.Game.Services.RewardedVideo;
 /// </summary>
 public sealed class OverlayRewardedVideoService : IRewardedVideoService
 {
-    public const string Placement = "rewardedVideo";
+    public const string Placement = VideoPlacements.Rewarded;
     public const float DefaultDuration = 5f;
 
     private readonly Func<float, RewardedVideoOverlay> _buildOverlay;
