@@ -1,13 +1,13 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 
 namespace Ringfall.Bench;
 
 /// <summary>
-/// The whole executable from process start to exit for one frame (`--frames 1`): window, font atlas, audio
-/// device, the first scene, one drawn frame and the way out. The game logs when its first frame was shown.
-/// Opens a real window, so run it under a display (xvfb-run -a -s "-screen 0 1280x2000x24" without one).
+/// The whole executable from process start to exit for a few frames (`--frames 3`): window, font atlas, audio
+/// device, the first scene, the frames that bring in its labels and the way out. The game logs when its first
+/// frame with text was shown. Opens a real window, so run it under a display (xvfb-run -a -s "-screen 0
+/// 1280x2000x24" without one).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class StartupBenchmarks
@@ -18,31 +18,17 @@ public class StartupBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Ringfall.Desktop.exe" : "Ringfall.Desktop");
-        _dataFolder = Path.Combine(Path.GetTempPath(), "ringfall-startup-" + Guid.NewGuid().ToString("N"));
+        _executable = FirstFrameRun.Beside("Ringfall.Desktop");
+        _dataFolder = Directory.CreateTempSubdirectory("ringfall-startup-").FullName;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        if (Directory.Exists(_dataFolder)) Directory.Delete(_dataFolder, recursive: true);
-    }
+    public void Cleanup() => Directory.Delete(_dataFolder, recursive: true);
 
-    [Benchmark(Description = "process start to exit, --frames 1")]
-    public void OneFrame()
+    [Benchmark(Description = "process start to exit, --frames 3")]
+    public void ThreeFrames()
     {
-        var start = new ProcessStartInfo(_executable, ["--frames", "1", "--data-dir", _dataFolder])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {_executable}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        var firstFrame = (output.Result + errors.Result).Split('\n').FirstOrDefault(line => line.Contains("first frame shown", StringComparison.Ordinal));
-        if (process.ExitCode != 0 || firstFrame is null)
-            throw new InvalidOperationException($"The game exited with {process.ExitCode} without showing a frame:\n{output.Result}{errors.Result}");
-        Console.WriteLine("// " + firstFrame.Trim());
+        var output = FirstFrameRun.Run(_executable, Path.Combine(_dataFolder, "ringfall.log"), "--frames", "3", "--data-dir", _dataFolder);
+        Console.WriteLine($"// first frame shown {FirstFrameRun.Milliseconds(output, "first frame shown"):F0} ms after the process started");
     }
 }

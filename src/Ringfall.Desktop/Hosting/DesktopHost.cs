@@ -138,6 +138,7 @@ internal static class DesktopHost
         bool? vsync = null;
         var frame = 0;
         using var stats = options.FrameStatsPath is { } statsPath ? FrameStatsFile.Open(statsPath) : null;
+        var moments = new StartupMoments();
         // One callback for the whole run, so a frame allocates nothing for it.
         var drawn = false;
         string? screenshot = null;
@@ -179,7 +180,7 @@ internal static class DesktopHost
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
             stats?.Write(frame, world.Time.TicksThisFrame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
-            if (frame == 1) LogFirstFrame();
+            moments.AfterFrame(world, renderer.Widgets);
 
             mixer.Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
@@ -188,14 +189,6 @@ internal static class DesktopHost
 
         // Closed by the player: the screenshot shows the frame they last saw.
         if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path);
-    }
-
-    // How long the player waits for a picture; start-up work that grows shows up here first.
-    private static void LogFirstFrame()
-    {
-        using var process = System.Diagnostics.Process.GetCurrentProcess();
-        var waited = DateTime.Now - process.StartTime;
-        Log.Info($"Window: first frame shown {waited.TotalMilliseconds:F0} ms after the process started");
     }
 
     private static string? s_lastDrawFailure;

@@ -37,11 +37,15 @@ internal sealed class WidgetPainter
     /// <summary>Widgets drawn in the last frame.</summary>
     public int DrawnWidgetCount { get; private set; }
 
+    /// <summary>Texts drawn in the last frame (a fully faded one is not drawn).</summary>
+    public int DrawnTextCount { get; private set; }
+
     public void Draw(World world)
     {
         RenderRegistry.For(world).SortedCanvases(_canvases);
         _openDropdowns.Clear();
         DrawnWidgetCount = 0;
+        DrawnTextCount = 0;
         Rlgl.DisableBackfaceCulling();
         // On a high-DPI screen the window is drawn scaled up; the glyphs are rasterised for the pixels they end up on.
         if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor * Raylib.GetWindowScaleDPI().X);
@@ -71,6 +75,7 @@ internal sealed class WidgetPainter
         switch (widget)
         {
             case Text text:
+                DrawnTextCount++;
                 _text.Draw(text.Value, text.ScreenFontSize * widget.DrawScale, text.Alignment, text.Bold, box, ColorConvert.ToRaylib(color));
                 break;
             case Image image:
