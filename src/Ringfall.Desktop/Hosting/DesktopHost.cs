@@ -39,6 +39,8 @@ internal static class DesktopHost
 
     private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
     {
+        // Read beside the rest of the start: the CJK font alone is several megabytes.
+        var fonts = Task.Run(FrameRenderer.ReadFonts);
         // Before the window, which opens as the saved display settings say.
         var world = GameStartup.Open(new StartupParts
         {
@@ -89,7 +91,7 @@ internal static class DesktopHost
         Application.QuitRequestedEvent += OnQuit;
         try
         {
-            using var renderer = new FrameRenderer();
+            using var renderer = new FrameRenderer(fonts);
             var audio = RaylibAudioOutput.Open();
             try
             {

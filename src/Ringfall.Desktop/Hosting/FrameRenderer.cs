@@ -19,14 +19,22 @@ internal sealed class FrameRenderer : IDisposable
     public const string CjkFont = "wqy-microhei.ttf";
     private readonly WidgetPainter _widgets;
 
-    public FrameRenderer()
+    /// <param name="fonts">The bundled fonts, read or being read (<see cref="ReadFonts"/>).</param>
+    public FrameRenderer(Task<FontFiles> fonts)
     {
-        _atlas = new FontAtlas(
-            [(InterfaceFont, AssetLocator.Find("fonts", InterfaceFont)), (CjkFont, AssetLocator.Find("fonts", CjkFont))],
-            Localization.CurrentTexts);
+        _atlas = new FontAtlas(fonts, Localization.CurrentTexts);
         _widgets = new WidgetPainter(_atlas, _scene.Textures);
         TextMeasurer = new FontTextMeasurer(_atlas);
     }
+
+    public FrameRenderer()
+        : this(Task.FromResult(ReadFonts()))
+    {
+    }
+
+    /// <summary>Reads the bundled fonts; the host starts this before the window opens, beside the rest of its start.</summary>
+    public static FontFiles ReadFonts() =>
+        FontFiles.Read([(InterfaceFont, AssetLocator.Find("fonts", InterfaceFont)), (CjkFont, AssetLocator.Find("fonts", CjkFont))]);
 
     /// <summary>Measures labels with the font they are drawn in.</summary>
     public ITextMeasurer TextMeasurer { get; }

@@ -30,6 +30,7 @@ internal sealed class FontAtlas : IDisposable
     private const int GlyphPadding = 4;
 
     private readonly List<(string Name, byte[] Data, TrueTypeCmap Map)> _fonts = new();
+    private Task<FontFiles>? _files;
     private readonly Func<IEnumerable<string>> _languageTexts;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, int> _glyphIndex = new();
@@ -39,37 +40,18 @@ internal sealed class FontAtlas : IDisposable
     private int _baseSize = SmallBaseSize;
     private int _markIndex = -1;
 
-    /// <param name="fontPaths">The fonts in the order they are asked for a character; a null entry is a font that was not found.</param>
-    public FontAtlas(IReadOnlyList<(string Name, string? Path)> fontPaths, Func<IEnumerable<string>> languageTexts)
+    /// <param name="files">The fonts in the order they are asked for a character, read or still being read.</param>
+    public FontAtlas(Task<FontFiles> files, Func<IEnumerable<string>> languageTexts)
     {
+        _files = files;
         _languageTexts = languageTexts;
         for (var c = 32; c < 127; c++) _codepoints.Add(c);
+    }
 
-        var problems = new List<string>();
-        foreach (var (name, path) in fontPaths)
-        {
-            if (path is null)
-            {
-                problems.Add($"\"assets/fonts/{name}\" was not found");
-                continue;
-            }
-
-            try
-            {
-                var data = File.ReadAllBytes(path);
-                _fonts.Add((name, data, TrueTypeCmap.Read(data)));
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                problems.Add($"\"{path}\" cannot be read ({ex.Message})");
-            }
-        }
-
-        // One line for all of them, saying what the player will see.
-        if (problems.Count > 0)
-            Log.Error($"Font: {string.Join("; ", problems)}; " + (_fonts.Count == 0
-                ? "using the built-in font (Latin letters only)"
-                : "the characters only it has show as a mark"));
+    /// <param name="fontPaths">The fonts in the order they are asked for a character; a null entry is a font that was not found.</param>
+    public FontAtlas(IReadOnlyList<(string Name, string? Path)> fontPaths, Func<IEnumerable<string>> languageTexts)
+        : this(Task.FromResult(FontFiles.Read(fontPaths)), languageTexts)
+    {
     }
 
     /// <summary>How many characters the atlas holds; tells tests and logs what was loaded.</summary>
@@ -159,6 +141,19 @@ internal sealed class FontAtlas : IDisposable
         _ownsFont = false;
     }
 
+    // The files are needed from the first build on; their problems are said then, in one line, as the player will see them.
+    private void TakeFiles()
+    {
+        if (_files is null) return;
+        var files = _files.Result;
+        _files = null;
+        _fonts.AddRange(files.Fonts);
+        if (files.Problems.Count > 0)
+            Log.Error($"Font: {string.Join("; ", files.Problems)}; " + (_fonts.Count == 0
+                ? "using the built-in font (Latin letters only)"
+                : "the characters only it has show as a mark"));
+    }
+
     private bool AddCodepoints(string text)
     {
         var added = false;
@@ -173,6 +168,7 @@ internal sealed class FontAtlas : IDisposable
         var previous = _font;
         var ownedPrevious = _ownsFont;
         _markIndex = -1;
+        TakeFiles();
         if (_fonts.Count > 0)
         {
             foreach (var text in _languageTexts()) AddCodepoints(text);
