@@ -3,7 +3,6 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Physics;
-using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
@@ -21,8 +20,8 @@ public sealed partial class mc : BaseSceneManager<mc>
 {
     public const float BounceSpeed = 50f;
     public const float PassMargin = 0.1f;
-    public const float DecalHeight = 1.2f;
-    public const float DecalScale = 0.0006f;
+    public const float DecalHeight = SplashDecal.Height;
+    public const float DecalScale = SplashDecal.Scale;
 
     /// <summary>How far a splash left by an edge touch is moved in onto the face: most of the mark's radius.</summary>
     public const float DecalEdgeInset = 1f;
@@ -207,19 +206,8 @@ public sealed partial class mc : BaseSceneManager<mc>
 
     private void LeaveDecal(GameObject touched, Vector3 touchPoint)
     {
-        var template = Decals[PictureRng.Range(0, Decals.Count)];
         var at = OnTopFace(touchPoint) with { Y = currentPlatform!.Position.Y + DecalHeight };
-        var decal = GameObject.Instantiate(template, at, Quaternion.Identity, touched.Transform);
-        decal.Transform.LocalScale = new Vector3(DecalScale);
-        // The splash turns about the face it lies on: the piece's up axis.
-        decal.Transform.LocalRotation = Rotation.Yaw(PictureRng.Range(-180, 180));
-
-        decalsOnPlatform.Add(decal);
-        if (decalsOnPlatform.Count > MaxDecalCount)
-        {
-            GameObject.Destroy(decalsOnPlatform[0]);
-            decalsOnPlatform.RemoveAt(0);
-        }
+        SplashDecal.Leave(Decals, at, touched.Transform, decalsOnPlatform, MaxDecalCount);
     }
 
     /// <summary>

@@ -4,7 +4,6 @@ using Ringfall.Engine.Animation;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Physics;
-using Ringfall.Engine.Randomness;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
@@ -22,8 +21,8 @@ public partial class StartMC : BaseSceneManager<mc>
     public const float MenuTimeScale = 0.3f;
     public const int MenuFrameRate = 90;
     public const float BounceSpeed = 50f;
-    public const float DecalHeight = 1.2f;
-    public const float DecalScale = 0.0006f;
+    public const float DecalHeight = SplashDecal.Height;
+    public const float DecalScale = SplashDecal.Scale;
     public const string SplashState = "Base Layer.Splash";
 
     public GameObject BallsForSale = null!;
@@ -139,18 +138,7 @@ public partial class StartMC : BaseSceneManager<mc>
     {
         // An empty list is a fault of the scene's data; the ball then just bounces.
         if (Decals.Count == 0) return;
-        var template = Decals[PictureRng.Range(0, Decals.Count)];
         var ball = Transform.Position;
-        var at = new Vector3(ball.X, currentPlatform.Position.Y + DecalHeight, ball.Z);
-        var decal = GameObject.Instantiate(template, at, Quaternion.Identity, currentPlatform);
-        decal.Transform.LocalScale = new Vector3(DecalScale);
-        // The splash turns about the face it lies on, as on the game ball.
-        decal.Transform.LocalRotation = Rotation.Yaw(PictureRng.Range(-180, 180));
-        _decalsOnPlatform.Add(decal);
-        if (_decalsOnPlatform.Count > MaxDecalCount)
-        {
-            GameObject.Destroy(_decalsOnPlatform[0]);
-            _decalsOnPlatform.RemoveAt(0);
-        }
+        SplashDecal.Leave(Decals, new Vector3(ball.X, currentPlatform.Position.Y + DecalHeight, ball.Z), currentPlatform, _decalsOnPlatform, MaxDecalCount);
     }
 }
