@@ -3,8 +3,10 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
 using Ringfall.Leaderboard.Ranking;
+using Ringfall.Leaderboard.Storage;
 
 namespace Ringfall.Bench;
 
@@ -120,14 +122,23 @@ public class MillionPlayerBoardBenchmarks
     {
         var top = new List<double>();
         var around = new List<double>();
+        var aroundInStore = new List<double>();
+        var store = _app.Services.GetRequiredService<ILeaderboardStore>();
+        var window = new BoardWindow(LeaderboardBench.Board, TimeWindows.All, 0);
         int bytes = 0;
         for (int i = 0; i < Samples; i++)
         {
             bytes += await TimedAsync($"/v1/leaderboards/{LeaderboardBench.Board}/top?window=all&limit=20", top);
             bytes += await TimedAsync($"/v1/leaderboards/{LeaderboardBench.Board}/around/{RandomPlayer()}?window=all", around);
+            // The same read without HTTP: what the database and the store cost on their own.
+            long start = Stopwatch.GetTimestamp();
+            var page = await store.ReadAroundAsync(window, RandomPlayer(), 4, CancellationToken.None);
+            aroundInStore.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (page?.Rank is null) throw new InvalidOperationException("A player of the board has no rank.");
         }
         Console.WriteLine($"// {Players:N0} players, top page: {LeaderboardBench.Percentiles(top)}");
         Console.WriteLine($"// {Players:N0} players, around me: {LeaderboardBench.Percentiles(around)}");
+        Console.WriteLine($"// {Players:N0} players, around me in the store alone: {LeaderboardBench.Percentiles(aroundInStore)}");
         return bytes;
     }
 
