@@ -25,20 +25,26 @@ public static class ReplayCheck
     /// <param name="prepare">Runs in the check's own world before the run plays again: the texts it was laid out with, say.</param>
     public static (int ExitCode, string Line) CheckFile(ReadOnlySpan<byte> bytes, Action? prepare = null)
     {
-        Replay replay;
+        var (replay, code, line) = Open(bytes);
+        return replay is null ? (code, line) : Check(replay, prepare);
+    }
+
+    /// <summary>The replay in a file's bytes if this build plays it, else the verdict that refuses it.</summary>
+    public static (Replay? Replay, int ExitCode, string Line) Open(ReadOnlySpan<byte> bytes)
+    {
         try
         {
-            replay = ReplayFile.Read(bytes);
+            var replay = ReplayFile.Read(bytes);
+            return replay.BuildId == ReplayBuild.Id
+                ? (replay, OkExitCode, "")
+                : (null, NotAcceptedExitCode, $"replay refused: made by build {replay.BuildId}, this is build {ReplayBuild.Id}");
         }
         catch (ReplayReadException e)
         {
             return e.Fault == ReplayFault.NotAccepted
-                ? (NotAcceptedExitCode, $"replay refused: {e.Message}")
-                : (DamagedExitCode, $"replay damaged: {e.Message}");
+                ? (null, NotAcceptedExitCode, $"replay refused: {e.Message}")
+                : (null, DamagedExitCode, $"replay damaged: {e.Message}");
         }
-        if (replay.BuildId != ReplayBuild.Id)
-            return (NotAcceptedExitCode, $"replay refused: made by build {replay.BuildId}, this is build {ReplayBuild.Id}");
-        return Check(replay, prepare);
     }
 
     public static (int ExitCode, string Line) Check(Replay replay, Action? prepare = null)

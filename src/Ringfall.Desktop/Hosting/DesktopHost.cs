@@ -8,6 +8,7 @@ using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
+using Ringfall.Engine.Replays;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game;
@@ -39,6 +40,8 @@ internal static class DesktopHost
 
     private static int RunWith(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
     {
+        Replay? watched = null;
+        if (options.WatchReplay is { } watchPath && (watched = ReplayVerifier.OpenToWatch(watchPath, out var refused)) is null) return refused;
         // Read beside the rest of the start: the CJK font alone is several megabytes.
         var fonts = Task.Run(FrameRenderer.ReadFonts);
         // Before the window, which opens as the saved display settings say.
@@ -97,11 +100,13 @@ internal static class DesktopHost
             {
                 Text.Measurer = renderer.TextMeasurer;
                 // Every run is recorded where the progress is saved; a run that saves nothing keeps no replay either.
-                using var recorder = services.SavesProgress && services.DataDirectory is { } folder
+                using var recorder = watched is null && services.SavesProgress && services.DataDirectory is { } folder
                     ? new RunRecorder(world, Path.Combine(folder, "replays"))
                     : null;
-                GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
-                RunLoop(world, renderer, audio, window, options, () => quit);
+                // A watched replay plays in a store of its own: the player's save is left as it is.
+                var watch = watched is null ? null : new ReplayWatch(new ReplayPlayback(world, watched));
+                if (watch is null) GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
+                RunLoop(world, renderer, audio, window, options, () => quit, watch);
             }
             finally
             {
@@ -132,7 +137,7 @@ internal static class DesktopHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested)
+    private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested, ReplayWatch? watch)
     {
         var input = new RaylibInputReader(unattended: options.Autoplay || options.Frames is not null);
         var mixer = AudioMixer.For(world);
@@ -147,7 +152,7 @@ internal static class DesktopHost
         void Draw()
         {
             drawn = true;
-            DrawFrame(world, renderer, screenshot);
+            DrawFrame(world, renderer, screenshot, watch);
         }
 
         Action draw = Draw;
@@ -173,6 +178,7 @@ internal static class DesktopHost
             drawn = false;
             // A run of a fixed length steps by a fixed frame time, so such runs repeat exactly.
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : options.FrameSeconds;
+            if (watch is not null) seconds = watch.Step(seconds);
             var devices = input.Read();
             window.Update(input.FullscreenPressed || DisplaySettings.TakeFullscreenRequest());
             DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;
@@ -190,18 +196,19 @@ internal static class DesktopHost
         }
 
         // Closed by the player: the screenshot shows the frame they last saw.
-        if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path);
+        if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path, watch);
     }
 
     private static string? s_lastDrawFailure;
 
-    private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath)
+    private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath, ReplayWatch? watch = null)
     {
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         try
         {
             renderer.Draw(world);
+            watch?.DrawOverlay();
             if (screenshotPath is not null) ScreenshotWriter.Capture(screenshotPath);
         }
         catch (Exception ex)

@@ -46,6 +46,9 @@ internal sealed record DesktopOptions
     /// <summary>Put the player key in this file into the data folder, then stop.</summary>
     public string? ImportKeyPath { get; init; }
 
+    /// <summary>Shows this replay file in the window instead of the game.</summary>
+    public string? WatchReplay { get; init; }
+
     /// <summary>Plays this replay file again headless, says whether it holds, and exits; no window opens.</summary>
     public string? VerifyReplay { get; init; }
 }

@@ -62,6 +62,10 @@ internal static class OptionParser
                     if (TakeInt(args, ref i, name, minimum: 1, out var frames, out error))
                         options = options with { Frames = frames };
                     break;
+                case "--replay":
+                    if (TakeValue(args, ref i, name, out var watched, out error))
+                        options = options with { WatchReplay = watched };
+                    break;
                 case "--verify-replay":
                     if (TakeValue(args, ref i, name, out var replay, out error))
                         options = options with { VerifyReplay = replay };

@@ -16,6 +16,8 @@ internal static class Usage
           --frames N            quit after N frames, each simulated as 1/60 s
           --frame-time MS       the simulated frame of a --frames run in milliseconds (default 16.667;
                                 6.944 draws at 144 Hz, 50 at 20 Hz); play keeps its 1/60 s tick
+          --replay FILE         watch a recorded run: Space plays and pauses, 1-4 pick x0.5 x1 x2 x4,
+                                R starts it again
           --verify-replay FILE  play a recorded run again without a window and print whether it holds:
                                 exit 0 ok, 3 mismatch, 4 another format or build, 5 damaged
           --screenshot FILE     write the last frame to FILE (.png)

@@ -34,6 +34,26 @@ public class ReplayVerifyTests
     }
 
     [Fact]
+    public void Watching_a_file_of_a_newer_format_refuses_it_with_one_line_and_exit_four_before_any_window()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("ringfall-replay-").FullName, "newer.rfr");
+        try
+        {
+            File.WriteAllBytes(file, [(byte)'R', (byte)'F', (byte)'R', (byte)'P', 9, 0, 0, 0, 0, 0]);
+
+            var watch = DesktopRun.StartWith(NoDisplay, "--data-dir", Path.GetDirectoryName(file)!, "--replay", file);
+
+            Assert.Equal(4, watch.ExitCode);
+            Assert.Contains("replay refused: replay format 9 is not the format 1 this build reads", watch.Errors);
+            Assert.DoesNotContain("Window", watch.Errors);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_truncated_file_gets_one_line_and_exit_five()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("ringfall-replay-").FullName, "cut.rfr");

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfall.Game;
+
+namespace Ringfall.Desktop.Hosting;
+
+/// <summary>
+/// --replay: a recorded run played in the window. Space plays and pauses, 1 to 4 pick ×0.5, ×1, ×2 and ×4, R
+/// starts it again; a bar along the bottom shows how far it has come and a ring shows the recorded pointer
+/// (filled while it is held).
+/// </summary>
+internal sealed class ReplayWatch(ReplayPlayback playback)
+{
+    private static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
+    private int _speed = 1;
+    private bool _paused;
+
+    /// <summary>The real time this frame gives play: the frame's time at the chosen speed, none while paused or over.</summary>
+    public float Step(float frameSeconds)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _paused = !_paused;
+        if (Raylib.IsKeyPressed(KeyboardKey.R)) playback.Restart();
+        for (int i = 0; i < Speeds.Length; i++)
+            if (Raylib.IsKeyPressed(KeyboardKey.One + i)) _speed = i;
+        return _paused || playback.Done ? 0f : frameSeconds * Speeds[_speed];
+    }
+
+    public void DrawOverlay()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        int bar = Math.Max(6, height / 120);
+        float done = playback.TickCount == 0 ? 1f : playback.Played / (float)playback.TickCount;
+        Raylib.DrawRectangle(0, height - bar, width, bar, new Color(0, 0, 0, 120));
+        Raylib.DrawRectangle(0, height - bar, (int)(width * done), bar, new Color(255, 255, 255, 220));
+
+        if (playback.LastInput is { } input && input.ScreenWidth > 0 && input.ScreenHeight > 0)
+        {
+            var at = input.Pointer.Position * new Vector2(width / (float)input.ScreenWidth, height / (float)input.ScreenHeight);
+            float radius = Math.Max(8f, width / 50f);
+            if (input.Pointer.Held) Raylib.DrawCircleV(at, radius, new Color(255, 255, 255, 150));
+            Raylib.DrawRing(at, radius, radius + 3f, 0f, 360f, 32, new Color(20, 20, 20, 200));
+        }
+
+        // Play or pause, and the speed: drawn marks rather than words, the same in every language.
+        int size = Math.Max(16, width / 30), x = size / 2, y = height - bar - size - size / 2;
+        var ink = new Color(255, 255, 255, 230);
+        if (_paused)
+        {
+            Raylib.DrawRectangle(x, y, size / 3, size, ink);
+            Raylib.DrawRectangle(x + size * 2 / 3, y, size / 3, size, ink);
+        }
+        else
+        {
+            Raylib.DrawTriangle(new Vector2(x, y), new Vector2(x, y + size), new Vector2(x + size, y + size / 2f), ink);
+        }
+        Raylib.DrawText(Speeds[_speed] < 1f ? "x0.5" : $"x{Speeds[_speed]:0}", x + size + size / 2, y, size, ink);
+    }
+}
