@@ -202,16 +202,17 @@ public class ScreenTourTests
         var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "languages"), width, height);
 
         // English, the language in use, is lit at the top left; the other thirteen and Back are plain, all on screen.
-        const float cellWidth = 448f, cellHeight = (1060f - 6f * 24f) / 7f, step = cellHeight + 24f;
+        // The column (globe, title, grid, Back) is centred on the screen: the grid's middle lies 55 units below it.
+        const float cellWidth = 448f, cellHeight = (1060f - 6f * 24f) / 7f, step = cellHeight + 24f, gridY = -55f;
         for (int i = 0; i < 14; i++)
         {
-            var cell = shot.Box((i % 2 - 0.5f) * (cellWidth + 24f), 20f + 3f * step - i / 2 * step, cellWidth, cellHeight);
+            var cell = shot.Box((i % 2 - 0.5f) * (cellWidth + 24f), gridY + 3f * step - i / 2 * step, cellWidth, cellHeight);
             var face = shot.Image[cell.X + cell.Width / 12, cell.Y + cell.Height / 2];
             var expected = i == 0 ? WidgetStyle.Primary : WidgetStyle.QuietSolid;
             Assert.True(Palette.Distance(face, expected) < 30f, $"option {i}'s face is {face}");
             Assert.True(shot.Count(cell, Shot.IsLightInk) > 0, $"option {i} has no name");
         }
-        shot.AssertButton("back", -700f, WidgetStyle.QuietSolid);
+        shot.AssertButton("back", -740f, WidgetStyle.QuietSolid);
     }
 
     /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>

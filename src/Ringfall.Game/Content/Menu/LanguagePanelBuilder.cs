@@ -17,17 +17,17 @@ public static class LanguagePanelBuilder
 
     public static GameObject Build(Transform canvas, MenuUI menu, LanguageManager manager)
     {
-        var panel = WidgetKit.Panel("LanguageMenu", canvas, "language", 680f, MenuScreenBuilder.PanelScrim);
-        var t = panel.Transform;
-        WidgetKit.Icon("Globe", t, Placement.Centred(0.5f, 0.5f, 0f, 810f, 110f, 110f), IconKind.Globe);
+        var (panel, rows) = WidgetKit.ColumnPanel("LanguageMenu", canvas, "language", MenuScreenBuilder.PanelScrim, IconKind.Globe);
+        var t = rows.Transform;
 
         var names = LanguageManager.DropdownOrder.Select(language => Localization.Get("language_" + TranslationLanguages.IsoOf((int)language)));
         // The manager shows the language in use and starts listening at its start; nothing is switched here.
-        manager.Languages = WidgetKit.ChoiceGrid("Languages", t, Placement.Centred(0.5f, 0.5f, 0f, 20f, WidgetStyle.PanelButtonWidth + 60f, 1060f),
+        manager.Languages = WidgetKit.ChoiceGrid("Languages", t, rows.Next(WidgetStyle.PanelButtonWidth + 60f, 1060f),
             names, Columns, ButtonLook.QuietSolid, ButtonLook.Primary);
         manager.LevelText = menu.Level;
 
-        WidgetKit.Button("BackButton", t, Placement.PanelRow(-700f), ButtonLook.QuietSolid, menu.LanguageMenuButton, "back", IconKind.Back)
+        rows.Space(WidgetStyle.PanelTitleGap);
+        WidgetKit.Button("BackButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, menu.LanguageMenuButton, "back", IconKind.Back)
             .IsDefault = true;
         menu.LanguageMenu = panel;
         return panel;

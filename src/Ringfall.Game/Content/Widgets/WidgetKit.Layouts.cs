@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
 
 namespace Ringfall.Game.Content.Widgets;
 
@@ -22,12 +23,15 @@ public static partial class WidgetKit
     /// <summary>
     /// A hidden full-screen panel (see <see cref="Panel"/>) whose caption heads a column centred on the screen;
     /// the panel's rows go into the returned column under it, <see cref="WidgetStyle.PanelRowGap"/> apart.
+    /// With <paramref name="emblem"/>, that icon heads the column over the caption.
     /// </summary>
-    public static (GameObject Panel, Layout Rows) ColumnPanel(string name, Transform canvas, string titleKey, Color scrim)
+    public static (GameObject Panel, Layout Rows) ColumnPanel(string name, Transform canvas, string titleKey, Color scrim, IconKind? emblem = null)
     {
         var panel = Backdrop(name, canvas, scrim).GameObject;
         Blocker(panel.Transform);
         var rows = Column("Rows", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        if (emblem is { } kind)
+            Icon("Emblem", rows.Transform, rows.Next(WidgetStyle.EmblemSize, WidgetStyle.EmblemSize), kind);
         Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
         Entrance(panel);

@@ -25,6 +25,9 @@ public static class WidgetStyle
     public const float TitleHeight = 140f;
     public const float PanelTitleGap = 50f;
 
+    /// <summary>The icon that may head a panel over its caption.</summary>
+    public const float EmblemSize = 110f;
+
     /// <summary>A counter's pill: an icon at one end and the number beside it.</summary>
     public const float CounterWidth = 220f;
     public const float CounterHeight = 96f;

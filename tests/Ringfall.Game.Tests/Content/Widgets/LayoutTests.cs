@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
 
 namespace Ringfall.Game.Tests.Content.Widgets;
@@ -120,6 +121,26 @@ public class LayoutTests
         // One more row moves every earlier one up by half a step.
         for (int i = 0; i < three.Count; i++)
             Assert.Equal(three[i].Y - WidgetStyle.PanelButtonStep * Scale / 2f, four[i].Y, 2);
+    }
+
+    [Fact]
+    public void A_column_panels_emblem_heads_it_over_the_title_and_the_column_stays_centred()
+    {
+        Transform column = null!;
+        _ = new WidgetScreen(canvas =>
+        {
+            var (_, layout) = WidgetKit.ColumnPanel("Panel", canvas, "language", WidgetStyle.Panel, IconKind.Globe);
+            WidgetKit.Node("Row", layout.Transform, layout.Next(WidgetStyle.PanelRowSize));
+            column = layout.Transform;
+        });
+        var rects = Enumerable.Range(0, column.ChildCount)
+            .Select(i => column.GetChild(i).GameObject.GetComponent<RectTransform>()!.GetScreenRect()).ToList();
+
+        Assert.Equal("Emblem", column.GetChild(0).GameObject.Name);
+        Assert.Equal("Title", column.GetChild(1).GameObject.Name);
+        Assert.Equal(rects[0].Bottom + WidgetStyle.PanelRowGap * Scale, rects[1].Y, 2);
+        Assert.Equal(rects[1].Bottom + WidgetStyle.PanelTitleGap * Scale, rects[2].Y, 2);
+        Assert.Equal(WidgetScreen.Height / 2f, (rects[0].Y + rects[^1].Bottom) / 2f, 2);
     }
 
     [Fact]
