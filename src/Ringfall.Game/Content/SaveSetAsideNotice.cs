@@ -22,10 +22,11 @@ public static class SaveSetAsideNotice
     public static GameObject Build(string keptAs)
     {
         var root = WidgetKit.Canvas("SaveSetAsideNotice", SortOrder);
-        var at = Placement.Centred(0.5f, 1f, 0f, -300f, 1000f, 150f);
+        // Below the menu's title and corner buttons, over the open sky above the tower.
+        var at = Placement.Centred(0.5f, 1f, 0f, -600f, 1000f, 150f);
         WidgetKit.Box("SaveSetAsidePill", root.Transform, at, WidgetStyle.CaptionPill, cornerRadius: 40f).RaycastTarget = false;
-        WidgetKit.Localized("SaveSetAside", root.Transform, Placement.Centred(0.5f, 1f, 0f, -270f, 940f, 60f), Key, 30f, bold: true);
-        WidgetKit.Label("SaveSetAsidePath", root.Transform, Placement.Centred(0.5f, 1f, 0f, -330f, 940f, 50f), Shown(keptAs), 24f);
+        WidgetKit.Localized("SaveSetAside", root.Transform, Placement.Centred(0.5f, 1f, 0f, -570f, 940f, 60f), Key, 30f, bold: true);
+        WidgetKit.Label("SaveSetAsidePath", root.Transform, Placement.Centred(0.5f, 1f, 0f, -630f, 940f, 50f), Shown(keptAs), 24f);
         root.AddComponent<RemoveAfter>().Seconds = ShownSeconds;
         GameObject.DontDestroyOnLoad(root);
         return root;

@@ -56,7 +56,8 @@ public class PublishedBuildTests
         }
     }
 
-    private static (int ExitCode, string Output) Run(string program, string directory, Dictionary<string, string?> environment, params string[] args)
+    /// <summary>Runs a program to its end in the folder given; a null value removes that variable.</summary>
+    internal static (int ExitCode, string Output) Run(string program, string directory, Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(program) { WorkingDirectory = directory };
         foreach (var arg in args) start.ArgumentList.Add(arg);

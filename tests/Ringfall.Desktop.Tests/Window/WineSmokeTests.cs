@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ringfall.Desktop.Tests.Fonts;
 
 namespace Ringfall.Desktop.Tests.Window;
@@ -10,8 +9,6 @@ namespace Ringfall.Desktop.Tests.Window;
 [Collection(PublishedBuildTests.Collection)]
 public class WineSmokeTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
-
     [DisplayFact]
     public void TheWindowsBuildDrawsItsFramesUnderWine()
     {
@@ -20,16 +17,16 @@ public class WineSmokeTests
         try
         {
             var build = Path.Combine(folder, "ringfall");
-            var publish = Run("dotnet", RepositoryPaths.Root, [],
+            var publish = PublishedBuildTests.Run("dotnet", RepositoryPaths.Root, [],
                 "publish", Path.Combine(RepositoryPaths.Root, "src", "Ringfall.Desktop"), "-p:PublishProfile=win-x64", $"-p:PublishDir={build}/", "-nologo");
             Assert.True(publish.ExitCode == 0, publish.Output);
 
             // The prefix is made with Wine's .NET and browser stand-ins off, so no installer asks; the run itself
             // needs Wine's own mscoree, whose loader maps the runtime's IL-only assemblies.
-            var prefix = new Dictionary<string, string> { ["WINEPREFIX"] = Path.Combine(folder, "prefix"), ["WINEDEBUG"] = "-all" };
-            var boot = Run("wineboot", folder, new(prefix) { ["WINEDLLOVERRIDES"] = "mscoree,mshtml=" }, "-i");
+            var prefix = new Dictionary<string, string?> { ["WINEPREFIX"] = Path.Combine(folder, "prefix"), ["WINEDEBUG"] = "-all" };
+            var boot = PublishedBuildTests.Run("wineboot", folder, new(prefix) { ["WINEDLLOVERRIDES"] = "mscoree,mshtml=" }, "-i");
             Assert.True(boot.ExitCode == 0, boot.Output);
-            var run = Run("wine", build, new(prefix) { ["WINEDLLOVERRIDES"] = "mshtml=" },
+            var run = PublishedBuildTests.Run("wine", build, new(prefix) { ["WINEDLLOVERRIDES"] = "mshtml=" },
                 "Ringfall.Desktop.exe", "--data-dir", @"C:\ringfall-data", "--frames", "30", "--showcase", "scene", "--screenshot", @"C:\ringfall-data\frame.png");
 
             var data = Path.Combine(folder, "prefix", "drive_c", "ringfall-data");
@@ -42,14 +39,5 @@ public class WineSmokeTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static (int ExitCode, string Output) Run(string program, string directory, Dictionary<string, string> environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { WorkingDirectory = directory };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        var (exitCode, output, errors) = ChildProcess.Run(start, Timeout);
-        return (exitCode, output + errors);
     }
 }
