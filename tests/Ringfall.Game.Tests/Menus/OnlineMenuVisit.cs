@@ -39,6 +39,23 @@ internal sealed class OnlineMenuVisit : IDisposable
         Visit.Dispose();
         Online.Dispose();
         Service.Dispose();
-        Directory.Delete(KeyFolder, recursive: true);
+        DeleteKeyFolder();
+    }
+
+    // A sign-in still in flight may write the key file while the folder goes; try again once it has landed.
+    private void DeleteKeyFolder()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(KeyFolder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 }
