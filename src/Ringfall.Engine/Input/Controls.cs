@@ -52,6 +52,10 @@ public static class Controls
     /// <summary>The back key: Escape (the host's own back key) or the gamepad's B.</summary>
     public static bool BackPressed(in InputState state) => state.BackPressed || state.ButtonsPressed.HasAny(Back);
 
+    /// <summary>The same input with the back press taken, so a screen that handles it leaves none for the one beneath.</summary>
+    public static InputState WithoutBack(in InputState state) =>
+        state with { BackPressed = false, ButtonsPressed = state.ButtonsPressed.Without(Back) };
+
     public static bool PausePressed(in InputState state) => state.ButtonsPressed.HasAny(Pause);
 
     /// <summary>The direction a focus move was asked for this frame (arrow keys or d-pad), or zero.</summary>

@@ -66,7 +66,7 @@ public sealed class SettingsPanel : Component, IInputFeeder
     {
         if (!Controls.BackPressed(state) || PageHoldsKeys()) return;
         _backPressed = true;
-        state = state with { BackPressed = false, ButtonsPressed = state.ButtonsPressed.Without(Controls.Back) };
+        state = Controls.WithoutBack(state);
     }
 
     protected override void OnActivate()

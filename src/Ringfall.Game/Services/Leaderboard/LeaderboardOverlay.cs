@@ -25,7 +25,7 @@ public sealed class LeaderboardOverlay : Component, IInputFeeder
         // While the name is typed into, the back key puts the old name back rather than closing the board.
         if (NameField is { IsEditing: true } || !Controls.BackPressed(state)) return;
         _backPressed = true;
-        state = state with { BackPressed = false, ButtonsPressed = state.ButtonsPressed.Without(Controls.Back) };
+        state = Controls.WithoutBack(state);
     }
 
     /// <summary>The Back button.</summary>
