@@ -119,6 +119,9 @@ internal static class DesktopHost
             Application.QuitRequestedEvent -= OnQuit;
             window.Save();
             Raylib.CloseWindow();
+            // Last, as everything above still talks to the world: ends the game's objects and closes what the
+            // world holds open (the online client's connections).
+            world.Shutdown();
         }
 
         return 0;

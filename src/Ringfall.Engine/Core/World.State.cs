@@ -20,7 +20,8 @@ public sealed partial class World
 
     /// <summary>
     /// This world's one <typeparamref name="T"/>, made on first use and kept until the world ends: what the game
-    /// would otherwise hold in class-level fields, which every world of the process would then share.
+    /// would otherwise hold in class-level fields, which every world of the process would then share. A state that
+    /// is <see cref="IDisposable"/> is disposed when the world shuts down.
     /// </summary>
     public T State<T>() where T : class, new()
     {
@@ -41,6 +42,19 @@ public sealed partial class World
             Volatile.Write(ref _states, states);
             return made;
         }
+    }
+
+    // Newest first, as later state may lean on earlier; a state is let go of once even if Shutdown runs twice.
+    private void DisposeStates()
+    {
+        object?[] states;
+        lock (_stateGate)
+        {
+            states = _states;
+            Volatile.Write(ref _states, new object?[states.Length]);
+        }
+        for (var i = states.Length - 1; i >= 0; i--)
+            (states[i] as IDisposable)?.Dispose();
     }
 
     // One slot number per kind of state, the same in every world.

@@ -119,7 +119,8 @@ public sealed partial class World
 
     /// <summary>
     /// Ends every object of the loaded scenes, those kept across loads too, so nothing of this world stays
-    /// reachable from the engine's shared lists (labels listening for language changes, for one).
+    /// reachable from the engine's shared lists (labels listening for language changes, for one), then lets go of
+    /// what the world's state holds (an online client's connections, for one).
     /// </summary>
     public void Shutdown()
     {
@@ -128,6 +129,7 @@ public sealed partial class World
         End(_keptScene);
         FlushDestroyQueue();
         Lifecycle.Compact();
+        DisposeStates();
         if (Current == this) Current = null;
     }
 

@@ -76,6 +76,23 @@ public class SceneTests
         Assert.Null(World.Current);
     }
 
+    [Fact]
+    public void A_shut_down_world_disposes_the_state_it_kept_once_and_after_its_objects_have_ended()
+    {
+        var journal = new List<string>();
+        var world = TestWorlds.Start(new SceneDefinition("Menu", () =>
+        {
+            var probe = new GameObject("kept").AddComponent<Probe>();
+            probe.Label = "object"; probe.Journal = journal;
+        }));
+        world.State<ClosingState>().Journal = journal;
+
+        world.Shutdown();
+        world.Shutdown();
+
+        Assert.Equal(["object.destroyed", "state.disposed"], journal.Where(e => e.EndsWith("ed", StringComparison.Ordinal)));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference StartAndShutDownWorldWithLabel(List<string> journal)
     {

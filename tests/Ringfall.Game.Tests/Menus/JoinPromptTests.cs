@@ -60,6 +60,21 @@ public sealed class JoinPromptTests : IDisposable
     }
 
     [Fact]
+    public void With_the_service_down_at_sign_in_the_leaderboard_button_stays_disabled_and_the_menu_plays_on()
+    {
+        _menu.Service.Stop();
+        MenuWithOnlineBoard(answeredAhead: true);
+
+        var signIn = GameObject.FindFirstOfType<Ringfall.Game.Services.GooglePlayServicesController>()!;
+        _menu.Until(() => signIn.DebugText.Enabled);
+
+        Assert.False(_menu.Visit.Find<Button>("LeaderboardButton").Interactable);
+        _menu.Visit.Tap("PlayButton");
+        _menu.Visit.Session.Frames(30);
+        Assert.Equal(SceneNames.SCENE_GAME, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void An_answer_given_ahead_asks_nothing()
     {
         MenuWithOnlineBoard(answeredAhead: true);

@@ -320,9 +320,16 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
             MainThreadQueue.Post(() => done(success));
         });
 
-    private static bool IsUnreachable(Exception ex) => ex is HttpRequestException or TaskCanceledException or JsonException or NotSupportedException;
+    // A call still on its way when the game closes ends as unreachable: the client and its key are gone.
+    private static bool IsUnreachable(Exception ex) =>
+        ex is HttpRequestException or OperationCanceledException or JsonException or NotSupportedException or ObjectDisposedException;
 
-    private static string Reason(Exception ex) => ex is TaskCanceledException ? "no answer in time" : LogText.Clip(ex.Message);
+    private static string Reason(Exception ex) => ex switch
+    {
+        ObjectDisposedException => "the game is closing",
+        TaskCanceledException => "no answer in time",
+        _ => LogText.Clip(ex.Message),
+    };
 
     private static byte[] Body<T>(T value) => Encoding.UTF8.GetBytes(JsonSerializer.Serialize(value, Wire));
 

@@ -86,8 +86,11 @@ public sealed class LeaderboardJoin
 
     public void Apply() => ExternalServices.Games = Joined ? Online : Local;
 
-    private sealed class AttachedJoin
+    // The online client's connections close with the world that made them.
+    private sealed class AttachedJoin : IDisposable
     {
         public LeaderboardJoin? Join;
+
+        public void Dispose() => Join?.Online.Dispose();
     }
 }

@@ -137,6 +137,17 @@ public sealed class OnlineGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_client_closed_with_its_world_fails_its_calls_instead_of_throwing()
+    {
+        var service = Client();
+        Assert.True(Await<bool>(service.Authenticate));
+        service.Dispose();
+
+        Assert.False(Await<bool>(done => service.ReportRun(new ScorePost(50, 1, 30), Board, done)));
+        Assert.False(Read(service).Reached);
+    }
+
+    [Fact]
     public void A_stopped_service_reads_as_unreachable_and_fails_the_post_and_the_next_call_after_it_is_back_goes_out()
     {
         var service = Client();
