@@ -25,6 +25,7 @@ public static class LeaderboardService
         // Made by a factory, so the container disposes it (and its connection pool) with the service.
         builder.Services.AddSingleton<ILeaderboardStore>(_ => store);
         builder.Services.AddSingleton(time);
+        builder.Services.AddHostedService<EndedWindowPruning>();
         builder.Services.AddRateLimiter(_ => { });
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

@@ -9,6 +9,9 @@ public static class TimeWindows
 
     public static IReadOnlyList<string> Periods { get; } = [All, Week, Day];
 
+    /// <summary>The windows that end, with their length; all time never does.</summary>
+    public static IReadOnlyList<(string Period, TimeSpan Length)> Lengths { get; } = [(Week, TimeSpan.FromDays(7)), (Day, TimeSpan.FromDays(1))];
+
     public static bool IsPeriod(string? period) => period is All or Week or Day;
 
     /// <summary>The window of <paramref name="period"/> that holds <paramref name="now"/>.</summary>

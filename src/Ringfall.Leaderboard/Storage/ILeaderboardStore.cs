@@ -42,6 +42,12 @@ public interface ILeaderboardStore
     /// <summary>The player's rank in the window and up to <paramref name="span"/> rows above and below; null when the player is unknown.</summary>
     Task<AroundPage?> ReadAroundAsync(BoardWindow window, string playerId, int span, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// Removes the rows and bucket counts of day and week windows that ended more than <paramref name="graceMs"/>
+    /// before <paramref name="nowMs"/>; the number of score rows removed.
+    /// </summary>
+    Task<long> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken);
+
     /// <summary>Counts one hit against a rate-limit key in the window starting at <paramref name="windowStartMs"/>; the count so far.</summary>
     Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken cancellationToken);
 }

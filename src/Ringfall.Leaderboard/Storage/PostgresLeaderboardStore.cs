@@ -14,7 +14,10 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore, IAsyncDispos
 
     public PostgresLeaderboardStore(string connectionString)
     {
-        _dataSource = NpgsqlDataSource.Create(connectionString);
+        // The same few statements run for every request: prepared once per connection, they skip planning after.
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (settings.MaxAutoPrepare == 0) settings.MaxAutoPrepare = 64;
+        _dataSource = NpgsqlDataSource.Create(settings.ConnectionString);
     }
 
     public override bool SharedByInstances => true;

@@ -220,6 +220,22 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         return new AroundPage(rank, rows);
     }
 
+    public async Task<long> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var transaction = await BeginWriteAsync(connection, cancellationToken);
+        long removed = 0;
+        foreach (var (period, length) in TimeWindows.Lengths)
+        {
+            // A window that started before this ended before now less the grace.
+            var ended = new { Period = period, Before = nowMs - graceMs - (long)length.TotalMilliseconds };
+            removed += await connection.ExecuteAsync("DELETE FROM scores WHERE period = @Period AND period_start <= @Before", ended, transaction);
+            await connection.ExecuteAsync("DELETE FROM score_buckets WHERE period = @Period AND period_start <= @Before", ended, transaction);
+        }
+        await transaction.CommitAsync(cancellationToken);
+        return removed;
+    }
+
     public async Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);

@@ -28,6 +28,35 @@ public class BoardWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.Kinds), MemberType = typeof(Backend))]
+    public async Task Ended_day_and_week_boards_are_removed_after_their_grace_and_the_boards_in_play_keep_their_ranks(string kind)
+    {
+        await using var service = await TestService.StartAsync(kind);
+        using var otter = await service.JoinAsync("Brave Otter");
+        using var heron = await service.JoinAsync("Calm Heron");
+        await otter.PostOkAsync(100);                              // Sunday 23:50: last week's and Sunday's boards
+        await heron.PostOkAsync(90);
+        service.Clock.Now = TestService.SundayEvening.AddMinutes(20); // Monday 00:10
+        await heron.PostOkAsync(40);
+        var store = service.Instance.Store;
+        long grace = (long)TimeSpan.FromHours(1).TotalMilliseconds;
+
+        long MsAt(TimeSpan afterSunday) => TestService.SundayEvening.Add(afterSunday).ToUnixTimeMilliseconds();
+        Assert.Equal(0, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(50)), grace, CancellationToken.None));
+        // Past 01:00: Sunday's and last week's rows go, two players' each.
+        Assert.Equal(4, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(75)), grace, CancellationToken.None));
+        Assert.Equal(0, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(80)), grace, CancellationToken.None));
+
+        Assert.Equal([100L, 90L], (await Boards.AllAsync(service.Client)).Select(r => r.Score));
+        foreach (var window in new[] { "day", "week" })
+        {
+            Assert.Equal(40, Assert.Single((await Boards.TopAsync(service.Client, window)).Rows).Score);
+            Assert.Equal(1, (await Boards.AroundAsync(service.Client, heron.PlayerId, window)).Rank);
+        }
+        Assert.Equal(2, (await Boards.AroundAsync(service.Client, heron.PlayerId)).Rank);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Kinds), MemberType = typeof(Backend))]
     public async Task Equal_scores_rank_by_the_earlier_post_and_around_me_gives_the_true_rank_at_the_top_the_middle_and_the_end(string kind)
     {
         await using var service = await TestService.StartAsync(kind);

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Ringfall.Leaderboard.Storage;
 
 namespace Ringfall.Leaderboard.Tests.Support;
 
@@ -24,6 +25,8 @@ public sealed class ServiceInstance : IAsyncDisposable
     public HttpClient Client { get; }
 
     public CapturedLog Log { get; }
+
+    public ILeaderboardStore Store => _app.Services.GetRequiredService<ILeaderboardStore>();
 
     public static async Task<ServiceInstance> StartAsync(Backend backend, TimeProvider clock, params string[] options)
     {
