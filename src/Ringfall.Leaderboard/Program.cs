@@ -8,5 +8,8 @@ if (ModerationCommand.Handles(args))
 }
 
 await using var app = await LeaderboardService.BuildAsync(args);
-await app.RunAsync();
+await app.StartAsync();
+// The addresses as bound, so a service started on port 0 says which port it got.
+foreach (string address in app.Urls) Console.WriteLine($"Listening on {address}");
+await app.WaitForShutdownAsync();
 return 0;

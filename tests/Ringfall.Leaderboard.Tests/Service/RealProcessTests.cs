@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 using Ringfall.Leaderboard.Tests.Support;
 
@@ -51,6 +50,7 @@ public class RealProcessTests
     /// <summary>The built service run with <c>dotnet</c>, as the README says to run it.</summary>
     private sealed class ServerProcess : IDisposable
     {
+        private const string ListeningLine = "Listening on ";
         private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Ringfall.Leaderboard.dll");
         private readonly Process _process;
 
@@ -62,27 +62,36 @@ public class RealProcessTests
 
         public HttpClient Client { get; }
 
+        /// <summary>
+        /// Started on a port of its own choosing and known by the address it prints: a port picked here and freed
+        /// before the service binds it could be taken meanwhile by another test's service, which would then answer.
+        /// </summary>
         public static async Task<ServerProcess> StartAsync(Backend backend)
         {
-            int port = FreePort();
-            var process = Process.Start(Info(["--urls", $"http://127.0.0.1:{port}", .. backend.Options]))!;
+            var process = Process.Start(Info(["--urls", "http://127.0.0.1:0", .. backend.Options]))!;
+            var bound = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+            process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data?.StartsWith(ListeningLine, StringComparison.Ordinal) == true) bound.TrySetResult(new Uri(line.Data[ListeningLine.Length..]));
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            var server = new ServerProcess(process, new Uri($"http://127.0.0.1:{port}"));
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (DateTime.UtcNow < deadline && !process.HasExited)
+            Uri address;
+            try
             {
-                try
-                {
-                    if ((await server.Client.GetAsync("/health")).IsSuccessStatusCode) return server;
-                }
-                catch (HttpRequestException)
-                {
-                }
-                await Task.Delay(100);
+                address = await bound.Task.WaitAsync(TimeSpan.FromSeconds(60));
             }
-            server.Dispose();
-            throw new TimeoutException("The service did not answer /health within a minute.");
+            catch (TimeoutException)
+            {
+                process.Kill(entireProcessTree: true);
+                process.Dispose();
+                throw new TimeoutException("The service did not say where it listens within a minute.");
+            }
+
+            var server = new ServerProcess(process, address);
+            var answer = await server.Client.GetAsync("/health");
+            Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+            return server;
         }
 
         public static async Task<(int Code, string Output)> RunAsync(string[] args)
@@ -107,13 +116,6 @@ public class RealProcessTests
             info.ArgumentList.Add(Program);
             foreach (string arg in args) info.ArgumentList.Add(arg);
             return info;
-        }
-
-        private static int FreePort()
-        {
-            using var listener = new TcpListener(IPAddress.Loopback, 0);
-            listener.Start();
-            return ((IPEndPoint)listener.LocalEndpoint).Port;
         }
     }
 }
