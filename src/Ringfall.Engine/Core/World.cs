@@ -80,10 +80,13 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float realDeltaSeconds, InputState input, Action? draw = null)
     {
+        // The clock decides the tick count first: play advances by whole ticks whatever the frame's length.
         int ticks = Time.BeginFrame(realDeltaSeconds);
+        // The reading is spread over the frame's ticks before any runs, so the same hand gives the same ticks at any frame rate.
         _tickInputs.Read(input);
         for (int i = 0; i < ticks; i++)
             RunTick(_tickInputs.ForTick(lastOfFrame: i == ticks - 1, Time.TickPlaceInFrame(i)));
+        // Drawing comes last and once, on the state every tick left, however many ticks the frame ran.
         draw?.Invoke();
     }
 
@@ -94,22 +97,34 @@ public sealed partial class World
     /// </summary>
     private void RunTick(InputState input)
     {
+        // First, so every step below reads this tick's clock.
         Time.BeginTick();
+        // Answers other threads handed over (sign-in, the leaderboard) land before play reads anything, never mid-step.
         DrainMainThreadWork?.Invoke();
+        // Feeders (a replay, the demo player) replace the host's input before widgets and game code see it.
         ReadInput(input);
+        // A recording keeps the input after feeders and before widgets, so played back it routes the same way.
         TickStarted?.Invoke(RawInput);
 
+        // Objects made since the last tick start before their first physics step.
         Lifecycle.RunPendingStarts();
+        // Physics before the updates, so game code reacts to this tick's contacts rather than the last one's.
         RunPhysicsStep();
+        // Objects that contact handlers made start before their first update.
         Lifecycle.RunPendingStarts();
 
         RunList(Lifecycle.Updaters, static c => c.OnUpdate());
+        // Routines waiting a tick resume after the updates, so they see what this tick's updates changed.
         Routines.ResumeFrameWaits();
+        // After-update work follows everything that moves things: the camera follows the ball's final place.
         RunList(Lifecycle.LateUpdaters, static c => c.OnLateUpdate());
 
+        // End-of-tick routines see the tick's final state.
         Routines.ResumeEndOfFrame();
+        // Destruction waits until no list is being walked, so nothing vanishes under a step that is using it.
         FlushDestroyQueue();
         Lifecycle.Compact();
+        // A load replaces the scene only after every step has run on the old one; the new one plays from the next tick.
         if (_pendingLoad is { } load)
         {
             _pendingLoad = null;
