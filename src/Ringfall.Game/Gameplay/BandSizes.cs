@@ -6,6 +6,17 @@ public readonly record struct BandSizes(int Begin, int Easy, int Mid, int Hard, 
     /// <summary>All layers of the level, without the top block and the finish.</summary>
     public int Layers => Begin + Easy + Mid + Hard + ExtraHard;
 
+    /// <summary>The layers of band <paramref name="band"/>, counted from the top band (0) down, as in <see cref="LayerBand.All"/>.</summary>
+    public int this[int band] => band switch
+    {
+        0 => Begin,
+        1 => Easy,
+        2 => Mid,
+        3 => Hard,
+        4 => ExtraHard,
+        _ => throw new ArgumentOutOfRangeException(nameof(band), band, "A tower has five bands."),
+    };
+
     public static BandSizes For(int level)
     {
         int l = level;

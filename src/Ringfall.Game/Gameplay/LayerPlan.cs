@@ -12,7 +12,8 @@ namespace Ringfall.Game.Gameplay;
 public sealed class LayerPlan
 {
     private readonly TowerTemplateBands _templates;
-    private readonly long _b1, _b2, _b3, _b4, _b5;
+    // The index after each band's last layer, from the top band down.
+    private readonly long[] _bandEnds = new long[LayerBand.All.Count];
     private RandomSequence _random;
     private long _next;
     private float _constructAngle;
@@ -21,68 +22,32 @@ public sealed class LayerPlan
     public LayerPlan(BandSizes bands, TowerTemplateBands templates, RandomSequence random, float firstYaw, float firstHeight)
     {
         _templates = templates;
-        _b1 = bands.Begin;
-        _b2 = _b1 + bands.Easy;
-        _b3 = _b2 + bands.Mid;
-        _b4 = _b3 + bands.Hard;
-        _b5 = _b4 + bands.ExtraHard;
+        long end = 0;
+        for (int band = 0; band < _bandEnds.Length; band++) _bandEnds[band] = end += bands[band];
         _random = random;
         _constructAngle = firstYaw;
         _yOffset = firstHeight;
     }
 
     /// <summary>Layers and the finish: the entries the plan makes.</summary>
-    public long Count => _b5 + 1;
+    public long Count => _bandEnds[^1] + 1;
 
     /// <summary>The next entry from the top: its template, world height and yaw in degrees.</summary>
     public (GameObject Template, float Height, float Yaw) Next()
     {
-        if (_next > _b5) throw new InvalidOperationException("The tower has no entries below its finish.");
+        if (_next >= Count) throw new InvalidOperationException("The tower has no entries below its finish.");
         long i = _next++;
-        GameObject template;
+        int band = 0;
+        while (band < _bandEnds.Length && i >= _bandEnds[band]) band++;
+        bool isFinish = band == _bandEnds.Length;
+        var numbers = isFinish ? LayerBand.Finish : LayerBand.All[band];
+
         float height = _yOffset;
-        float yaw;
-        if (i < _b1)
-        {
-            template = Pick(_templates.Begin);
-            yaw = _constructAngle;
-            Turn(20, 60);
-            _yOffset -= 15f;
-        }
-        else if (i < _b2)
-        {
-            template = Pick(_templates.Easy);
-            yaw = _constructAngle;
-            Turn(60, 80);
-            _yOffset -= 16f;
-        }
-        else if (i < _b3)
-        {
-            Turn(80, 120);
-            template = Pick(_templates.Mid);
-            yaw = _constructAngle;
-            _yOffset -= 17f;
-        }
-        else if (i < _b4)
-        {
-            Turn(90, 180);
-            template = Pick(_templates.Hard);
-            yaw = _constructAngle;
-            _yOffset -= 18f;
-        }
-        else if (i < _b5)
-        {
-            Turn(100, 180);
-            template = Pick(_templates.ExtraHard);
-            yaw = _constructAngle;
-            _yOffset -= 20f;
-        }
-        else
-        {
-            Turn(90, 180);
-            template = _templates.Finish;
-            yaw = _constructAngle;
-        }
+        if (numbers.TurnsFirst) Turn(numbers);
+        var template = isFinish ? _templates.Finish : Pick(_templates[band]);
+        float yaw = _constructAngle;
+        if (!numbers.TurnsFirst) Turn(numbers);
+        _yOffset -= numbers.Spacing;
         return (template, height, yaw);
     }
 
@@ -90,15 +55,19 @@ public sealed class LayerPlan
     /// The finish's height, without working out the layers above it: the spacings are whole numbers, so the
     /// sum is exact where a float can hold the layers' heights one by one.
     /// </summary>
-    public static float FinishHeight(BandSizes bands, float firstHeight) =>
-        (float)(firstHeight - 15.0 * bands.Begin - 16.0 * bands.Easy - 17.0 * bands.Mid - 18.0 * bands.Hard - 20.0 * bands.ExtraHard);
+    public static float FinishHeight(BandSizes bands, float firstHeight)
+    {
+        double height = firstHeight;
+        for (int band = 0; band < LayerBand.All.Count; band++) height -= (double)LayerBand.All[band].Spacing * bands[band];
+        return (float)height;
+    }
 
     private GameObject Pick(List<GameObject> templates) => templates[_random.Range(0, templates.Count)];
 
     // Sign first, then the size: the order the draws are made in.
-    private void Turn(int minInclusive, int maxExclusive)
+    private void Turn(LayerBand numbers)
     {
         float sign = _random.Range(-5, 5) >= 0 ? 1f : -1f;
-        _constructAngle += sign * _random.Range(minInclusive, maxExclusive);
+        _constructAngle += sign * _random.Range(numbers.TurnMin, numbers.TurnMax);
     }
 }
