@@ -1,4 +1,3 @@
-using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
 namespace Ringfall.Game.Foundations;
@@ -50,7 +49,7 @@ public sealed class IntSetting
         int stored = Store.GetInt(Key, Absent);
         if (stored == Absent) return Default;
         if (Allows(stored)) return stored;
-        Warn(stored);
+        SavedFaults.WarnOnce(Key, stored, $"using {Default}");
         return Default;
     }
 
@@ -64,10 +63,4 @@ public sealed class IntSetting
     }
 
     public void Write(bool on) => Write(on ? 1 : 0);
-
-    private void Warn(int stored)
-    {
-        if (!SavedFaults.FirstTelling(Key, stored)) return;
-        Log.Warning($"Saved setting \"{Key}\" is {stored}, which the game never writes; using {Default}");
-    }
 }

@@ -24,7 +24,7 @@ public static class SavedBindings
             if (!Store.HasKey(key)) continue;
             var text = Store.GetString(key);
             if (Parse(text) is { } set && ControlBindings.CanHold(action, set)) bindings = bindings.Replace(action, set);
-            else Warn(key, text);
+            else SavedFaults.WarnOnce(key, text, $"\"{LogText.Clip(text)}\"", "using the standard buttons");
         }
         return bindings;
     }
@@ -53,11 +53,5 @@ public static class SavedBindings
             set = set.With(button);
         }
         return set;
-    }
-
-    private static void Warn(string key, string text)
-    {
-        if (!SavedFaults.FirstTelling(key, text)) return;
-        Log.Warning($"Saved setting \"{key}\" is \"{LogText.Clip(text)}\", which the game never writes; using the standard buttons");
     }
 }

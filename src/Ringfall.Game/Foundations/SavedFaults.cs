@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringfall.Engine;
+using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
 namespace Ringfall.Game.Foundations;
@@ -27,6 +28,21 @@ internal static class SavedFaults
     }
 
     public static bool FirstTelling(string key, int value) => FirstTelling(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Warns, once per key and value, that the saved <paramref name="value"/> (logged as <paramref name="shown"/>) is one
+    /// the game never writes, and what it does <paramref name="instead"/>.
+    /// </summary>
+    public static void WarnOnce(string key, string value, string shown, string instead)
+    {
+        if (FirstTelling(key, value)) Log.Warning($"Saved \"{key}\" is {shown}, which the game never writes; {instead}");
+    }
+
+    public static void WarnOnce(string key, int value, string instead)
+    {
+        var text = value.ToString(CultureInfo.InvariantCulture);
+        WarnOnce(key, text, text, instead);
+    }
 
     // Per world, as each world reads its own store.
     private sealed class Told

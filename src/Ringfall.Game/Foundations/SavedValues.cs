@@ -1,4 +1,3 @@
-using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 
 namespace Ringfall.Game.Foundations;
@@ -33,11 +32,7 @@ public static class SavedValues
     private static int AtLeast(string key, int least, int stored, int quietValue = int.MinValue)
     {
         if (stored >= least) return stored;
-        if (stored != quietValue && SavedFaults.FirstTelling(key, stored))
-        {
-            Log.Warning($"Saved \"{key}\" is {stored}, which the game never writes; playing with {least}");
-        }
-
+        if (stored != quietValue) SavedFaults.WarnOnce(key, stored, $"playing with {least}");
         return least;
     }
 }

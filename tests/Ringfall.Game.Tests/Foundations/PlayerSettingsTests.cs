@@ -77,7 +77,7 @@ public sealed class PlayerSettingsTests : IDisposable
 
         Assert.Equal(setting.Default, setting.Read());
         Assert.Equal(setting.Default, setting.Read());
-        Assert.Equal(new[] { $"Saved setting \"{key}\" is {impossible}, which the game never writes; using {setting.Default}" }, _log.TextsAt(LogLevel.Warning));
+        Assert.Equal(new[] { $"Saved \"{key}\" is {impossible}, which the game never writes; using {setting.Default}" }, _log.TextsAt(LogLevel.Warning));
         // Left as found: only the player's own change writes the key.
         Assert.Equal(impossible, Store.GetInt(key));
     }

@@ -59,21 +59,12 @@ public static class BallBuilder
         impacts.Chips = BallEffects.Chips(materials, effects);
 
         var sounds = SoundBank.Shared;
-        ballMc.deathAudio = Sound(ball, "DeathAudio", sounds.Death);
-        ballMc.passAudio = Sound(ball, "PassAudio", sounds.Pass);
-        ballMc.splashAudio = Sound(ball, "SplashAudio", sounds.Splash);
-        ballMc.DestroyPlatform = Sound(ball, "DestroyPlatform", sounds.Smash);
-        ballMc.SimpleWin = Sound(ball, "SimpleWin", sounds.SimpleWin);
-        ballMc.GreatWin = Sound(ball, "GreatWin", sounds.GreatWin);
+        ballMc.deathAudio = SoundNode.Under(ball.Transform, "DeathAudio", sounds.Death);
+        ballMc.passAudio = SoundNode.Under(ball.Transform, "PassAudio", sounds.Pass);
+        ballMc.splashAudio = SoundNode.Under(ball.Transform, "SplashAudio", sounds.Splash);
+        ballMc.DestroyPlatform = SoundNode.Under(ball.Transform, "DestroyPlatform", sounds.Smash);
+        ballMc.SimpleWin = SoundNode.Under(ball.Transform, "SimpleWin", sounds.SimpleWin);
+        ballMc.GreatWin = SoundNode.Under(ball.Transform, "GreatWin", sounds.GreatWin);
         return ballMc;
-    }
-
-    private static AudioSource Sound(GameObject ball, string name, AudioClip clip)
-    {
-        var holder = new GameObject(name);
-        holder.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
-        var source = holder.AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 }

@@ -43,10 +43,7 @@ public static class MenuBallBuilder
         var decals = new GameObject("Decals");
         decals.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
         decals.SetActive(false);
-        var splash = new GameObject("SplashAudio");
-        splash.Transform.SetParent(ball.Transform, keepWorldPlacement: false);
-        var audio = splash.AddComponent<AudioSource>();
-        audio.Clip = SoundBank.Shared.Splash;
+        var audio = SoundNode.Under(ball.Transform, "SplashAudio", SoundBank.Shared.Splash);
 
         var menuBall = ball.AddComponent<StartMC>();
         menuBall.BallsForSale = catalogue;
