@@ -15,10 +15,15 @@ internal sealed class GameAtLevel
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Frames one iteration plays: with seed 4 and 120 frames to settle, every level's ball is still in play after them.</summary>
+    /// <summary>Frames one iteration plays, after the frames to settle.</summary>
     public const int FramesPerIteration = 480;
 
-    public const int PlayingSeed = 4;
+    private const int SettleFrames = 120;
+
+    // Seeds tried for a level's game, from 1 up; a level whose every one ends early is no level to time frames of.
+    private const int SeedsToTry = 64;
+
+    private static readonly Dictionary<int, int> PlayingSeeds = new();
 
     // The demo player has turned the tower within its first second.
     private const int FramesToStartTurning = 60;
@@ -38,10 +43,11 @@ internal sealed class GameAtLevel
 
     public Base Tower => GameObject.FindFirstOfType<Base>()!;
 
+    /// <param name="seed">The random seed; by default <see cref="PlayingSeed"/> of the level.</param>
     /// <param name="prepare">Runs in the opened world before the game scene loads (the translation tables, say).</param>
-    public static GameAtLevel Start(int level, int seed = PlayingSeed, int settleFrames = 120, Action? prepare = null)
+    public static GameAtLevel Start(int level, int? seed = null, int settleFrames = SettleFrames, Action? prepare = null)
     {
-        var options = new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null);
+        var options = new LaunchOptions(Level: level, Autoplay: true, Seed: seed ?? PlayingSeed(level), LanguageCode: null);
         var world = GameStartup.Open(new StartupParts(), options.Seed);
         prepare?.Invoke();
         GameStartup.LoadFirstScene(world, options);
@@ -52,6 +58,26 @@ internal sealed class GameAtLevel
         if (settleFrames >= FramesToStartTurning && tower.Transform.LocalRotation == before) throw new InvalidOperationException("The tower did not turn; the frames would time an idle game.");
         game.EnsurePlaying("settling in");
         return game;
+    }
+
+    /// <summary>
+    /// The first seed from 1 up whose game at <paramref name="level"/> keeps its ball in play through the settling
+    /// frames and one iteration's, found once per level in a game of its own: a fixed seed would quietly turn into a
+    /// finished game's frames whenever play changes (seed 4 came to end level 1 at frame 581).
+    /// </summary>
+    public static int PlayingSeed(int level)
+    {
+        if (PlayingSeeds.TryGetValue(level, out int known)) return known;
+        for (int seed = 1; seed <= SeedsToTry; seed++)
+        {
+            var trial = Start(level, seed, settleFrames: 0);
+            bool lasts = trial.PlaysThrough(SettleFrames + FramesPerIteration);
+            trial.End();
+            if (!lasts) continue;
+            PlayingSeeds[level] = seed;
+            return seed;
+        }
+        throw new InvalidOperationException($"No seed from 1 to {SeedsToTry} keeps level {level}'s ball in play for {SettleFrames + FramesPerIteration} frames.");
     }
 
     /// <summary>One frame of the demo player's game, drawn through <paramref name="draw"/> when given.</summary>
@@ -77,6 +103,17 @@ internal sealed class GameAtLevel
         var live = GameObject.FindFirstOfType<mc>();
         if (!ReferenceEquals(live, Ball) || Ball.IsDestroyed || !Ball.isActive)
             throw new InvalidOperationException($"The ball stopped before the end of {when}; those frames timed a finished game, not a played one.");
+    }
+
+    private bool PlaysThrough(int frames)
+    {
+        World.Current = World;
+        for (int i = 0; i < frames; i++)
+        {
+            World.RunFrame(FrameSeconds, Idle);
+            if (!Ball.isActive) return false;
+        }
+        return true;
     }
 
     /// <summary>A restart: the game scene reloaded by its name, the frame that performs it and the next one.</summary>

@@ -8,10 +8,8 @@ namespace Ringfall.Bench;
 /// 480 frames into it, and fails if its ball stopped within them, so no fall, win or reload is timed.
 /// </summary>
 [MemoryDiagnoser]
-public class GameFrameBenchmarks
+public class GameFrameBenchmarks : PlayedFrameBenchmarks
 {
-    private GameAtLevel _game = null!;
-
     [Params(1, 250, 1000, 5000)]
     public int Level { get; set; }
 
@@ -25,22 +23,11 @@ public class GameFrameBenchmarks
                           $"{probe.QuietBytes} bytes in all, {probe.QuietFramesAllocating} of them allocating");
     }
 
-    [IterationSetup]
-    public void StartGame() => _game = GameAtLevel.Start(Level);
-
-    [IterationCleanup]
-    public void EndGame()
-    {
-        try
-        {
-            _game.EnsurePlaying("the timed frames");
-        }
-        finally
-        {
-            _game.End();
-        }
-    }
+    [GlobalCleanup]
+    public void Cleanup() => EndGame();
 
     [Benchmark(Description = "frame with the demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
-    public void PlayFrames() => _game.PlayFrames(GameAtLevel.FramesPerIteration);
+    public void Frame() => Game.PlayFrames(GameAtLevel.FramesPerIteration);
+
+    private protected override GameAtLevel StartGame() => GameAtLevel.Start(Level);
 }

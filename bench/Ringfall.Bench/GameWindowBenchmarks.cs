@@ -18,13 +18,12 @@ namespace Ringfall.Bench;
 [MemoryDiagnoser]
 [WarmupCount(3)]
 [IterationCount(10)]
-public class GameWindowBenchmarks
+public class GameWindowBenchmarks : PlayedFrameBenchmarks
 {
     private const int ScreenWidth = 540;
     private const int ScreenHeight = 960;
 
     private FrameRenderer _renderer = null!;
-    private GameAtLevel _game = null!;
     private Base _tower = null!;
     private Action _draw = null!;
     private float _cullAngle;
@@ -39,35 +38,25 @@ public class GameWindowBenchmarks
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(ScreenWidth, ScreenHeight, "Ringfall game benchmark");
         Raylib.SetTargetFPS(0);
-        _game = GameAtLevel.Start(Level, prepare: Localization.LoadShippedTables);
+        Game = StartGame();
         _renderer = new FrameRenderer();
         Text.Measurer = _renderer.TextMeasurer;
         _draw = Draw;
-        _tower = _game.Tower;
-        _game.PlayFrames(30, _draw);
+        _tower = Game.Tower;
+        Game.PlayFrames(30, _draw);
         if (Cull() == 0) throw new InvalidOperationException("Nothing in view: the culling would time an empty scene.");
     }
-
-    [IterationSetup(Target = nameof(Frame))]
-    public void StartFreshGame()
-    {
-        _game.End();
-        _game = GameAtLevel.Start(Level);
-    }
-
-    [IterationCleanup(Target = nameof(Frame))]
-    public void CheckBallInPlay() => _game.EnsurePlaying("the timed frames");
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _game.End();
+        EndGame();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }
 
     [Benchmark(Description = "window frame, demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
-    public void Frame() => _game.PlayFrames(GameAtLevel.FramesPerIteration, _draw);
+    public void Frame() => Game.PlayFrames(GameAtLevel.FramesPerIteration, _draw);
 
     /// <summary>The tower turned a degree first, as in a played frame, so the walk cannot step over it unchanged.</summary>
     [Benchmark(Description = "cull and sort, tower turned")]
@@ -75,20 +64,23 @@ public class GameWindowBenchmarks
     {
         _cullAngle += 1f;
         _tower.Transform.LocalRotation = Rotation.Yaw(_cullAngle);
-        return _renderer.Scene.Prepare(_game.World, new CameraView(Ringfall.Engine.Rendering.Camera.Main!, ScreenWidth, ScreenHeight));
+        return _renderer.Scene.Prepare(Game.World, new CameraView(Ringfall.Engine.Rendering.Camera.Main!, ScreenWidth, ScreenHeight));
     }
 
     [Benchmark(Description = "level change in the window: reload frame + the next")]
     public void Reload()
     {
-        _game.Reload(_draw);
-        _tower = _game.Tower;
+        Game.Reload(_draw);
+        _tower = Game.Tower;
     }
+
+    // With the shipped texts, so the labels drawn are the game's own, in every iteration's new world too.
+    private protected override GameAtLevel StartGame() => GameAtLevel.Start(Level, prepare: Localization.LoadShippedTables);
 
     private void Draw()
     {
         Raylib.BeginDrawing();
-        _renderer.Draw(_game.World);
+        _renderer.Draw(Game.World);
         Raylib.EndDrawing();
     }
 }

@@ -10,10 +10,8 @@ namespace Ringfall.Bench;
 [MemoryDiagnoser]
 [WarmupCount(5)]
 [IterationCount(15)]
-public class LargeLevelBenchmarks
+public class LargeLevelBenchmarks : PlayedFrameBenchmarks
 {
-    private GameAtLevel _game = null!;
-
     [Params(250, 10_000, 1_000_000, int.MaxValue)]
     public int Level { get; set; }
 
@@ -21,29 +19,21 @@ public class LargeLevelBenchmarks
     public void Setup()
     {
         long before = GC.GetTotalMemory(forceFullCollection: true);
-        _game = GameAtLevel.Start(Level, settleFrames: 1);
+        Game = GameAtLevel.Start(Level, settleFrames: 1);
         long after = GC.GetTotalMemory(forceFullCollection: true);
         Console.WriteLine($"// Level {Level}: live heap of the running game {(after - before) / 1024.0 / 1024.0:F2} MiB, " +
-                          $"{_game.Tower.platforms.Count:N0} entries");
-        _game.PlayFrames(60);
+                          $"{Game.Tower.platforms.Count:N0} entries");
+        Game.PlayFrames(60);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.End();
+    public void Cleanup() => EndGame();
 
-    [IterationSetup(Target = nameof(Frame))]
-    public void StartFreshGame()
-    {
-        _game.End();
-        _game = GameAtLevel.Start(Level);
-    }
-
-    [IterationCleanup(Target = nameof(Frame))]
-    public void CheckBallInPlay() => _game.EnsurePlaying("the timed frames");
+    private protected override GameAtLevel StartGame() => GameAtLevel.Start(Level);
 
     [Benchmark(Description = "level start: scene reload + first frame")]
-    public void Start() => _game.Reload();
+    public void Start() => Game.Reload();
 
     [Benchmark(Description = "frame, demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
-    public void Frame() => _game.PlayFrames(GameAtLevel.FramesPerIteration);
+    public void Frame() => Game.PlayFrames(GameAtLevel.FramesPerIteration);
 }

@@ -11,32 +11,22 @@ namespace Ringfall.Bench;
 [MemoryDiagnoser]
 [WarmupCount(10)]
 [IterationCount(20)]
-public class LevelChangeBenchmarks
+public class LevelChangeBenchmarks : PlayedFrameBenchmarks
 {
-    private GameAtLevel _game = null!;
-
     [Params(1, 250, 1000, 5000)]
     public int Level { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _game = GameAtLevel.Start(Level);
+    public void Setup() => Game = StartGame();
 
     [GlobalCleanup]
-    public void Cleanup() => _game.End();
+    public void Cleanup() => EndGame();
 
-    [IterationSetup(Target = nameof(Frame))]
-    public void StartFreshGame()
-    {
-        _game.End();
-        _game = GameAtLevel.Start(Level);
-    }
-
-    [IterationCleanup(Target = nameof(Frame))]
-    public void CheckBallInPlay() => _game.EnsurePlaying("the timed frames");
+    private protected override GameAtLevel StartGame() => GameAtLevel.Start(Level);
 
     [Benchmark(Description = "level change: reload frame + the next")]
-    public void Reload() => _game.Reload();
+    public void Reload() => Game.Reload();
 
     [Benchmark(Description = "headless frame, demo player", OperationsPerInvoke = GameAtLevel.FramesPerIteration)]
-    public void Frame() => _game.PlayFrames(GameAtLevel.FramesPerIteration);
+    public void Frame() => Game.PlayFrames(GameAtLevel.FramesPerIteration);
 }
