@@ -77,7 +77,7 @@ public static class ReplayCheck
         RunSeed.Next = replay.Seed;
         world.LoadSceneNow(SceneList.GameSceneIndex);
 
-        var feeder = new ReplayFeeder(replay.Ticks);
+        var feeder = new ReplayFeeder(replay);
         world.AddFeeder(feeder);
         string? parted = null;
         int played = 0;

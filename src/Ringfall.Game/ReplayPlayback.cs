@@ -60,7 +60,7 @@ public sealed class ReplayPlayback
         PlayerSettings.Apply();
         RunSeed.Next = _replay.Seed;
         World.LoadSceneNow(SceneList.GameSceneIndex);
-        _feeder = new ReplayFeeder(_replay.Ticks);
+        _feeder = new ReplayFeeder(_replay);
         World.AddFeeder(_feeder);
     }
 }

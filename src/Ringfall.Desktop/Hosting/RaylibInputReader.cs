@@ -5,7 +5,7 @@ namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
 /// Reads the window's devices once per frame: mouse button 0 or the first touch (with every edge since the last
-/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, the typed characters, focus and the gamepad's presence, and the window size.
+/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, the typed characters, focus and the gamepad's presence, the window size and its DPI scale.
 /// </summary>
 internal sealed class RaylibInputReader(bool unattended)
 {
@@ -36,6 +36,7 @@ internal sealed class RaylibInputReader(bool unattended)
             Stick = DeviceButtons.Stick(),
             Wheel = Raylib.GetMouseWheelMove(),
             FocusLost = interrupted,
+            DpiScale = Raylib.GetWindowScaleDPI().X,
             TypedText = TypedCharacters(),
         };
     }

@@ -16,4 +16,8 @@ public sealed record Replay(
     IReadOnlyList<InputState> Ticks,
     IReadOnlyList<ulong> SecondHashes,
     int ClaimedScore,
-    int ClaimedLevel);
+    int ClaimedLevel)
+{
+    /// <summary>The settings that decide play changed during the run (the pause panel's Settings), in tick order.</summary>
+    public IReadOnlyList<ReplaySettingChange> SettingChanges { get; init; } = [];
+}

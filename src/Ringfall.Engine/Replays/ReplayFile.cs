@@ -13,7 +13,10 @@ namespace Ringfall.Engine.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
+
+    /// <summary>The first format, still read: no DPI scale in its ticks and no settings changed during the run.</summary>
+    public const ushort FirstFormatVersion = 1;
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
     private const int HashBytes = 32;
     private const int MostBodyBytes = 64 * 1024 * 1024;
@@ -46,6 +49,8 @@ public static class ReplayFile
             w.Write(replay.ClaimedLevel);
             w.Write(replay.SecondHashes.Count);
             foreach (var hash in replay.SecondHashes) w.Write(hash);
+            w.Write(replay.SettingChanges.Count);
+            foreach (var change in replay.SettingChanges) WriteChange(w, change);
             var ticks = TickBytes(replay.Ticks);
             w.Write(replay.Ticks.Count);
             w.Write(ticks.Length);
@@ -69,8 +74,8 @@ public static class ReplayFile
         if (bytes.Length < prefix || !bytes[..4].SequenceEqual(Magic))
             throw new ReplayReadException(ReplayFault.Damaged, "not a replay file");
         ushort version = BitConverter.ToUInt16(bytes[4..6]);
-        if (version != FormatVersion)
-            throw new ReplayReadException(ReplayFault.NotAccepted, $"replay format {version} is not the format {FormatVersion} this build reads");
+        if (version is not (FormatVersion or FirstFormatVersion))
+            throw new ReplayReadException(ReplayFault.NotAccepted, $"replay format {version} is not a format this build reads ({FirstFormatVersion} to {FormatVersion})");
         int length = BitConverter.ToInt32(bytes[6..10]);
         if (length < 0 || length > MostBodyBytes || bytes.Length != prefix + length + HashBytes)
             throw new ReplayReadException(ReplayFault.Damaged, $"the file is {bytes.Length} bytes, not the {prefix + (long)length + HashBytes} its header gives (cut short or altered)");
@@ -79,7 +84,7 @@ public static class ReplayFile
 
         try
         {
-            return ReadBody(bytes.Slice(prefix, length).ToArray());
+            return ReadBody(bytes.Slice(prefix, length).ToArray(), version);
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or InvalidDataException or ArgumentException or FormatException or OverflowException)
         {
@@ -87,7 +92,7 @@ public static class ReplayFile
         }
     }
 
-    private static Replay ReadBody(byte[] body)
+    private static Replay ReadBody(byte[] body, ushort version)
     {
         using var r = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
         var build = r.ReadString();
@@ -104,11 +109,53 @@ public static class ReplayFile
         var hashes = new List<ulong>();
         int hashCount = Count(r.ReadInt32(), MostTicks / 60 + 1);
         for (int i = 0; i < hashCount; i++) hashes.Add(r.ReadUInt64());
+        var changes = version == FirstFormatVersion ? [] : ReadChanges(r);
         int tickCount = Count(r.ReadInt32(), MostTicks);
         int tickBytes = Count(r.ReadInt32(), MostBodyBytes);
-        var ticks = ReadTicks(r.ReadBytes(tickBytes), tickCount);
+        var ticks = ReadTicks(r.ReadBytes(tickBytes), tickCount, version);
         if (r.BaseStream.Position != body.Length) throw new InvalidDataException("bytes left over after the ticks");
-        return new Replay(build, seed, values, texts, clock, ticks, hashes, score, level);
+        if (changes.Count > 0 && changes[^1].Tick >= tickCount) throw new InvalidDataException($"a setting changes at tick {changes[^1].Tick}, past the last");
+        return new Replay(build, seed, values, texts, clock, ticks, hashes, score, level) { SettingChanges = changes };
+    }
+
+    private const byte NumberChange = 0;
+    private const byte TextChange = 1;
+
+    private static void WriteChange(BinaryWriter w, ReplaySettingChange change)
+    {
+        w.Write(change.Tick);
+        w.Write(change.Key);
+        if (change.Number is { } number)
+        {
+            w.Write(NumberChange);
+            w.Write(number);
+        }
+        else
+        {
+            w.Write(TextChange);
+            w.Write(change.Text ?? "");
+        }
+    }
+
+    private static List<ReplaySettingChange> ReadChanges(BinaryReader r)
+    {
+        int count = Count(r.ReadInt32(), MostTicks);
+        var changes = new List<ReplaySettingChange>(Math.Min(count, 1024));
+        int last = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int tick = r.ReadInt32();
+            if (tick < last) throw new InvalidDataException($"setting change {i} is out of tick order");
+            last = tick;
+            var key = r.ReadString();
+            changes.Add(r.ReadByte() switch
+            {
+                NumberChange => ReplaySettingChange.Of(tick, key, r.ReadInt32()),
+                TextChange => ReplaySettingChange.Of(tick, key, r.ReadString()),
+                var kind => throw new InvalidDataException($"setting change {i} is of unknown kind {kind}"),
+            });
+        }
+        return changes;
     }
 
     private static int Count(int value, int most) =>
@@ -135,6 +182,7 @@ public static class ReplayFile
                 if (tick.Stick != before.Stick) changed |= TickChange.Stick;
                 if (tick.Wheel != 0f) changed |= TickChange.Wheel;
                 if (tick.ScreenWidth != before.ScreenWidth || tick.ScreenHeight != before.ScreenHeight) changed |= TickChange.Screen;
+                if (tick.DpiScale != before.DpiScale) changed |= TickChange.DpiScale;
                 w.Write((byte)changed);
                 if (changed.HasFlag(TickChange.Position)) { w.Write(tick.Pointer.Position.X); w.Write(tick.Pointer.Position.Y); }
                 if (changed.HasFlag(TickChange.Edges)) w.Write(EdgeBits(tick));
@@ -143,6 +191,7 @@ public static class ReplayFile
                 if (changed.HasFlag(TickChange.Stick)) { w.Write(tick.Stick.X); w.Write(tick.Stick.Y); }
                 if (changed.HasFlag(TickChange.Wheel)) w.Write(tick.Wheel);
                 if (changed.HasFlag(TickChange.Screen)) { w.Write(tick.ScreenWidth); w.Write(tick.ScreenHeight); }
+                if (changed.HasFlag(TickChange.DpiScale)) w.Write(tick.DpiScale);
                 before = tick;
             }
         }
@@ -163,7 +212,7 @@ public static class ReplayFile
         return new ButtonSet(((UInt128)high << 64) | low);
     }
 
-    private static List<InputState> ReadTicks(byte[] packed, int count)
+    private static List<InputState> ReadTicks(byte[] packed, int count, ushort version)
     {
         var ticks = new List<InputState>(count);
         using var r = new BinaryReader(new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress));
@@ -171,7 +220,7 @@ public static class ReplayFile
         for (int i = 0; i < count; i++)
         {
             var changed = (TickChange)r.ReadByte();
-            if ((byte)changed >= 128) throw new InvalidDataException($"tick {i} has unknown change bits");
+            if (version == FirstFormatVersion && changed.HasFlag(TickChange.DpiScale)) throw new InvalidDataException($"tick {i} has unknown change bits");
             var position = changed.HasFlag(TickChange.Position) ? new Vector2(r.ReadSingle(), r.ReadSingle()) : before.Pointer.Position;
             byte edges = changed.HasFlag(TickChange.Edges) ? r.ReadByte() : EdgeBits(before);
             var down = changed.HasFlag(TickChange.ButtonsDown) ? ReadButtons(r) : before.ButtonsDown;
@@ -179,6 +228,7 @@ public static class ReplayFile
             var stick = changed.HasFlag(TickChange.Stick) ? new Vector2(r.ReadSingle(), r.ReadSingle()) : before.Stick;
             float wheel = changed.HasFlag(TickChange.Wheel) ? r.ReadSingle() : 0f;
             var (width, height) = changed.HasFlag(TickChange.Screen) ? (r.ReadInt32(), r.ReadInt32()) : (before.ScreenWidth, before.ScreenHeight);
+            float dpi = changed.HasFlag(TickChange.DpiScale) ? r.ReadSingle() : before.DpiScale;
             var tick = new InputState(new PointerState(position, (edges & 1) != 0, (edges & 2) != 0, (edges & 4) != 0), (edges & 8) != 0, width, height)
             {
                 ButtonsDown = down,
@@ -186,6 +236,7 @@ public static class ReplayFile
                 Stick = stick,
                 Wheel = wheel,
                 FocusLost = (edges & 16) != 0,
+                DpiScale = dpi,
             };
             ticks.Add(tick);
             before = tick;

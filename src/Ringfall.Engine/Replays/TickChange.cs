@@ -12,4 +12,5 @@ internal enum TickChange : byte
     Stick = 16,
     Wheel = 32,
     Screen = 64,
+    DpiScale = 128,
 }

@@ -1,17 +1,40 @@
 using Ringfall.Engine.Input;
+using Ringfall.Engine.Replays;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Replays;
 
-/// <summary>Gives each tick the input a recording holds for it, in place of whatever the host read.</summary>
-public sealed class ReplayFeeder(IReadOnlyList<InputState> ticks) : IInputFeeder
+/// <summary>
+/// Gives each tick the input a recording holds for it, in place of whatever the host read, and puts the settings
+/// the player changed during the run back in the store at the ticks they changed.
+/// </summary>
+public sealed class ReplayFeeder(Replay replay) : IInputFeeder
 {
+    private int _nextChange;
+
     public int Next { get; private set; }
 
-    public bool Done => Next >= ticks.Count;
+    public bool Done => Next >= replay.Ticks.Count;
 
     public void Feed(ref InputState state)
     {
         if (Done) return;
-        state = ticks[Next++];
+        ApplyChangesBefore(Next);
+        state = replay.Ticks[Next++];
+    }
+
+    private void ApplyChangesBefore(int tick)
+    {
+        var changes = replay.SettingChanges;
+        bool bindings = false;
+        for (; _nextChange < changes.Count && changes[_nextChange].Tick <= tick; _nextChange++)
+        {
+            var change = changes[_nextChange];
+            if (change.Number is { } number) Store.SetInt(change.Key, number);
+            else Store.SetString(change.Key, change.Text ?? "");
+            bindings |= change.Key.StartsWith(PP.BINDING_PREFIX, StringComparison.Ordinal);
+        }
+        if (bindings) SavedBindings.Apply();
     }
 }

@@ -11,7 +11,8 @@ namespace Ringfall.Game.Replays;
 
 /// <summary>
 /// Records every run of one world, from its start at score 0 until a restart, the menu or quitting, across the
-/// levels it wins: the seed, the saved values it started from, each tick's input and a hash of play every second.
+/// levels it wins: the seed, the saved values it started from, each tick's input, the settings that decide play
+/// changed on the way (the pause panel's Settings) and a hash of play every second.
 /// It is written to the replays folder after each won level and when the run ends; the best run and the last
 /// <see cref="KeptRecent"/> are kept, and a file of a format this build does not read is never touched.
 /// </summary>
@@ -62,11 +63,8 @@ public sealed class RunRecorder : IDisposable
         foreach (var key in ReplayBuild.StartingKeys)
             if (Store.HasKey(key)) values.Add(new(key, Store.GetInt(key)));
         var texts = new List<KeyValuePair<string, string>>();
-        foreach (var action in ControlBindings.Actions)
-        {
-            var key = SavedBindings.KeyOf(action);
+        foreach (var key in ReplayBuild.BindingKeys)
             if (Store.HasKey(key)) texts.Add(new(key, Store.GetString(key)));
-        }
         var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         _run = new Run(RunSeed.Current, values, texts, _world.Time.Reading, Path.Combine(_folder, $"{RunPrefix}{stamp}{Extension}"));
     }
@@ -80,6 +78,7 @@ public sealed class RunRecorder : IDisposable
             return;
         }
         if (run.Ticks.Count % 60 == 0) run.Hashes.Add(PlayStateHash.Of(_world));
+        run.NoteSettingChanges();
         run.Ticks.Add(input);
         // A won level is written at once, so a crash later loses at most the level in play.
         if (mc.FinishLevel && !run.WinWritten) Save(run);
@@ -92,7 +91,7 @@ public sealed class RunRecorder : IDisposable
         {
             Directory.CreateDirectory(_folder);
             var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.ToArray(), run.Hashes.ToArray(),
-                mc.score, Store.GetInt(PP.CURRENT_LEVEL));
+                mc.score, Store.GetInt(PP.CURRENT_LEVEL)) { SettingChanges = run.SettingChanges.ToArray() };
             var bytes = ReplayFile.Write(replay);
             WriteWhole(run.Path, bytes);
             if (IsBetterThanBest(replay.ClaimedScore)) WriteWhole(Path.Combine(_folder, BestFileName), bytes);
@@ -152,6 +151,10 @@ public sealed class RunRecorder : IDisposable
 
     private sealed class Run(int seed, List<KeyValuePair<string, int>> values, List<KeyValuePair<string, string>> texts, ClockReading start, string path)
     {
+        // What each setting held when last looked at (null: never stored), starting from the values the run began with.
+        private readonly Dictionary<string, int?> _numbers = ReplayBuild.SettingKeys.ToDictionary(key => key, key => Store.HasKey(key) ? Store.GetInt(key) : (int?)null);
+        private readonly Dictionary<string, string?> _texts = ReplayBuild.BindingKeys.ToDictionary(key => key, key => Store.HasKey(key) ? Store.GetString(key) : null);
+
         public int Seed { get; } = seed;
         public List<KeyValuePair<string, int>> Values { get; } = values;
         public List<KeyValuePair<string, string>> Texts { get; } = texts;
@@ -160,5 +163,27 @@ public sealed class RunRecorder : IDisposable
         public List<InputState> Ticks { get; } = new();
         public List<ulong> Hashes { get; } = new();
         public bool WinWritten { get; set; }
+        public List<ReplaySettingChange> SettingChanges { get; } = new();
+
+        /// <summary>Keeps each setting changed since the last tick, to be put back before the tick about to run.</summary>
+        public void NoteSettingChanges()
+        {
+            foreach (var key in ReplayBuild.SettingKeys)
+            {
+                if (!Store.HasKey(key)) continue;
+                int number = Store.GetInt(key);
+                if (number == _numbers[key]) continue;
+                _numbers[key] = number;
+                SettingChanges.Add(ReplaySettingChange.Of(Ticks.Count, key, number));
+            }
+            foreach (var key in ReplayBuild.BindingKeys)
+            {
+                if (!Store.HasKey(key)) continue;
+                var text = Store.GetString(key);
+                if (text == _texts[key]) continue;
+                _texts[key] = text;
+                SettingChanges.Add(ReplaySettingChange.Of(Ticks.Count, key, text));
+            }
+        }
     }
 }

@@ -18,7 +18,8 @@ public sealed class ReplayCheckTests : IDisposable
     }
 
     /// <summary>The demo player's run of level 3 at a render rate, recorded; the bytes of the file written when the run ended.</summary>
-    private byte[] RecordedRun(int framesPerSecond, int level = 3, int seed = 41)
+    /// <param name="beforeFrame">Runs before each frame with its number: a change the player makes in Settings, say.</param>
+    private byte[] RecordedRun(int framesPerSecond, int level = 3, int seed = 41, Action<int>? beforeFrame = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.MAX_LEVEL, level);
@@ -28,7 +29,10 @@ public sealed class ReplayCheckTests : IDisposable
         session.Ball.Restart();
         var idle = InputState.Idle(GameSession.ScreenWidth, GameSession.ScreenHeight);
         for (int frame = 0; frame < 40 * framesPerSecond && Store.GetInt(PP.CURRENT_LEVEL) == level && !session.Ball.restartMenu.ActiveSelf; frame++)
+        {
+            beforeFrame?.Invoke(frame);
             session.World.RunFrame(1f / framesPerSecond, idle);
+        }
         session.World.RunFrame(1f / framesPerSecond, idle);
         var file = recorder.CurrentFile!;
         recorder.FinishRun();
@@ -52,6 +56,28 @@ public sealed class ReplayCheckTests : IDisposable
     }
 
     [Fact]
+    public void Settings_changed_during_the_run_are_recorded_at_their_tick_so_the_run_still_plays_again()
+    {
+        // The drag turns the tower twice as far from the second second on, and a key is bound on the way.
+        var bytes = RecordedRun(60, beforeFrame: frame =>
+        {
+            if (frame == 120) Store.SetInt(PP.DRAG_SENSITIVITY, 200);
+            if (frame == 150) SavedBindings.Write(Ringfall.Engine.Input.Controls.Bindings.With(ControlAction.TurnLeft, InputButton.KeyQ));
+        });
+        var replay = ReplayFile.Read(bytes);
+
+        var drag = Assert.Single(replay.SettingChanges, c => c.Key == PP.DRAG_SENSITIVITY);
+        var bound = Assert.Single(replay.SettingChanges, c => c.Key == SavedBindings.KeyOf(ControlAction.TurnLeft));
+        Assert.Equal(200, drag.Number);
+        Assert.Contains(nameof(InputButton.KeyQ), bound.Text, StringComparison.Ordinal);
+        Assert.Equal(30, bound.Tick - drag.Tick);
+        Assert.Equal(ReplayCheck.OkExitCode, ReplayCheck.CheckFile(bytes).ExitCode);
+        // Without the changes the same input turns the tower less and the run parts from its recording.
+        var (code, line) = ReplayCheck.Check(replay with { SettingChanges = [] });
+        Assert.True(code == ReplayCheck.MismatchExitCode, line);
+    }
+
+    [Fact]
     public void Forged_damaged_or_foreign_files_are_each_refused_with_their_own_reason()
     {
         var bytes = RecordedRun(60);
@@ -63,7 +89,7 @@ public sealed class ReplayCheckTests : IDisposable
             ("a raised score", ReplayFile.Write(replay with { ClaimedScore = replay.ClaimedScore + 100 }), ReplayCheck.MismatchExitCode, "replay mismatch: it claims score"),
             ("edited input", ReplayFile.Write(replay with { Ticks = moved }), ReplayCheck.MismatchExitCode, "replay mismatch: the game's state differs"),
             ("another build", ReplayFile.Write(replay with { BuildId = "0123" }), ReplayCheck.NotAcceptedExitCode, "replay refused: made by build 0123"),
-            ("a newer format", WithVersion(bytes, ReplayFile.FormatVersion + 1), ReplayCheck.NotAcceptedExitCode, "replay refused: replay format 2"),
+            ("a newer format", WithVersion(bytes, ReplayFile.FormatVersion + 1), ReplayCheck.NotAcceptedExitCode, $"replay refused: replay format {ReplayFile.FormatVersion + 1}"),
             ("a flipped byte", Flipped(bytes, bytes.Length / 2), ReplayCheck.DamagedExitCode, "replay damaged: the file's check sum"),
             ("a cut-short file", bytes[..(bytes.Length - 10)], ReplayCheck.DamagedExitCode, "replay damaged: the file is"),
             ("no replay at all", "hello"u8.ToArray(), ReplayCheck.DamagedExitCode, "replay damaged: not a replay file"),
