@@ -44,7 +44,7 @@ public class ReplayVerifyTests
             var watch = DesktopRun.StartWith(NoDisplay, "--data-dir", Path.GetDirectoryName(file)!, "--replay", file);
 
             Assert.Equal(4, watch.ExitCode);
-            Assert.Contains("replay refused: replay format 9 is not the format 1 this build reads", watch.Errors);
+            Assert.Contains("replay refused: replay format 9 is not a format this build reads (1 to 2)", watch.Errors);
             Assert.DoesNotContain("Window", watch.Errors);
         }
         finally
