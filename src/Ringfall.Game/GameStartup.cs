@@ -10,6 +10,7 @@ using Ringfall.Game.Content.RewardedVideo;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Menus;
+using Ringfall.Game.Replays;
 using Ringfall.Game.Scenes;
 using Ringfall.Game.Services.Leaderboard;
 using Ringfall.Game.Services.RewardedVideo;
@@ -77,11 +78,16 @@ public static class GameStartup
         var join = LeaderboardJoin.Install(local, parts.Settings, parts.DataFolder, parts.WritesDataFolder);
         LeaderboardScreen.Attach(LeaderboardOverlayBuilder.Build, join is null ? [local] : [local, join.Online]);
 
+        var replays = parts.DataFolder is { } dataFolder ? RunRecorder.FolderIn(dataFolder) : null;
+        RunWatching.Install(() => replays is null ? null : RunRecorder.ReadBest(replays) is { } best && CanPlay(best) ? best : null, CanPlay);
+
         if (parts.RewardedVideo is { } video) ExternalServices.RewardedVideo = video;
         else OverlayRewardedVideoService.Install(RewardedVideoOverlayBuilder.Build);
         UiPointerRouter.Install(world);
         return world;
     }
+
+    private static bool CanPlay(byte[] replayFile) => ReplayCheck.Open(replayFile).Replay is not null;
 
     /// <summary>The settings shipped beside the executable, with the command line's <c>--setting key=value</c> pairs over them.</summary>
     public static AppSettings ShippedSettings(IReadOnlyList<string> args) => AppSettings.LoadShipped().WithCommandLine(args);

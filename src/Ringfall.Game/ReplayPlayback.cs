@@ -18,14 +18,17 @@ namespace Ringfall.Game;
 public sealed class ReplayPlayback
 {
     private readonly Replay _replay;
+    private readonly IReadOnlyList<KeyValuePair<string, int>> _watcherValues;
     private ReplayFeeder _feeder = null!;
 
-    public ReplayPlayback(World world, Replay replay)
+    /// <param name="watcherValues">The watcher's own saved values that decide nothing of play: volumes, the sound switch, the display's, the language.</param>
+    public ReplayPlayback(World world, Replay replay, IReadOnlyList<KeyValuePair<string, int>>? watcherValues = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(replay);
         World = world;
         _replay = replay;
+        _watcherValues = watcherValues ?? [];
         UiPointerRouter.Install(world);
         SceneList.Register(world);
         Restart();
@@ -48,6 +51,7 @@ public sealed class ReplayPlayback
     {
         if (_feeder is not null) World.RemoveFeeder(_feeder);
         var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in _watcherValues) store.SetInt(key, value);
         foreach (var (key, value) in _replay.StartingValues) store.SetInt(key, value);
         foreach (var (key, text) in _replay.StartingTexts) store.SetString(key, text);
         Store.Current = store;
@@ -56,7 +60,7 @@ public sealed class ReplayPlayback
         UI.PlatformPassedForUI = false;
         World.Current = World;
         World.Time.ContinueFrom(_replay.StartClock);
-        // The bindings the run was played with.
+        // The bindings the run was played with, and the watcher's sound and display.
         PlayerSettings.Apply();
         RunSeed.Next = _replay.Seed;
         World.LoadSceneNow(SceneList.GameSceneIndex);

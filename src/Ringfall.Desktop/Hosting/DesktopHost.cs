@@ -101,7 +101,7 @@ internal static class DesktopHost
                 Text.Measurer = renderer.TextMeasurer;
                 // Every run is recorded where the progress is saved; a run that saves nothing keeps no replay either.
                 using var recorder = watched is null && services.SavesProgress && services.DataDirectory is { } folder
-                    ? new RunRecorder(world, Path.Combine(folder, "replays"))
+                    ? new RunRecorder(world, RunRecorder.FolderIn(folder))
                     : null;
                 // A watched replay plays in a store of its own: the player's save is left as it is.
                 var watch = watched is null ? null : new ReplayWatch(new ReplayPlayback(world, watched));
@@ -143,7 +143,9 @@ internal static class DesktopHost
     private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested, ReplayWatch? watch)
     {
         var input = new RaylibInputReader(unattended: options.Autoplay || options.Frames is not null);
-        var mixer = AudioMixer.For(world);
+        // A run watched from the game plays in a world of its own until it ends or the watcher goes back.
+        WatchedRun? watched = null;
+        var shown = world;
         var targetFps = int.MinValue;
         bool? vsync = null;
         var frame = 0;
@@ -155,7 +157,7 @@ internal static class DesktopHost
         void Draw()
         {
             drawn = true;
-            DrawFrame(world, renderer, screenshot, watch);
+            DrawFrame(shown, renderer, screenshot, watch);
         }
 
         Action draw = Draw;
@@ -187,19 +189,30 @@ internal static class DesktopHost
             DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;
             renderer.Phases.Clear();
             var frameStarted = Stopwatch.GetTimestamp();
-            world.RunFrame(seconds, devices, draw);
+            shown.RunFrame(seconds, devices, draw);
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
             stats?.Write(frame, world.Time.TicksThisFrame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
-            moments.AfterFrame(world, renderer.Widgets);
+            if (watched is null) moments.AfterFrame(world, renderer.Widgets);
 
-            mixer.Drain(audio);
+            AudioMixer.For(shown).Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
             if (last) return;
+            if (watched is null && RunWatching.TakeAsked() is { } asked && WatchedRun.Open(world, asked) is { } opened)
+            {
+                (watched, watch) = (opened, new ReplayWatch(opened.Playback, leavable: true));
+            }
+            else if (watched is not null && watch is { Left: true })
+            {
+                watched.Dispose();
+                (watched, watch) = (null, null);
+            }
+            shown = watched?.World ?? world;
         }
 
         // Closed by the player: the screenshot shows the frame they last saw.
-        if (options.ScreenshotPath is { } path) DrawFrame(world, renderer, path, watch);
+        if (options.ScreenshotPath is { } path) DrawFrame(shown, renderer, path, watch);
+        watched?.Dispose();
     }
 
     private static string? s_lastDrawFailure;

@@ -5,19 +5,32 @@ using Ringfall.Game;
 namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
-/// --replay: a recorded run played in the window. Space plays and pauses, 1 to 4 pick ×0.5, ×1, ×2 and ×4, R
-/// starts it again; a bar along the bottom shows how far it has come and a ring shows the recorded pointer
-/// (filled while it is held).
+/// A recorded run played in the window (--replay, or watched from the game). Space plays and pauses, 1 to 4 pick
+/// ×0.5, ×1, ×2 and ×4, R starts it again; a bar along the bottom shows how far it has come and a ring shows the
+/// recorded pointer (filled while it is held). Watched from the game, a back mark at the top left, Escape or the
+/// pad's B leave it, and so does its end, a moment after the last tick.
 /// </summary>
-internal sealed class ReplayWatch(ReplayPlayback playback)
+internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false)
 {
     private static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
+    private const float EndHoldSeconds = 2f;
     private int _speed = 1;
     private bool _paused;
+    private float _overFor;
+
+    /// <summary>The watcher asked to leave, or the run ended a moment ago: the host goes back to the game.</summary>
+    public bool Left { get; private set; }
 
     /// <summary>The real time this frame gives play: the frame's time at the chosen speed, none while paused or over.</summary>
     public float Step(float frameSeconds)
     {
+        if (leavable)
+        {
+            _overFor = playback.Done ? _overFor + frameSeconds : 0f;
+            Left |= _overFor >= EndHoldSeconds || Raylib.IsKeyPressed(KeyboardKey.Escape)
+                || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)
+                || (Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), BackMark()));
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) _paused = !_paused;
         if (Raylib.IsKeyPressed(KeyboardKey.R)) playback.Restart();
         for (int i = 0; i < Speeds.Length; i++)
@@ -54,5 +67,22 @@ internal sealed class ReplayWatch(ReplayPlayback playback)
             Raylib.DrawTriangle(new Vector2(x, y), new Vector2(x, y + size), new Vector2(x + size, y + size / 2f), ink);
         }
         Raylib.DrawText(Speeds[_speed] < 1f ? "x0.5" : $"x{Speeds[_speed]:0}", x + size + size / 2, y, size, ink);
+        if (leavable) DrawBackMark(ink);
+    }
+
+    // A round mark with a left-pointing arrow head, where the game's own pause button sits.
+    private static Rectangle BackMark()
+    {
+        float size = Math.Max(44f, Raylib.GetScreenWidth() / 12f);
+        return new Rectangle(size / 3f, size / 3f, size, size);
+    }
+
+    private static void DrawBackMark(Color ink)
+    {
+        var mark = BackMark();
+        var centre = new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f);
+        float r = mark.Width / 2f;
+        Raylib.DrawCircleV(centre, r, new Color(0, 0, 0, 140));
+        Raylib.DrawTriangle(centre + new Vector2(r * 0.35f, -r * 0.45f), centre + new Vector2(-r * 0.4f, 0f), centre + new Vector2(r * 0.35f, r * 0.45f), ink);
     }
 }

@@ -30,6 +30,9 @@ public sealed class MenuUI : Component
     public GameObject LanguageMenu = null!;
     public GameObject ChangeLevelMenu = null!;
     public GameObject QuitDialog = null!;
+
+    /// <summary>The button that plays the player's best recorded run, shown when there is one.</summary>
+    public GameObject WatchBestRun = null!;
     public SettingsPanel SettingsMenu = null!;
     public Image MainAttentionImage = null!;
     public Image BallsAttentionImage = null!;
@@ -64,6 +67,7 @@ public sealed class MenuUI : Component
         }
 
         CheckAttentionImages();
+        WatchBestRun.SetActive(RunWatching.BestRun() is not null);
     }
 
     /// <summary>
@@ -100,6 +104,13 @@ public sealed class MenuUI : Component
         mc.BeginRun();
         SceneManager.LoadSceneAsync(SceneManager.ActiveScene.BuildIndex + 1);
         clickAudio.Play();
+    }
+
+    /// <summary>Watches the player's best run in the window; the menu is as it was when the watch ends.</summary>
+    public void WatchBestRunButton()
+    {
+        clickAudio.Play();
+        if (RunWatching.BestRun() is not { } best || !RunWatching.Ask(best)) WatchBestRun.SetActive(false);
     }
 
     /// <summary>Opens the shop; showing the shop's object has it refresh its own counters.</summary>

@@ -20,6 +20,7 @@ public sealed class RunRecorder : IDisposable
 {
     public const int KeptRecent = 20;
     public const string BestFileName = "best.rfr";
+    public const string FolderName = "replays";
     private const string RunPrefix = "run-";
     private const string Extension = ".rfr";
 
@@ -36,6 +37,24 @@ public sealed class RunRecorder : IDisposable
         _clock = clock ?? TimeProvider.System;
         world.TickStarted += OnTick;
         RunSeed.RunStarted += OnRunStarted;
+    }
+
+    /// <summary>The replays folder in a data folder.</summary>
+    public static string FolderIn(string dataFolder) => Path.Combine(dataFolder, FolderName);
+
+    /// <summary>The best run's file in a replays folder, or null when there is none or it cannot be read.</summary>
+    public static byte[]? ReadBest(string folder)
+    {
+        var best = Path.Combine(folder, BestFileName);
+        try
+        {
+            return File.Exists(best) ? File.ReadAllBytes(best) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Replay: the best run {best} cannot be read ({e.Message})");
+            return null;
+        }
     }
 
     /// <summary>The file the run in play is written to, once it has been.</summary>

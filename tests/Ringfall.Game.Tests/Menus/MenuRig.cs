@@ -179,6 +179,7 @@ internal sealed class MenuRig : IDisposable
         Chooser.MenuUI = menu;
         menu.ChangeLevelMenu = levelPanel;
         menu.QuitDialog = Node("QuitDialog", screen.Transform, active: false);
+        menu.WatchBestRun = Node("WatchBestRun", screen.Transform, active: false);
 
         var services = Node("GooglePlayServices", canvas.Transform);
         SignIn = services.AddComponent<GooglePlayServicesController>();

@@ -22,9 +22,14 @@ internal sealed class MenuVisit : IDisposable
 {
     public const string Board = "ringfall-best";
 
-    private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height, string privacyAddress)
+    private MenuVisit(Action? saved, Action<LocalGamesService>? games, int width, int height, string privacyAddress, string? dataFolder)
     {
-        var parts = new StartupParts { Games = Games, Settings = AppSettings.Defaults with { LeaderboardId = Board, PrivacyPolicyUrl = privacyAddress } };
+        var parts = new StartupParts
+        {
+            Games = Games,
+            Settings = AppSettings.Defaults with { LeaderboardId = Board, PrivacyPolicyUrl = privacyAddress },
+            DataFolder = dataFolder,
+        };
         Session = GameSession.Boot(LaunchOptions.Default, parts, () =>
         {
             Games.PlayerName = "me";
@@ -45,8 +50,8 @@ internal sealed class MenuVisit : IDisposable
     public MenuUI Menu => GameObject.FindFirstOfType<MenuUI>()!;
 
     public static MenuVisit Open(Action? saved = null, Action<LocalGamesService>? games = null,
-        int width = GameSession.ScreenWidth, int height = GameSession.ScreenHeight, string privacyAddress = "") =>
-        new(saved, games, width, height, privacyAddress);
+        int width = GameSession.ScreenWidth, int height = GameSession.ScreenHeight, string privacyAddress = "", string? dataFolder = null) =>
+        new(saved, games, width, height, privacyAddress, dataFolder);
 
     public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active '{name}'.");
 

@@ -17,27 +17,8 @@ public sealed class ReplayCheckTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>The demo player's run of level 3 at a render rate, recorded; the bytes of the file written when the run ended.</summary>
-    /// <param name="beforeFrame">Runs before each frame with its number: a change the player makes in Settings, say.</param>
-    private byte[] RecordedRun(int framesPerSecond, int level = 3, int seed = 41, Action<int>? beforeFrame = null)
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PP.MAX_LEVEL, level);
-        var session = GameSession.Boot(new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null), store);
-        using var recorder = new RunRecorder(session.World, _folder);
-        // Recording starts with the next run: go back to the start of this one as Play does.
-        session.Ball.Restart();
-        var idle = InputState.Idle(GameSession.ScreenWidth, GameSession.ScreenHeight);
-        for (int frame = 0; frame < 40 * framesPerSecond && Store.GetInt(PP.CURRENT_LEVEL) == level && !session.Ball.restartMenu.ActiveSelf; frame++)
-        {
-            beforeFrame?.Invoke(frame);
-            session.World.RunFrame(1f / framesPerSecond, idle);
-        }
-        session.World.RunFrame(1f / framesPerSecond, idle);
-        var file = recorder.CurrentFile!;
-        recorder.FinishRun();
-        return File.ReadAllBytes(file);
-    }
+    private byte[] RecordedRun(int framesPerSecond, int level = 3, int seed = 41, Action<int>? beforeFrame = null) =>
+        DemoRun.Record(_folder, framesPerSecond, level, seed, beforeFrame);
 
     [Theory]
     [InlineData(20)]

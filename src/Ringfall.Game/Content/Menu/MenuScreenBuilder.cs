@@ -12,7 +12,8 @@ namespace Ringfall.Game.Content.Menu;
 /// <summary>
 /// The main menu screen over the 3-D backdrop: coins, best score and health along the top, the game's title,
 /// the level button with the level caption, Play, and a row of round buttons (shop with its new-items marker,
-/// leaderboard, language, sound), each with a caption under it; the leaderboard button is enabled by sign-in.
+/// leaderboard, language, sound), each with a caption under it, and Settings, Quit and the best run to watch in
+/// the top corners; the leaderboard button is enabled by sign-in.
 /// </summary>
 public static class MenuScreenBuilder
 {
@@ -90,6 +91,8 @@ public static class MenuScreenBuilder
         menu.SoundButtonOff = RowButton(t, "SoundButtonOff", 3, IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
         CornerButton(t, "MenuSettings", right: false, IconKind.Gear, "settings", menu.SettingsButton);
         CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
+        // Under Settings; shown only when there is a best run to watch.
+        menu.WatchBestRun = CornerButton(t, "WatchBestRun", right: false, IconKind.Play, "watch_best_run", menu.WatchBestRunButton, below: 1);
         // Last, so it lies over the whole menu when it asks.
         signIn.JoinPrompt = JoinPromptBuilder.Build(canvas, audio, menu);
         return (menu, signIn);
@@ -128,16 +131,17 @@ public static class MenuScreenBuilder
         return WidgetKit.Label("BestScore", pill.Transform, Placement.Centred(0.5f, 0f, 0f, 40f, 240f, 60f), "0", WidgetStyle.CounterSize, bold: true);
     }
 
-    /// <summary>A small round button under a top corner's counter, its caption under it.</summary>
-    private static void CornerButton(Transform screen, string name, bool right, IconKind icon, string captionKey, Action onClick)
+    /// <summary>A small round button under a top corner's counter (or <paramref name="below"/> others there), its caption under it.</summary>
+    private static GameObject CornerButton(Transform screen, string name, bool right, IconKind icon, string captionKey, Action onClick, int below = 0)
     {
         float side = right ? 1f : 0f;
         float inward = right ? -1f : 1f;
-        float top = WidgetStyle.CounterMargin * 2f + WidgetStyle.CounterHeight;
+        float top = WidgetStyle.CounterMargin * (2f + below) + WidgetStyle.CounterHeight + below * (CornerButtonSize + 60f);
         var holder = WidgetKit.Node(name, screen, Placement.At(side, 1f, inward * WidgetStyle.CounterMargin, -top, WidgetStyle.CounterWidth, CornerButtonSize + 60f));
         var h = holder.Transform;
         WidgetKit.IconButton(name + "Button", h, Placement.Centred(0.5f, 1f, 0f, -CornerButtonSize / 2f, CornerButtonSize, CornerButtonSize), ButtonLook.QuietSolid, onClick, icon);
         WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 22f, CornerButtonSize + 70f, 48f), captionKey, 28f);
+        return holder;
     }
 
     /// <summary>A slot of the bottom row: a round icon button with its caption under it.</summary>
