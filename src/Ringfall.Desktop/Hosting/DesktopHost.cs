@@ -143,8 +143,8 @@ internal static class DesktopHost
     private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested, ReplayWatch? watch)
     {
         var input = new RaylibInputReader(unattended: options.Autoplay || options.Frames is not null);
-        // A run watched from the game plays in a world of its own until it ends or the watcher goes back.
-        WatchedRun? watched = null;
+        // A run watching from the game plays in a world of its own until it ends or the watcher goes back.
+        WatchedRun? watching = null;
         var shown = world;
         var targetFps = int.MinValue;
         bool? vsync = null;
@@ -193,26 +193,26 @@ internal static class DesktopHost
             // Without a drawn frame the window would stop taking input; draw the state as it is.
             if (!drawn) draw();
             stats?.Write(frame, world.Time.TicksThisFrame, Stopwatch.GetTimestamp() - frameStarted, renderer.Phases);
-            if (watched is null) moments.AfterFrame(world, renderer.Widgets);
+            if (watching is null) moments.AfterFrame(world, renderer.Widgets);
 
             AudioMixer.For(shown).Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
             if (last) return;
-            if (watched is null && RunWatching.TakeAsked() is { } asked && WatchedRun.Open(world, asked) is { } opened)
+            if (watching is null && RunWatching.TakeAsked() is { } asked && WatchedRun.Open(world, asked) is { } opened)
             {
-                (watched, watch) = (opened, new ReplayWatch(opened.Playback, leavable: true));
+                (watching, watch) = (opened, new ReplayWatch(opened.Playback, leavable: true));
             }
-            else if (watched is not null && watch is { Left: true })
+            else if (watching is not null && watch is { Left: true })
             {
-                watched.Dispose();
-                (watched, watch) = (null, null);
+                watching.Dispose();
+                (watching, watch) = (null, null);
             }
-            shown = watched?.World ?? world;
+            shown = watching?.World ?? world;
         }
 
         // Closed by the player: the screenshot shows the frame they last saw.
         if (options.ScreenshotPath is { } path) DrawFrame(shown, renderer, path, watch);
-        watched?.Dispose();
+        watching?.Dispose();
     }
 
     private static string? s_lastDrawFailure;
