@@ -197,7 +197,11 @@ internal static class DesktopHost
 
             AudioMixer.For(shown).Drain(audio);
             (audio as RaylibAudioOutput)?.Update();
-            if (last) return;
+            if (last)
+            {
+                watching?.Dispose();
+                return;
+            }
             if (watching is null && RunWatching.TakeAsked() is { } asked && WatchedRun.Open(world, asked) is { } opened)
             {
                 (watching, watch) = (opened, new ReplayWatch(opened.Playback, leavable: true));
