@@ -4,8 +4,8 @@ using Ringfall.Engine.Rendering;
 namespace Ringfall.Engine.UI;
 
 /// <summary>
-/// The root of a widget tree. Layout is done on a reference canvas of 1080×1920 units scaled to the screen by
-/// the smaller of the two ratios, so everything stays in proportion; on a screen of another shape the canvas
+/// The root of a widget tree. Layout is done on a reference canvas of 1080×1920 units scaled to the screen as
+/// <see cref="InterfaceScale"/> says, so everything stays in proportion; on a screen of another shape the canvas
 /// grows in the other direction and anchors spread with it. Higher <see cref="SortOrder"/> draws in front.
 /// </summary>
 public sealed class Canvas : Component
@@ -31,12 +31,12 @@ public sealed class Canvas : Component
     {
         get
         {
-            var screen = ScreenSize;
-            return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+            var world = GameObject.World ?? World.Current;
+            return InterfaceScale.PixelsPerUnit(ScreenSize, world is null ? 1f : InterfaceScale.FactorIn(world));
         }
     }
 
-    /// <summary>The canvas's size in reference units: 1080×1920 on a screen of that shape, wider or taller otherwise.</summary>
+    /// <summary>The canvas's size in reference units: 1080×1920 on a screen of that shape at the standard scale, another size otherwise.</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;
 
     /// <summary>Pixels from the top left for a point in canvas units (origin bottom left, y up).</summary>

@@ -8,7 +8,11 @@ namespace Ringfall.Engine.UI;
 /// size is the anchored area plus <see cref="SizeDelta"/>; the <see cref="Pivot"/> lands at the anchor point
 /// plus <see cref="AnchoredPosition"/>. On top of that the object's transform adds its local position (x, y)
 /// and scales the rectangle about its pivot, for children too, so animations and pulses move and scale widgets.
-/// An object under a canvas without a rect transform fills its parent's rectangle.
+/// An object under a canvas without a rect transform fills its parent's rectangle. A rectangle smaller than
+/// <see cref="MinimumSize"/> either way is laid out larger and drawn smaller, so it covers the same area with at
+/// least that many units inside: a screen made for more room than a short window's canvas offers. With <see cref="ShrinkToFit"/>
+/// the rectangle also shrinks about its pivot, children and all, until it fits inside its parent less
+/// <see cref="FitMarginShare"/> of it on each side: a panel's column on a short window.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -19,6 +23,18 @@ public sealed class RectTransform : Component
     public Vector2 Pivot { get; set; } = Half;
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>The least room in own units, kept by scaling the rectangle and its children down (zero: no least).</summary>
+    public Vector2 MinimumSize { get; set; }
+
+    /// <summary>Whether the rectangle shrinks (never grows) to fit inside its parent less <see cref="FitMarginShare"/> on each side.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>
+    /// The share of the parent's size kept free on each side by <see cref="ShrinkToFit"/>: a share rather than
+    /// units, so a larger interface scale never makes a column that fills the window draw smaller.
+    /// </summary>
+    public float FitMarginShare { get; set; }
 
     /// <summary>The nearest canvas on this object or above it.</summary>
     public Canvas? Canvas => FindCanvas(Transform);
@@ -68,8 +84,21 @@ public sealed class RectTransform : Component
         var anchorLow = parent.Min + AnchorMin * parentSize;
         var anchorHigh = parent.Min + AnchorMax * parentSize;
         var size = anchorHigh - anchorLow + SizeDelta;
+        float roomy = FitScale(MinimumSize, size);
+        if (roomy > 0f) size /= roomy;
+        else roomy = 1f;
         var pivotAt = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition + Offset(Transform);
-        return Child(parent, pivotAt, -Pivot * size, (Vector2.One - Pivot) * size, Transform);
+        float fit = roomy * (ShrinkToFit ? FitScale(size * roomy, parentSize * (1f - 2f * FitMarginShare)) : 1f);
+        return Child(parent, pivotAt, -Pivot * size, (Vector2.One - Pivot) * size, Transform, fit);
+    }
+
+    /// <summary>The scale, at most 1, at which <paramref name="size"/> fits inside <paramref name="room"/>.</summary>
+    public static float FitScale(Vector2 size, Vector2 room)
+    {
+        float fit = 1f;
+        if (size.X > 0f) fit = MathF.Min(fit, MathF.Max(0f, room.X) / size.X);
+        if (size.Y > 0f) fit = MathF.Min(fit, MathF.Max(0f, room.Y) / size.Y);
+        return fit;
     }
 
     private static RectFrame Fill(RectFrame parent, Transform transform)
@@ -79,10 +108,10 @@ public sealed class RectTransform : Component
         return Child(parent, center, -half, half, transform);
     }
 
-    private static RectFrame Child(RectFrame parent, Vector2 pivotInParent, Vector2 min, Vector2 max, Transform transform)
+    private static RectFrame Child(RectFrame parent, Vector2 pivotInParent, Vector2 min, Vector2 max, Transform transform, float fit = 1f)
     {
         var scale = transform.LocalScale;
-        return new RectFrame(min, max, parent.Scale * new Vector2(scale.X, scale.Y), parent.ToCanvas(pivotInParent));
+        return new RectFrame(min, max, parent.Scale * new Vector2(scale.X, scale.Y) * fit, parent.ToCanvas(pivotInParent));
     }
 
     private static Vector2 Offset(Transform transform) => new(transform.LocalPosition.X, transform.LocalPosition.Y);

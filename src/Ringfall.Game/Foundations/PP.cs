@@ -20,13 +20,15 @@ public static class PP
     public const string ATTENTION_FOR_BALLS = "Attention";
     public const string ATTENTION_FOR_THEMES = "AttentionTheme";
 
-    // The player's settings: percentages, on/off flags (0 or 1) and the frame cap in frames a second (0 for none).
+    // The player's settings: percentages, on/off flags (0 or 1) and the frame cap in frames a second (0 for none);
+    // the interface scale is a percentage too, one of 100, 125 and 150.
     public const string MASTER_VOLUME = "masterVolume";
     public const string EFFECTS_VOLUME = "effectsVolume";
     public const string INTERFACE_VOLUME = "interfaceVolume";
     public const string VSYNC = "vsync";
     public const string FRAME_CAP = "frameCap";
     public const string ANTI_ALIASING = "antiAliasing";
+    public const string INTERFACE_SCALE = "interfaceScale";
     public const string DRAG_SENSITIVITY = "dragSensitivity";
     public const string KEY_TURN_SPEED = "keyTurnSpeed";
     public const string REDUCED_MOTION = "reducedMotion";

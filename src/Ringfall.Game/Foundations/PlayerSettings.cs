@@ -17,6 +17,9 @@ public static class PlayerSettings
     public static readonly IntSetting FrameCap = IntSetting.OneOf(PP.FRAME_CAP, 0, [.. DisplaySettings.FrameCaps]);
     public static readonly IntSetting AntiAliasing = IntSetting.Flag(PP.ANTI_ALIASING, true);
 
+    /// <summary>Percent of the window's own interface scale: text, buttons and panels larger where the window has room.</summary>
+    public static readonly IntSetting InterfaceScale = IntSetting.OneOf(PP.INTERFACE_SCALE, 100, [.. Engine.UI.InterfaceScale.Factors.Select(f => (int)MathF.Round(f * 100f))]);
+
     /// <summary>Percent of the drag's own turning: 50 (half) to 200 (double).</summary>
     public static readonly IntSetting DragSensitivity = IntSetting.Range(PP.DRAG_SENSITIVITY, 50, 200, 100);
 
@@ -35,7 +38,11 @@ public static class PlayerSettings
         AudioListener.MasterLevel = MasterVolume.Read() / 100f;
         DisplaySettings.VSync = VSync.IsOn;
         DisplaySettings.FrameCap = FrameCap.Read();
+        ApplyInterfaceScale(InterfaceScale.Read());
     }
+
+    /// <summary>Puts an interface scale in percent into effect: every canvas lays out at it from the next frame.</summary>
+    public static void ApplyInterfaceScale(int percent) => Engine.UI.InterfaceScale.Factor = percent / 100f;
 
     /// <summary>A channel's level from its percentage, for a slider to apply while it is dragged.</summary>
     public static void ApplyVolume(AudioChannel channel, int percent) => AudioListener.SetLevel(channel, percent / 100f);

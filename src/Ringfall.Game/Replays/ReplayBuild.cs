@@ -16,6 +16,8 @@ public static class ReplayBuild
     public static readonly string[] StartingKeys =
     [
         PP.CURRENT_LEVEL, PP.MAX_LEVEL, PP.CURRENT_OBJECT_LEVEL, PP.COINS, PP.BEST_SCORE, PP.HEALTH, .. SettingKeys,
+        // The scale decides which widget a recorded pointer lands on.
+        PP.INTERFACE_SCALE,
     ];
 
     /// <summary>The saved texts that decide play: each action's key and button binding.</summary>

@@ -27,9 +27,9 @@ public class LayoutTests
     [Theory]
     [InlineData(540, 960, 0.5f, 1080f, 1920f)]
     [InlineData(1080, 1920, 1f, 1080f, 1920f)]
-    [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]
+    [InlineData(1920, 1080, 0.75f, 2560f, 1440f)]
     [InlineData(1080, 2400, 1f, 1080f, 2400f)]
-    public void The_canvas_scales_by_the_smaller_ratio_and_grows_the_other_way(int width, int height, float factor, float canvasWidth, float canvasHeight)
+    public void The_canvas_scales_to_the_screen_and_grows_the_other_way(int width, int height, float factor, float canvasWidth, float canvasHeight)
     {
         var canvas = CanvasOn(width, height);
         Assert.Equal(factor, canvas.ScaleFactor, 4);

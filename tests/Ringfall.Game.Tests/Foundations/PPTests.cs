@@ -20,7 +20,7 @@ public sealed class PPTests
                 ["SELECTED_THEME"] = "SelectedTheme", ["ACTIVE_MATERIAL"] = "ActiveMaterial", ["ACTIVE_THEME"] = "ActiveTheme",
                 ["LANGUAGE"] = "Language", ["ATTENTION_FOR_BALLS"] = "Attention", ["ATTENTION_FOR_THEMES"] = "AttentionTheme",
                 ["MASTER_VOLUME"] = "masterVolume", ["EFFECTS_VOLUME"] = "effectsVolume", ["INTERFACE_VOLUME"] = "interfaceVolume",
-                ["VSYNC"] = "vsync", ["FRAME_CAP"] = "frameCap", ["ANTI_ALIASING"] = "antiAliasing",
+                ["VSYNC"] = "vsync", ["FRAME_CAP"] = "frameCap", ["ANTI_ALIASING"] = "antiAliasing", ["INTERFACE_SCALE"] = "interfaceScale",
                 ["DRAG_SENSITIVITY"] = "dragSensitivity", ["KEY_TURN_SPEED"] = "keyTurnSpeed", ["REDUCED_MOTION"] = "reducedMotion",
                 ["HIGH_CONTRAST_TEXT"] = "highContrastText", ["BINDING_PREFIX"] = "binding.",
             },

@@ -32,6 +32,7 @@ public sealed class PlayerSettingsTests : IDisposable
         { PP.VSYNC, 1, 2 },
         { PP.FRAME_CAP, 144, 90 },
         { PP.ANTI_ALIASING, 0, -1 },
+        { PP.INTERFACE_SCALE, 150, 130 },
         { PP.DRAG_SENSITIVITY, 50, 49 },
         { PP.KEY_TURN_SPEED, 200, 201 },
         { PP.REDUCED_MOTION, 1, 5 },

@@ -32,9 +32,12 @@ public static class HudBuilder
         image.GameObject.AddComponent<LevelFade>().Ball = ball;
     }
 
+    /// <summary>The least canvas the game screen needs: the counters and the progress bar side by side along the top.</summary>
+    public static readonly System.Numerics.Vector2 Room = new(1080f, 960f);
+
     public static UI Build(mc ball, Base tower, GameMaterials materials)
     {
-        var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
+        var canvas = WidgetKit.Screen("Screen", WidgetKit.Canvas("Canvas", sortOrder: 0).Transform, Room).Transform;
 
         var holder = new GameObject("UI");
         var ui = holder.AddComponent<UI>();

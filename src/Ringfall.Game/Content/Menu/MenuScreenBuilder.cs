@@ -29,6 +29,16 @@ public static class MenuScreenBuilder
     private const float CornerButtonSize = 110f;
     private const float RowY = 172f;
 
+    // Measured from the top and the bottom rather than as shares of the height, so a short landscape canvas
+    // keeps Play clear of the row under it and the title clear of the counters.
+    private const float TitleDrop = 307f;
+    private const float TaglineDrop = 438f;
+    private const float LevelY = 605f;
+    private const float PlayY = 422f;
+
+    /// <summary>The least canvas the menu needs: the row of four under Play, the title over the tower.</summary>
+    public static readonly System.Numerics.Vector2 Room = new(1020f, 1200f);
+
     private static readonly Color MarkerColor = WidgetStyle.Health;
 
     /// <summary>The menu's panels cover the title screen almost wholly, so its title does not show through theirs.</summary>
@@ -49,7 +59,7 @@ public static class MenuScreenBuilder
         // The click sound lives apart from the screen, which the shop hides while its own buttons click.
         var audio = InterfaceSound.AddTo(new GameObject("MenuAudio"), SoundBank.Shared.Click);
 
-        var screen = WidgetKit.Fill("MainMenuUI", canvas);
+        var screen = WidgetKit.Screen("MainMenuUI", canvas, Room);
         var t = screen.Transform;
         var menu = screen.AddComponent<MenuUI>();
         menu.clickAudio = audio;
@@ -62,17 +72,17 @@ public static class MenuScreenBuilder
         menu.Health = WidgetKit.CornerCounter("Health", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         menu.BestScore = BestScore(t);
 
-        WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.84f, 0f, 0f, 1000f, 220f), "", 176f, bold: true, key: "start_title");
+        WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f), "", 176f, bold: true, key: "start_title");
         // Bold, so its shadow is wide enough to carry it over the palest skies.
-        WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 0.772f, 0f, 0f, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
+        WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
         // The level caption is the level button's own label: tapping the level opens the chooser.
-        var levelButton = WidgetKit.Button("LevelButton", t, Placement.Centred(0.5f, 0.315f, 0f, 0f, 560f, 120f), LevelLook,
+        var levelButton = WidgetKit.Button("LevelButton", t, Placement.Centred(0.5f, 0f, 0f, LevelY, 560f, 120f), LevelLook,
             menu.ChangeLevelMenuButton, "level");
         menu.Level = levelButton.GetComponentInChildren<Text>()!;
         menu.Level.Bold = true;
 
-        WidgetKit.Button("PlayButton", t, Placement.Centred(0.5f, 0.22f, 0f, 0f, 660f, 190f), ButtonLook.Primary, menu.PlayButton, "play", IconKind.Play)
+        WidgetKit.Button("PlayButton", t, Placement.Centred(0.5f, 0f, 0f, PlayY, 660f, 190f), ButtonLook.Primary, menu.PlayButton, "play", IconKind.Play)
             .IsDefault = true;
 
         var shop = RowButton(t, "Shop", 0, IconKind.Cart, "shop", ButtonLook.Primary, menu.BuyMenuButtonOn);

@@ -82,6 +82,7 @@ public static class SettingsPanelBuilder
         Choice(rows, "VSync", "vsync", PlayerSettings.VSync, v => DisplaySettings.VSync = v == 1, OnOff);
         Choice(rows, "FrameCap", "frame_cap", PlayerSettings.FrameCap, v => DisplaySettings.FrameCap = v,
             v => v == 0 ? Localization.Get("frame_cap_none") : Numerals.Digits(v));
+        Choice(rows, "InterfaceScale", "interface_scale", PlayerSettings.InterfaceScale, PlayerSettings.ApplyInterfaceScale, Percent);
         Choice(rows, "AntiAliasing", "anti_aliasing", PlayerSettings.AntiAliasing, null, OnOff);
         WidgetKit.Localized("AntiAliasingNote", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, 50f), "applies_next_start", WidgetStyle.SmallPrintSize,
             Engine.UI.TextAlign.MiddleLeft).Color = WidgetStyle.Ink.WithAlpha(0.7f);

@@ -30,12 +30,22 @@ public static partial class WidgetKit
         var panel = Backdrop(name, canvas, scrim).GameObject;
         Blocker(panel.Transform);
         var rows = Column("Rows", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        FitInside(rows);
         if (emblem is { } kind)
             Icon("Emblem", rows.Transform, rows.Next(WidgetStyle.EmblemSize, WidgetStyle.EmblemSize), kind);
         Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
         Entrance(panel);
         return (panel, rows);
+    }
+
+    /// <summary>Lets a panel's column shrink, rows and all, to fit a window too short or narrow for it at the player's scale.</summary>
+    public static void FitInside(Layout column)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        var rect = column.Transform.GameObject.GetComponent<RectTransform>()!;
+        rect.ShrinkToFit = true;
+        rect.FitMarginShare = WidgetStyle.FitMarginShare;
     }
 
     private static Layout Container(string name, Transform parent, Placement at, LayoutAxis axis, float spacing, LayoutAlign align, float padding)

@@ -22,6 +22,7 @@ public static partial class WidgetKit
     public static Layout PanelPage(string name, Transform panel, string titleKey)
     {
         var rows = Column(name, panel, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        FitInside(rows);
         Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
         rows.Transform.GameObject.SetActive(false);

@@ -48,6 +48,17 @@ public static partial class WidgetKit
         return node;
     }
 
+    /// <summary>
+    /// A whole screen's node: it fills its canvas, and where the canvas (at a large interface scale, say) offers less
+    /// than <paramref name="room"/> either way, it keeps that room and draws smaller, so corners stay in the corners.
+    /// </summary>
+    public static GameObject Screen(string name, Transform canvas, Vector2 room)
+    {
+        var node = Fill(name, canvas);
+        node.GetComponent<RectTransform>()!.MinimumSize = room;
+        return node;
+    }
+
     /// <summary>A node filling its parent, less the insets on each side.</summary>
     public static GameObject Fill(string name, Transform parent, float inset = 0f)
     {

@@ -32,6 +32,9 @@ public static class WidgetStyle
     public const float CounterWidth = 220f;
     public const float CounterHeight = 96f;
 
+    /// <summary>The share of the window kept free above, below and beside a panel shrunk to fit it.</summary>
+    public const float FitMarginShare = 0.025f;
+
     /// <summary>How far the menu's and the shop's corner counters stand in from the screen's edges.</summary>
     public const float CounterMargin = 40f;
 

@@ -9,7 +9,7 @@ namespace Ringfall.Game.Tests.Content.Widgets;
 /// <summary>What every screen's layout tests look for: references a builder forgot, and labels that do not fit.</summary>
 internal static class LayoutChecks
 {
-    /// <summary>Every shipped language, in the smallest window the game opens and at the reference canvas.</summary>
+    /// <summary>Every shipped language, in the smallest window the game opens, at the reference canvas and in a landscape window.</summary>
     public static TheoryData<string, int, int> LanguagesAndSizes()
     {
         var data = new TheoryData<string, int, int>();
@@ -17,6 +17,7 @@ internal static class LayoutChecks
         {
             data.Add(iso, 540, 960);
             data.Add(iso, 1080, 1920);
+            data.Add(iso, 1280, 720);
         }
         return data;
     }
