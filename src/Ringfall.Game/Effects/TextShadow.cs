@@ -26,11 +26,7 @@ public sealed class TextShadow : Component
 
     private void Follow()
     {
-        _own.Value = Source.Value;
-        _own.FontSize = Source.FontSize;
-        _own.Style = Source.Style;
-        _own.Alignment = Source.Alignment;
-        _own.Enabled = Source.Enabled;
+        TextCopy.Follow(Source, _own);
         _own.Color = new Color(0f, 0f, 0f, Source.Color.A * Opacity);
     }
 }

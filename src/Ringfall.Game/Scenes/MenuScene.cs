@@ -32,7 +32,7 @@ public static class MenuScene
         // objects start in the order they were made, so it comes before the canvas that holds the menu.
         var languages = new GameObject("LanguageManager").AddComponent<LanguageManager>();
         var canvas = WidgetKit.Canvas("Canvas", sortOrder: 0).Transform;
-        var (menu, signIn) = MenuScreenBuilder.Build(canvas);
+        var (menu, signIn) = MenuScreenBuilder.Build(canvas, materials);
         // The menu ball bounces as the game ball does, under the game's gravity.
         PhysicsWorld.Current.Gravity = GameScene.Gravity;
         var catalogue = ShopStand.Build(materials.Ball, backdrop.Camera);

@@ -98,24 +98,25 @@ public class ScreenTourTests
     [DisplayTheory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
-    public void MenuShowsTheTitlePlayAndTheDarkLevelButton(int width, int height)
+    public void MenuShowsTheTitlePlayAndTheGoldLevelBadge(int width, int height)
     {
         var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "menu"), width, height);
 
-        // Play is centred at 22 % of the height; its label lies right of its icon.
-        float playY = 0.22f * 1920f - 960f;
+        // Play stands 422 units over the bottom edge; its label lies right of its icon.
+        float playY = 422f - 960f;
         var play = shot.Box(0f, playY, 660f, 190f);
         var face = shot.Image[play.X + play.Width * 19 / 20, play.Y + play.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.Primary) < 30f, $"Play's face is {face}");
         var label = shot.Box(60f, playY, 300f, 90f);
         Assert.True(shot.Count(label, Shot.IsLightInk) > label.Width * label.Height / 40, "no label on Play");
 
-        var level = shot.Box(0f, 0.315f * 1920f - 960f, 560f, 120f);
-        var levelFace = shot.Image[level.X + level.Width / 20, level.Y + level.Height / 2];
-        Assert.True(levelFace.R + levelFace.G + levelFace.B < 3 * 90, $"the level button's face {levelFace} is not dark");
-        Assert.True(shot.Count(level, Shot.IsLightInk) > level.Width * level.Height / 60, "no caption on the level button");
+        // The level sits on a gold badge in dark ink over Play, not on a dark field.
+        var level = shot.Box(0f, 605f - 960f, 460f, 100f);
+        var levelFace = shot.Image[level.X + level.Width / 8, level.Y + level.Height / 2];
+        Assert.True(Palette.Distance(levelFace, WidgetStyle.Gold) < 30f, $"the level badge's face {levelFace} is not gold");
+        Assert.True(shot.Count(level, p => p.R + p.G + p.B < 3 * 90) > level.Width * level.Height / 60, "no dark caption on the level badge");
 
-        var title = shot.Box(0f, 0.84f * 1920f - 960f, 700f, 150f);
+        var title = shot.Box(0f, 960f - 307f, 700f, 150f);
         Assert.True(shot.Count(title, Shot.IsLightInk) > title.Width * title.Height / 20, "no title");
     }
 
@@ -140,11 +141,14 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "leaderboard"), width, height);
 
+        // A deep shade of the first palette's rosy sky, not a neutral night.
         var backdrop = shot.Image[width / 60, height / 2];
-        Assert.True(Palette.Distance(backdrop, VideoBackdrop) < 20f, $"the backdrop is {backdrop}");
-        var note = shot.Box(0f, 0.46f * 1920f - 960f + 60f, 800f, 160f);
+        Assert.True(backdrop.R + backdrop.G + backdrop.B < 3 * 50 && backdrop.R > backdrop.B + 5, $"the backdrop is {backdrop}");
+        // The empty card holds the tabs and the note, 520 units high; the column of trophy, title, card and Back
+        // (1060 units) is centred, so the note lies 180 units under the middle and Back 450.
+        var note = shot.Box(0f, -180f, 800f, 160f);
         Assert.True(shot.Count(note, Shot.IsLightInk) > note.Width * note.Height / 80, "no note in the empty card");
-        var back = shot.Box(0f, 0.065f * 1920f - 960f, 600f, 130f);
+        var back = shot.Box(0f, -450f, 600f, 130f);
         var face = shot.Image[back.X + back.Width * 19 / 20, back.Y + back.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.QuietSolid) < 30f, $"Back's face is {face}");
     }
@@ -165,12 +169,15 @@ public class ScreenTourTests
             games.ReportScore(50, "ringfall-best-score", _ => { });
         }, "--screen", "leaderboard"), 540, 960);
 
-        // The card is centred at 46 % of the height; the pinned row and the arrows lie in its lower part.
-        const float cardY = 0.46f * 1920f - 960f;
-        var tag = shot.Box(-10f, cardY - 404f, 110f, 40f);
+        // A full page: the card grows to 1245 units for eight rows, the pinned row and the arrows, and the column
+        // round it to 1785, centred; the pinned row lies 488 units under the middle, the arrows 617.
+        var tag = shot.Box(-10f, -488f, 110f, 40f);
         int gold = shot.Count(tag, p => Palette.Distance(p, WidgetStyle.Gold) < 40f);
         Assert.True(gold > tag.Width * tag.Height / 3, $"only {gold} gold pixels where the pinned row's tag should be");
-        var next = shot.Box(300f, cardY - 540f, 60f, 20f);
+        // The player's rank sits on a badge of its own colour at the row's left end.
+        var badge = shot.Box(-420f - 40f, -488f, 10f, 10f);
+        Assert.True(shot.Count(badge, p => Palette.Distance(p, WidgetStyle.Primary) < 40f) > badge.Width * badge.Height / 2, "no rank badge on the pinned row");
+        var next = shot.Box(300f, -617f, 60f, 20f);
         var face = shot.Image[next.X, next.Y + next.Height / 2];
         Assert.True(Palette.Distance(face, WidgetStyle.Secondary) < 30f, $"the next-page arrow's face is {face}");
     }
@@ -199,7 +206,8 @@ public class ScreenTourTests
     [InlineData(1280, 720)]
     public void LanguagesShowsTheFourteenInTwoColumnsAboveBack(int width, int height)
     {
-        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "languages"), width, height);
+        // The column is 1620 units high (Back's lower edge lies 810 under its middle).
+        var shot = new Shot(DesktopRun.Screenshot(MenuFrames, width, height, "--screen", "languages"), width, height, new Vector2(960f, 1620f));
 
         // English, the language in use, is lit at the top left; the other thirteen and Back are plain, all on screen.
         // The column (globe, title, grid, Back) is centred on the screen: the grid's middle lies 55 units below it.
@@ -215,10 +223,22 @@ public class ScreenTourTests
         shot.AssertButton("back", -740f, WidgetStyle.QuietSolid);
     }
 
-    /// <summary>A screenshot with the reference canvas's layout mapped onto its pixels.</summary>
-    private sealed class Shot(PngImage image, int width, int height)
+    /// <summary>
+    /// A screenshot with the canvas's layout mapped onto its pixels, at the game's scale for the window; with
+    /// <paramref name="column"/>, the size of a panel's column, as far as that column shrinks to fit the window.
+    /// </summary>
+    private sealed class Shot(PngImage image, int width, int height, Vector2? column = null)
     {
-        private readonly float _scale = Math.Min(width / 1080f, height / 1920f);
+        private readonly float _scale = ScaleOf(width, height, column);
+
+        private static float ScaleOf(int width, int height, Vector2? column)
+        {
+            var screen = new Vector2(width, height);
+            float scale = Ringfall.Engine.UI.InterfaceScale.Automatic(screen);
+            return column is { } size
+                ? scale * Ringfall.Engine.UI.RectTransform.FitScale(size, screen / scale * (1f - 2f * WidgetStyle.FitMarginShare))
+                : scale;
+        }
 
         public PngImage Image => image;
 

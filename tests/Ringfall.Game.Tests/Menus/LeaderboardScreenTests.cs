@@ -5,6 +5,7 @@ using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Leaderboard;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Services.Leaderboard;
 
@@ -71,6 +72,51 @@ public sealed class LeaderboardScreenTests
         visit.Session.Frames(3);
 
         Assert.Matches(pattern, Cell(GameObject.Find("Row1")!, "Date"));
+    }
+
+    [Fact]
+    public void The_card_is_as_tall_as_its_rows_the_top_three_stand_on_medals_and_the_players_rank_on_its_badge()
+    {
+        float few, many;
+        using (var visit = WithScores())
+        {
+            visit.Tap("LeaderboardButton");
+            visit.Session.Frames(3);
+            few = visit.Find<RectTransform>("Card").GetScreenRect().Height;
+            // ben 480, ana 300, me 150, cleo 90: the player is third, so the medal, not the own badge, is under the rank.
+            var faces = Enumerable.Range(1, 4).Select(i => Badge(visit, $"Row{i}")).ToList();
+            Assert.Equal(new Color?[] { LeaderboardOverlayBuilder.Medals[0], LeaderboardOverlayBuilder.Medals[1], LeaderboardOverlayBuilder.Medals[2], null }, faces);
+        }
+        using (var visit = MenuVisit.Open(games: games =>
+        {
+            for (int i = 1; i <= 20; i++) Post(games, $"p{i:00}", 1000 - i);
+            Post(games, "me", 5);
+            games.PlayerName = "me";
+        }))
+        {
+            visit.Tap("LeaderboardButton");
+            visit.Session.Frames(3);
+            many = visit.Find<RectTransform>("Card").GetScreenRect().Height;
+            Assert.Equal(LeaderboardOverlayBuilder.OwnBadge, Badge(visit, "PinnedRow"));
+            // Whole inside the window, Back included.
+            var back = Child<Button>(visit, "LeaderboardOverlay", "BackButton").RectTransform.GetScreenRect();
+            Assert.InRange(back.Bottom, 0f, visit.Session.Height);
+        }
+        // Four rows against a full page, the pinned row and the arrows: about half the height.
+        Assert.InRange(few / many, 0.35f, 0.65f);
+    }
+
+    private static Color? Badge(MenuVisit visit, string row)
+    {
+        var badge = Child<Image>(visit, row, "RankBadge");
+        return badge.Enabled ? badge.Color : null;
+    }
+
+    private static T Child<T>(MenuVisit visit, string parent, string name) where T : Component
+    {
+        var found = new List<T>();
+        visit.Named(parent).GetComponentsInChildren(found);
+        return found.Single(c => c.Name == name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Storage;
@@ -50,12 +51,19 @@ public sealed class MenuLayoutTests
     [Theory]
     [InlineData(1200, 700)]
     [InlineData(400, 1000)]
-    public void The_shade_under_the_menus_buttons_meets_both_edges_of_the_window(int width, int height)
+    public void The_menus_vignette_covers_the_window_edge_to_edge_in_the_skys_own_lower_colour_and_follows_a_repainted_sky(int width, int height)
     {
         using var visit = MenuVisit.Open(width: width, height: height);
+        var vignette = visit.Find<RawImage>("Vignette");
+        var rect = vignette.RectTransform.GetScreenRect();
+        Assert.True(rect.X <= 0.01f && rect.Y <= 0.01f && rect.Right >= width - 0.01f && rect.Bottom >= height - 0.01f, $"vignette covers {rect} of {width}x{height}");
 
-        var shade = visit.Named("LowerShade").GetComponent<RectTransform>()!.GetScreenRect();
-        Assert.True(shade.X <= 0f && shade.Right >= width, $"shade spans {shade.X}..{shade.Right} of {width}");
+        var sky = Camera.Main!.Sky!;
+        sky.SetColor(Material.MidColor, new Color(0.8f, 0.4f, 0.2f));
+        visit.Session.Frames(1);
+
+        // Darkened, never a grey of its own: the shade is the sky's colour.
+        Assert.True(vignette.Color.ApproximatelyEquals(new Color(0.8f * 0.35f, 0.4f * 0.35f, 0.2f * 0.35f, 0.55f)), vignette.Color.ToString());
     }
 
     // Every panel at once, and the leaderboard with the longest names and scores it can hold.

@@ -1,20 +1,24 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Localization;
+using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Services.Leaderboard;
 
 namespace Ringfall.Game.Content.Leaderboard;
 
 /// <summary>
-/// Lays out the leaderboard screen: a dark backdrop that takes every press, the title with its trophy, a card
-/// with the tabs (all time, this week, today, around me) over eight row lines (rank, name, score, the day it was
-/// posted in the interface language's short date), the player's own row lit in gold and tagged and pinned under
-/// a page that does not hold it, a status line with Retry for the loading, empty and offline states, the page
-/// arrows, and Back at the bottom.
+/// Lays out the leaderboard screen: a backdrop in a deep shade of the sky (so the theme tints it) that takes every
+/// press, and one sheet that shrinks to fit a short window: the title with its trophy, a card as tall as what it
+/// shows with the tabs (all time, this week, today, around me) over up to eight row lines (rank, name, score, the
+/// day it was posted in the interface language's short date; the top three ranks on gold, silver and bronze
+/// medals), the player's own row lit in gold, tagged, its rank on a badge and pinned under a page that does not
+/// hold it, a status line with Retry for the loading, empty and offline states, the page arrows, and Back under the
+/// card.
 /// </summary>
 public static class LeaderboardOverlayBuilder
 {
@@ -23,41 +27,75 @@ public static class LeaderboardOverlayBuilder
 
     public const float RowHeight = 88f;
     private const float CardWidth = 1000f;
-    private const float CardHeight = 1250f;
-    private const float TabsY = CardHeight / 2f - 75f;
+
+    // Down from the sheet's top: the trophy, the title, the name field, then the card; Back hangs under the card.
+    private const float TrophyY = -60f;
+    private const float TitleY = -180f;
+    private const float NameRowY = -290f;
+    private const float CardTop = -350f;
+    private const float BackBelowCard = 110f;
+    private const float SheetHeight = 1820f;
+
+    // Down from the card's top edge; the page arrows stand on its bottom edge.
+    private const float TabsY = -75f;
     private const float HeaderY = TabsY - 110f;
     private const float FirstRowY = HeaderY - 110f;
     private const float PinnedRowY = FirstRowY - LeaderboardBoard.RowsPerPage * RowHeight - 30f;
-    private const float PagerY = -CardHeight / 2f + 85f;
+    private const float PagerY = 85f;
+    private const float StatusY = -360f;
+    private const float RetryY = -560f;
+    private const float CardPadding = 30f;
+    private const float CardLeast = 400f;
 
     // Column centres across the card, and their widths.
     private const float RankX = -420f, RankWidth = 110f;
     private const float NameX = -150f, NameWidth = 410f;
     private const float ScoreX = 165f, ScoreWidth = 190f;
     private const float DateX = 365f, DateWidth = 190f;
+    private const float BadgeHeight = 64f;
     private const float TagWidth = 130f;
     private const float TabTextSize = 38f;
 
     private static readonly string[] TabKeys = ["leaderboard_all_time", "leaderboard_week", "leaderboard_today", "leaderboard_around_me"];
-    private static readonly Color Card = new(1f, 1f, 1f, 0.07f);
     private static readonly Color HeadingInk = WidgetStyle.Ink.WithAlpha(0.6f);
     private static readonly Color OwnRow = WidgetStyle.Gold.WithAlpha(0.22f);
+
+    // The sky's colours, deep enough for white type: the backdrop from its lower colour, the card from its upper.
+    private const float BackdropShade = 0.14f;
+    private const float CardShade = 0.3f;
+    private const float CardAlpha = 0.9f;
+
+    /// <summary>The medals under the first three ranks, and the player's own rank badge.</summary>
+    public static readonly Color[] Medals = [WidgetStyle.Gold, Color.FromHex("#D5DAE3"), Color.FromHex("#E09A5B")];
+    public static readonly Color OwnBadge = WidgetStyle.Primary;
 
     public static LeaderboardOverlay Build()
     {
         var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 1f);
-        var t = root.Transform;
+        Tint(root.GetComponentInChildren<Image>()!, Material.MidColor, BackdropShade, 1f);
+        var sheet = WidgetKit.Node("Sheet", root.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, SheetHeight));
+        var sheetRect = sheet.GetComponent<RectTransform>()!;
+        sheetRect.ShrinkToFit = true;
+        sheetRect.FitMarginShare = WidgetStyle.FitMarginShare;
+        // The column inside grows with the card and stays centred, while the sheet's fit stays as it is.
+        var column = WidgetKit.Node("Column", sheet.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, 0f));
+        column.AddComponent<GrowToContent>().Padding = BackBelowCard + 65f + CardPadding;
+        var t = column.Transform;
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
         overlay.clickAudio = InterfaceSound.AddTo(root, SoundBank.Shared.Click);
 
-        WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 0.925f, 0f, 0f, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
-        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.865f, 0f, 0f, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
+        WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 1f, 0f, TrophyY, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
+        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 1f, 0f, TitleY, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
 
         overlay.NameField = NameRow(t, overlay.clickAudio);
 
-        var card = WidgetKit.Box("Card", t, Placement.Centred(0.5f, 0.46f, 0f, 0f, CardWidth, CardHeight), Card, cornerRadius: 40f);
+        var card = WidgetKit.Box("Card", t, new Placement(new(0.5f, 1f), new(0.5f, 1f), new(0f, CardTop), new(CardWidth, CardLeast)), Color.White, cornerRadius: 40f);
         card.RaycastTarget = false;
+        Tint(card, Material.MainColor, CardShade, CardAlpha);
+        var grow = card.GameObject.AddComponent<GrowToContent>();
+        grow.Padding = CardPadding;
+        grow.Least = CardLeast;
         var c = card.Transform;
         var board = card.GameObject.AddComponent<LeaderboardBoard>();
         board.clickAudio = overlay.clickAudio;
@@ -65,29 +103,41 @@ public static class LeaderboardOverlayBuilder
 
         Tabs(c, board);
         Header(c);
-        WidgetKit.Box("HeaderRule", c, Placement.Centred(0.5f, 0.5f, 0f, HeaderY - 52f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
+        WidgetKit.Box("HeaderRule", c, Top(HeaderY - 52f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
         board.Rows = new LeaderboardRowSlot[LeaderboardBoard.RowsPerPage];
         for (int i = 0; i < board.Rows.Length; i++) board.Rows[i] = Row(c, $"Row{i + 1}", FirstRowY - i * RowHeight);
 
-        board.Pinned = WidgetKit.Fill("PinnedPlayerRow", c);
-        WidgetKit.Box("PinnedRule", board.Pinned.Transform, Placement.Centred(0.5f, 0.5f, 0f, PinnedRowY + RowHeight / 2f + 10f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle)
+        // One node hung from the card's top, holding the rule and the row, so the card grows to take it.
+        board.Pinned = WidgetKit.Node("PinnedPlayerRow", c, Top(PinnedRowY + RowHeight / 2f + 10f, CardWidth - 40f, RowHeight + 12f) with { Pivot = new(0.5f, 1f) });
+        WidgetKit.Box("PinnedRule", board.Pinned.Transform, Placement.Centred(0.5f, 1f, 0f, 0f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle)
             .RaycastTarget = false;
-        board.PinnedRow = Row(board.Pinned.Transform, "PinnedRow", PinnedRowY);
+        board.PinnedRow = Row(board.Pinned.Transform, "PinnedRow", -12f - RowHeight / 2f);
 
-        board.Status = WidgetKit.Localized("Status", c, Placement.Centred(0.5f, 0.5f, 0f, 60f, CardWidth - 120f, 260f), "leaderboard_loading", WidgetStyle.CounterSize)
+        board.Status = WidgetKit.Localized("Status", c, Top(StatusY, CardWidth - 120f, 260f), "leaderboard_loading", WidgetStyle.CounterSize)
             .GameObject.GetComponent<LocalizedText>()!;
-        board.Retry = WidgetKit.Button("RetryButton", c, Placement.Centred(0.5f, 0.5f, 0f, -150f, 480f, 130f), ButtonLook.Primary, board.RetryLoad, "leaderboard_retry");
+        board.Retry = WidgetKit.Button("RetryButton", c, Top(RetryY, 480f, 130f), ButtonLook.Primary, board.RetryLoad, "leaderboard_retry");
         Pager(c, board);
 
-        WidgetKit.Button("BackButton", t, Placement.Centred(0.5f, 0.065f, 0f, 0f, 600f, 130f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
+        WidgetKit.Button("BackButton", c, Placement.Centred(0.5f, 0f, 0f, -BackBelowCard, 600f, 130f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
             .IsDefault = true;
         return overlay;
+    }
+
+    /// <summary>Centred across the card, its centre <paramref name="y"/> from the card's top edge (negative: down).</summary>
+    private static Placement Top(float y, float width, float height) => Placement.Centred(0.5f, 1f, 0f, y, width, height);
+
+    private static void Tint(Image image, string property, float shade, float alpha)
+    {
+        var tint = image.GameObject.AddComponent<MaterialTint>();
+        tint.Property = property;
+        tint.Shade = shade;
+        tint.Alpha = alpha;
     }
 
     /// <summary>The player's public name under the title, a field that is typed into once pressed; shown only with an online board.</summary>
     private static NameField NameRow(Transform screen, AudioSource clickAudio)
     {
-        var row = WidgetKit.Node("NameRow", screen, Placement.Centred(0.5f, 0.81f, 0f, 0f, CardWidth, 80f));
+        var row = WidgetKit.Node("NameRow", screen, Placement.Centred(0.5f, 1f, 0f, NameRowY, CardWidth, 80f));
         var r = row.Transform;
         WidgetKit.Localized("NameLabel", r, Placement.Centred(0.5f, 0.5f, -330f, 0f, 320f, 64f), "leaderboard_your_name", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight)
             .Color = HeadingInk;
@@ -122,7 +172,7 @@ public static class LeaderboardOverlayBuilder
         {
             int tab = i;
             float x = -CardWidth / 2f + 30f + width / 2f + i * (width + gap);
-            var button = WidgetKit.Button($"Tab{i + 1}", card, Placement.Centred(0.5f, 0.5f, x, TabsY, width, 96f), ButtonLook.QuietSolid, () => board.ShowTab(tab), TabKeys[i]);
+            var button = WidgetKit.Button($"Tab{i + 1}", card, Placement.Centred(0.5f, 1f, x, TabsY, width, 96f), ButtonLook.QuietSolid, () => board.ShowTab(tab), TabKeys[i]);
             // Four to a row: their words take the small print's size, not a full button's.
             button.GetComponentInChildren<Text>()!.FontSize = TabTextSize;
             board.Tabs[i] = button;
@@ -132,7 +182,7 @@ public static class LeaderboardOverlayBuilder
 
     private static void Pager(Transform card, LeaderboardBoard board)
     {
-        var pager = WidgetKit.Node("Pager", card, Placement.Centred(0.5f, 0.5f, 0f, PagerY, CardWidth - 80f, 110f));
+        var pager = WidgetKit.Node("Pager", card, Placement.Centred(0.5f, 0f, 0f, PagerY, CardWidth - 80f, 110f));
         board.Pager = pager;
         var p = pager.Transform;
         board.Previous = WidgetKit.IconButton("PreviousPage", p, Placement.Centred(0.5f, 0.5f, -300f, 0f, 100f, 100f), ButtonLook.Secondary, board.PreviousPage, IconKind.ArrowLeft);
@@ -142,7 +192,7 @@ public static class LeaderboardOverlayBuilder
 
     private static LeaderboardRowSlot Row(Transform parent, string name, float y)
     {
-        var node = WidgetKit.Node(name, parent, Placement.Centred(0.5f, 0.5f, 0f, y, CardWidth - 40f, RowHeight - 8f));
+        var node = WidgetKit.Node(name, parent, Placement.Centred(0.5f, 1f, 0f, y, CardWidth - 40f, RowHeight - 8f));
         var slot = node.AddComponent<LeaderboardRowSlot>();
         var n = node.Transform;
         slot.Ink = WidgetStyle.Ink;
@@ -155,6 +205,11 @@ public static class LeaderboardOverlayBuilder
         WidgetKit.Localized("You", marks, Placement.Centred(0.5f, 0.5f, tagX, 0f, TagWidth - 20f, 46f), "leaderboard_you", WidgetStyle.SmallPrintSize, bold: true)
             .Color = WidgetStyle.DarkInk;
 
+        slot.Medal = WidgetKit.Box("RankBadge", n, Placement.Centred(0.5f, 0.5f, RankX, 0f, RankWidth, BadgeHeight), Medals[0], cornerRadius: BadgeHeight / 2f);
+        slot.Medal.RaycastTarget = false;
+        slot.Medals = Medals;
+        slot.OwnBadge = OwnBadge;
+        slot.BadgeInk = WidgetStyle.DarkInk;
         slot.Rank = WidgetKit.Label("Rank", n, ColumnAt(RankX, RankWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true);
         // The name leaves room for the tag, which only the player's row shows.
         float nameWidth = NameWidth - TagWidth - 16f;
@@ -167,7 +222,7 @@ public static class LeaderboardOverlayBuilder
 
     private static void Header(Transform card)
     {
-        var node = WidgetKit.Node("Header", card, Placement.Centred(0.5f, 0.5f, 0f, HeaderY, CardWidth - 40f, RowHeight - 8f)).Transform;
+        var node = WidgetKit.Node("Header", card, Top(HeaderY, CardWidth - 40f, RowHeight - 8f)).Transform;
         Heading("RankHeading", node, ColumnAt(RankX, RankWidth), "leaderboard_rank", TextAlign.MiddleCenter);
         Heading("NameHeading", node, ColumnAt(NameX, NameWidth), "leaderboard_player", TextAlign.MiddleLeft);
         Heading("ScoreHeading", node, ColumnAt(ScoreX, ScoreWidth), "score", TextAlign.MiddleRight);

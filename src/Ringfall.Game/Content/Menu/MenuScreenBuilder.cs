@@ -1,19 +1,22 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.UI;
+using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Sounds;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Menus;
 using Ringfall.Game.Services;
 
 namespace Ringfall.Game.Content.Menu;
 
 /// <summary>
-/// The main menu screen over the 3-D backdrop: coins, best score and health along the top, the game's title,
-/// the level button with the level caption, Play, and a row of round buttons (shop with its new-items marker,
-/// leaderboard, language, sound), each with a caption under it, and Settings, Quit and the best run to watch in
-/// the top corners; the leaderboard button is enabled by sign-in.
+/// The main menu screen over the 3-D backdrop: coins, best score and health along the top, the game's title
+/// standing out of the sky in the palette's colours, the level badge over Play (it opens the chooser), Play, and
+/// a row of round buttons (shop with its new-items marker, leaderboard, language, sound), each with a caption
+/// under it, and Settings, Quit and the best run to watch in the top corners; the leaderboard button is enabled by
+/// sign-in. The sky reaches the bottom, shaded only at the edges.
 /// </summary>
 public static class MenuScreenBuilder
 {
@@ -44,18 +47,26 @@ public static class MenuScreenBuilder
     /// <summary>The menu's panels cover the title screen almost wholly, so its title does not show through theirs.</summary>
     public static readonly Color PanelScrim = new(0.07f, 0.08f, 0.15f, 0.94f);
 
-    // A dark face that reads over the pale rings as well as over the sky.
-    private static readonly ButtonLook LevelLook = ButtonLook.Light(new Color(0.07f, 0.08f, 0.15f, 0.72f));
+    // A gold medal of a badge with dark ink: it marks the level rather than asking for text as a dark field did.
+    private static readonly ButtonLook LevelLook = new(WidgetStyle.Gold, WidgetStyle.DarkInk);
+    private static readonly Color LevelRim = Color.FromHex("#C98A12");
+    private const float LevelWidth = 460f;
+    private const float LevelHeight = 100f;
 
-    // Shade under the lower part, so the controls and their captions stand out from the tower behind them.
-    private static readonly Color ShadeColor = new(0.04f, 0.05f, 0.1f, 0.4f);
-    private const float ShadeHeight = 560f;
-    private const float ShadeFade = 280f;
-    private const int ShadeFadeSteps = 14;
+    // The title's depth: layers stepping down under its face in the ball's colour, darker the deeper.
+    private const float TitleSize = 176f;
+    private const int TitleLayers = 7;
+    private const float TitleLayerStep = 3f;
+    private static readonly System.Numerics.Vector2 TitleShadowOffset = new(0f, -30f);
+
+    // The vignette: the sky's own lower colour, darkened, over the edges and corners only.
+    private const float VignetteShade = 0.35f;
+    private const float VignetteAlpha = 0.55f;
 
     /// <summary>The screen, and the sign-in controller that owns its leaderboard button and the sign-in notice.</summary>
-    public static (MenuUI Menu, GooglePlayServicesController SignIn) Build(Transform canvas)
+    public static (MenuUI Menu, GooglePlayServicesController SignIn) Build(Transform canvas, GameMaterials materials)
     {
+        ArgumentNullException.ThrowIfNull(materials);
         // The click sound lives apart from the screen, which the shop hides while its own buttons click.
         var audio = InterfaceSound.AddTo(new GameObject("MenuAudio"), SoundBank.Shared.Click);
 
@@ -66,19 +77,24 @@ public static class MenuScreenBuilder
         menu.AttentionBallCurrentNumber = BallNotice;
         menu.AttentionThemeCurrentNumber = ThemeNotice;
 
-        LowerShade(t);
+        Vignette(t, materials.Sky);
 
         menu.Coins = WidgetKit.CornerCounter("Coins", t, right: false, WidgetStyle.CounterMargin, IconKind.Coin);
         menu.Health = WidgetKit.CornerCounter("Health", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         menu.BestScore = BestScore(t);
 
-        WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f), "", 176f, bold: true, key: "start_title");
+        Logo(t, materials.Ball);
         // Bold, so its shadow is wide enough to carry it over the palest skies.
         WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
         // The level caption is the level button's own label: tapping the level opens the chooser.
-        var levelButton = WidgetKit.Button("LevelButton", t, Placement.Centred(0.5f, 0f, 0f, LevelY, 560f, 120f), LevelLook,
-            menu.ChangeLevelMenuButton, "level");
+        var levelAt = Placement.Centred(0.5f, 0f, 0f, LevelY, LevelWidth, LevelHeight);
+        var levelButton = WidgetKit.Button("LevelButton", t, levelAt, LevelLook, menu.ChangeLevelMenuButton, "level");
+        levelButton.GetComponent<Image>()!.CornerRadius = LevelHeight / 2f;
+        var rim = WidgetKit.Box("LevelRim", levelButton.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, LevelWidth - 16f, LevelHeight - 16f), LevelRim,
+            ImageShape.RoundedOutline, (LevelHeight - 16f) / 2f);
+        rim.RingWidth = 4f;
+        rim.RaycastTarget = false;
         menu.Level = levelButton.GetComponentInChildren<Text>()!;
         menu.Level.Bold = true;
 
@@ -117,19 +133,41 @@ public static class MenuScreenBuilder
         return dot;
     }
 
-    /// <summary>A dark band along the bottom whose upper edge fades out in thin steps instead of ending in a line.</summary>
-    private static void LowerShade(Transform screen)
+    /// <summary>Shade over the edges and corners in the sky's own lower colour, so the sky runs whole to the bottom.</summary>
+    private static void Vignette(Transform screen, Material sky)
     {
-        // Wider than any window's canvas: the reference width left a grey column in a landscape window.
-        const float width = 8000f;
-        WidgetKit.Box("LowerShade", screen, Placement.At(0.5f, 0f, 0f, 0f, width, ShadeHeight), ShadeColor, ImageShape.Rectangle).RaycastTarget = false;
-        float step = ShadeFade / ShadeFadeSteps;
-        for (int i = 0; i < ShadeFadeSteps; i++)
+        var image = WidgetKit.Fill("Vignette", screen).AddComponent<RawImage>();
+        image.Texture = VignetteTexture.Shared;
+        image.RaycastTarget = false;
+        var tint = image.GameObject.AddComponent<MaterialTint>();
+        tint.Source = sky;
+        tint.Property = Material.MidColor;
+        tint.Shade = VignetteShade;
+        tint.Alpha = VignetteAlpha;
+    }
+
+    /// <summary>
+    /// The title: a soft shadow, then layers stepping down under the face in the ball's colour, darker with depth,
+    /// then the white face, so it stands out of the sky as a block would.
+    /// </summary>
+    private static void Logo(Transform screen, Material ball)
+    {
+        var at = Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f);
+        var shadow = WidgetKit.Label("TitleShadow", screen, at with { Position = at.Position + TitleShadowOffset }, "", TitleSize, bold: true);
+        var layers = new List<Text>();
+        for (int i = TitleLayers; i >= 1; i--)
         {
-            float alpha = ShadeColor.A * (1f - (i + 1f) / (ShadeFadeSteps + 1f));
-            WidgetKit.Box("LowerShadeFade", screen, Placement.At(0.5f, 0f, 0f, ShadeHeight + i * step, width, step), ShadeColor.WithAlpha(alpha), ImageShape.Rectangle)
-                .RaycastTarget = false;
+            var layer = WidgetKit.Label("TitleDepth", screen, at with { Position = at.Position + new System.Numerics.Vector2(0f, -i * TitleLayerStep) }, "", TitleSize, bold: true);
+            var tint = layer.GameObject.AddComponent<MaterialTint>();
+            tint.Source = ball;
+            tint.Shade = 0.75f - 0.35f * i / TitleLayers;
+            layers.Add(layer);
         }
+        var face = WidgetKit.Localized("Title", screen, at, "start_title", TitleSize, bold: true);
+        var soft = shadow.GameObject.AddComponent<TextShadow>();
+        soft.Source = face;
+        soft.Opacity = 0.3f;
+        foreach (var layer in layers) layer.GameObject.AddComponent<TextCopy>().Source = face;
     }
 
     private static Text BestScore(Transform screen)

@@ -22,6 +22,12 @@ public sealed class LeaderboardRowSlot : Component
     public Color Ink;
     public Color OwnInk;
 
+    /// <summary>The badge under the rank: a medal for the first three, the player's own colour on the player's row.</summary>
+    public Image Medal = null!;
+    public Color[] Medals = [];
+    public Color OwnBadge;
+    public Color BadgeInk;
+
     /// <summary>
     /// Shows a row; <paramref name="rank"/> null for a best the board does not hold yet, and
     /// <paramref name="note"/>, when given, in place of the day it was posted.
@@ -37,6 +43,17 @@ public sealed class LeaderboardRowSlot : Component
         var ink = row.IsPlayer ? OwnInk : Ink;
         Rank.Color = PlayerName.Color = Score.Color = ink;
         Date.Color = ink.WithAlpha(0.8f);
+        ShowBadge(rank, row.IsPlayer);
+    }
+
+    private void ShowBadge(long? rank, bool isPlayer)
+    {
+        bool medal = rank is { } at && at >= 1 && at <= Medals.Length;
+        Medal.Enabled = medal || isPlayer;
+        if (!Medal.Enabled) return;
+        Medal.Color = medal ? Medals[(int)rank!.Value - 1] : OwnBadge;
+        // Dark on the pale metals; the player's own badge is a strong colour that takes white.
+        Rank.Color = medal ? BadgeInk : Ink;
     }
 
     public void Hide() => GameObject.SetActive(false);

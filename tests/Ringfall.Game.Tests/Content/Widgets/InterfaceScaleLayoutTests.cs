@@ -42,6 +42,9 @@ public sealed class InterfaceScaleLayoutTests
         visit.Menu.LanguageMenu.SetActive(true);
         visit.Session.Frames(30);
         Check(visit, "languages", faults);
+        visit.PressBack();
+        Open(visit, "LeaderboardButton");
+        Check(visit, "leaderboard", faults);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
