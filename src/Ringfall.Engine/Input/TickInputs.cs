@@ -7,7 +7,8 @@ namespace Ringfall.Engine.Input;
 /// the same ticks at any frame rate. A tick sees the pointer where it was at its own moment, taken on the line
 /// between the last two readings; the edges and levels of a reading belong to the frame's
 /// last tick (the one nearest the moment it was read), the ticks before it keep the previous reading's levels;
-/// the edges of a frame that runs no tick wait for the next tick.
+/// the edges of a frame that runs no tick wait for the next tick. The tick with the edges also keeps where the
+/// press (or, with none, the release) was read, so widgets are hit where the player tapped.
 /// </summary>
 internal sealed class TickInputs
 {
@@ -20,6 +21,8 @@ internal sealed class TickInputs
     private InputState _waiting;
     private bool _hasReading;
     private bool _edgesWaiting;
+    private Vector2? _pressReadAt;
+    private Vector2? _releaseReadAt;
 
     public void Read(InputState reading)
     {
@@ -30,6 +33,9 @@ internal sealed class TickInputs
         };
         _latest = reading;
         _hasReading = true;
+        if (!_edgesWaiting) _pressReadAt = _releaseReadAt = null;
+        if (reading.Pointer.Pressed) _pressReadAt ??= reading.Pointer.Position;
+        if (reading.Pointer.Released) _releaseReadAt = reading.Pointer.Position;
         _waiting = _edgesWaiting ? _waiting.Then(reading) : reading;
         _edgesWaiting = true;
     }
@@ -37,17 +43,19 @@ internal sealed class TickInputs
     /// <summary>The input of a tick at <paramref name="place"/> (0…1) between the last two readings.</summary>
     public InputState ForTick(bool lastOfFrame, float place)
     {
-        InputState basis;
-        if (lastOfFrame)
+        var position = PositionAt(place);
+        if (!lastOfFrame)
         {
-            basis = _waiting;
-            _edgesWaiting = false;
+            var before = _before.WithoutEdges();
+            return before with { Pointer = before.Pointer with { Position = position } };
         }
-        else
+
+        _edgesWaiting = false;
+        var readAt = _pressReadAt ?? _releaseReadAt;
+        return _waiting with
         {
-            basis = _before.WithoutEdges();
-        }
-        return basis with { Pointer = basis.Pointer with { Position = PositionAt(place) } };
+            Pointer = _waiting.Pointer with { Position = position, ReadPosition = readAt == position ? null : readAt },
+        };
     }
 
     // A reading itself is passed on as read; a point between two is kept to the grid.

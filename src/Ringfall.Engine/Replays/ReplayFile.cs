@@ -13,9 +13,9 @@ namespace Ringfall.Engine.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const ushort FormatVersion = 2;
+    public const ushort FormatVersion = 3;
 
-    /// <summary>The first format, still read: no DPI scale in its ticks and no settings changed during the run.</summary>
+    /// <summary>The first format, still read: no DPI scale in its ticks and no settings changed during the run; all up to this build's are read.</summary>
     public const ushort FirstFormatVersion = 1;
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
     private const int HashBytes = 32;
@@ -74,7 +74,7 @@ public static class ReplayFile
         if (bytes.Length < prefix || !bytes[..4].SequenceEqual(Magic))
             throw new ReplayReadException(ReplayFault.Damaged, "not a replay file");
         ushort version = BitConverter.ToUInt16(bytes[4..6]);
-        if (version is not (FormatVersion or FirstFormatVersion))
+        if (version is < FirstFormatVersion or > FormatVersion)
             throw new ReplayReadException(ReplayFault.NotAccepted, $"replay format {version} is not a format this build reads ({FirstFormatVersion} to {FormatVersion})");
         int length = BitConverter.ToInt32(bytes[6..10]);
         if (length < 0 || length > MostBodyBytes || bytes.Length != prefix + length + HashBytes)
@@ -161,6 +161,9 @@ public static class ReplayFile
     private static int Count(int value, int most) =>
         value < 0 || value > most ? throw new InvalidDataException($"a count of {value} is out of range") : value;
 
+    // Set in a tick's edge byte when the position its press or release was read at follows it.
+    private const byte ReadPositionFollows = 32;
+
     private static byte EdgeBits(in InputState s) => (byte)(
         (s.Pointer.Pressed ? 1 : 0) | (s.Pointer.Held ? 2 : 0) | (s.Pointer.Released ? 4 : 0)
         | (s.BackPressed ? 8 : 0) | (s.FocusLost ? 16 : 0));
@@ -176,7 +179,8 @@ public static class ReplayFile
             {
                 var changed = TickChange.None;
                 if (tick.Pointer.Position != before.Pointer.Position) changed |= TickChange.Position;
-                if (EdgeBits(tick) != EdgeBits(before)) changed |= TickChange.Edges;
+                var readAt = tick.Pointer.ReadPosition;
+                if (EdgeBits(tick) != EdgeBits(before) || readAt is not null) changed |= TickChange.Edges;
                 if (tick.ButtonsDown != before.ButtonsDown) changed |= TickChange.ButtonsDown;
                 if (!tick.ButtonsPressed.IsEmpty) changed |= TickChange.ButtonsPressed;
                 if (tick.Stick != before.Stick) changed |= TickChange.Stick;
@@ -185,7 +189,11 @@ public static class ReplayFile
                 if (tick.DpiScale != before.DpiScale) changed |= TickChange.DpiScale;
                 w.Write((byte)changed);
                 if (changed.HasFlag(TickChange.Position)) { w.Write(tick.Pointer.Position.X); w.Write(tick.Pointer.Position.Y); }
-                if (changed.HasFlag(TickChange.Edges)) w.Write(EdgeBits(tick));
+                if (changed.HasFlag(TickChange.Edges))
+                {
+                    w.Write((byte)(EdgeBits(tick) | (readAt is null ? 0 : ReadPositionFollows)));
+                    if (readAt is { } at) { w.Write(at.X); w.Write(at.Y); }
+                }
                 if (changed.HasFlag(TickChange.ButtonsDown)) WriteButtons(w, tick.ButtonsDown);
                 if (changed.HasFlag(TickChange.ButtonsPressed)) WriteButtons(w, tick.ButtonsPressed);
                 if (changed.HasFlag(TickChange.Stick)) { w.Write(tick.Stick.X); w.Write(tick.Stick.Y); }
@@ -223,13 +231,15 @@ public static class ReplayFile
             if (version == FirstFormatVersion && changed.HasFlag(TickChange.DpiScale)) throw new InvalidDataException($"tick {i} has unknown change bits");
             var position = changed.HasFlag(TickChange.Position) ? new Vector2(r.ReadSingle(), r.ReadSingle()) : before.Pointer.Position;
             byte edges = changed.HasFlag(TickChange.Edges) ? r.ReadByte() : EdgeBits(before);
+            Vector2? readAt = (edges & ReadPositionFollows) != 0 ? new Vector2(r.ReadSingle(), r.ReadSingle()) : null;
             var down = changed.HasFlag(TickChange.ButtonsDown) ? ReadButtons(r) : before.ButtonsDown;
             var pressed = changed.HasFlag(TickChange.ButtonsPressed) ? ReadButtons(r) : default;
             var stick = changed.HasFlag(TickChange.Stick) ? new Vector2(r.ReadSingle(), r.ReadSingle()) : before.Stick;
             float wheel = changed.HasFlag(TickChange.Wheel) ? r.ReadSingle() : 0f;
             var (width, height) = changed.HasFlag(TickChange.Screen) ? (r.ReadInt32(), r.ReadInt32()) : (before.ScreenWidth, before.ScreenHeight);
             float dpi = changed.HasFlag(TickChange.DpiScale) ? r.ReadSingle() : before.DpiScale;
-            var tick = new InputState(new PointerState(position, (edges & 1) != 0, (edges & 2) != 0, (edges & 4) != 0), (edges & 8) != 0, width, height)
+            var pointer = new PointerState(position, (edges & 1) != 0, (edges & 2) != 0, (edges & 4) != 0) { ReadPosition = readAt };
+            var tick = new InputState(pointer, (edges & 8) != 0, width, height)
             {
                 ButtonsDown = down,
                 ButtonsPressed = pressed,

@@ -9,7 +9,8 @@ namespace Ringfall.Engine.UI;
 /// hold or release for that gesture, and the button clicks if the release is still over it. A press while a
 /// drop-down list is open and outside it only closes the list. Every other press passes through untouched:
 /// widgets that are not buttons never block the game, and a button whose own widget has
-/// <see cref="Widget.RaycastTarget"/> off is not hit.
+/// <see cref="Widget.RaycastTarget"/> off is not hit. Presses and releases are hit-tested where the host read
+/// them (<see cref="PointerState.HitPosition"/>), not at the tick's pointer between two readings.
 /// </summary>
 public sealed partial class UiPointerRouter
 {
@@ -54,7 +55,7 @@ public sealed partial class UiPointerRouter
         var c = _capture;
         if (c.Button is { } button)
         {
-            bool over = IsLive(button) && button.RectTransform.ContainsScreenPoint(pointer.Position);
+            bool over = IsLive(button) && button.RectTransform.ContainsScreenPoint(pointer.HitPosition);
             button.IsPressed = over && !pointer.Released && button.Interactable;
             if (pointer.Released)
             {
@@ -66,9 +67,9 @@ public sealed partial class UiPointerRouter
         {
             if (c.Option >= 0)
             {
-                if (dropdown.OptionAt(pointer.Position) == c.Option) dropdown.Select(c.Option);
+                if (dropdown.OptionAt(pointer.HitPosition) == c.Option) dropdown.Select(c.Option);
             }
-            else if (dropdown.RectTransform.ContainsScreenPoint(pointer.Position))
+            else if (dropdown.RectTransform.ContainsScreenPoint(pointer.HitPosition))
             {
                 if (dropdown.IsExpanded) dropdown.Hide();
                 else dropdown.Show();
@@ -79,7 +80,7 @@ public sealed partial class UiPointerRouter
 
     private Capture Pick(PointerState pointer)
     {
-        var point = pointer.Position;
+        var point = pointer.HitPosition;
         RenderRegistry.For(_world).SortedCanvases(_canvases);
 
         // An open list is drawn above everything, so it is hit first; a press anywhere else just closes it.

@@ -51,9 +51,9 @@ public sealed class SettingSlider : Component
     protected override void OnUpdate()
     {
         var pointer = Input.RawPointer;
-        if (!_dragging && pointer.Pressed && Track.ContainsScreenPoint(pointer.Position)) _dragging = true;
+        if (!_dragging && pointer.Pressed && Track.ContainsScreenPoint(pointer.HitPosition)) _dragging = true;
         if (!_dragging) return;
-        Follow(pointer.Position.X);
+        Follow(pointer.HitPosition.X);
         if (pointer.Released || !pointer.Held)
         {
             _dragging = false;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringfall.Engine.Replays;
 
 namespace Ringfall.Desktop.Tests.Window;
 
@@ -44,7 +45,7 @@ public class ReplayVerifyTests
             var watch = DesktopRun.StartWith(NoDisplay, "--data-dir", Path.GetDirectoryName(file)!, "--replay", file);
 
             Assert.Equal(4, watch.ExitCode);
-            Assert.Contains("replay refused: replay format 9 is not a format this build reads (1 to 2)", watch.Errors);
+            Assert.Contains($"replay refused: replay format 9 is not a format this build reads ({ReplayFile.FirstFormatVersion} to {ReplayFile.FormatVersion})", watch.Errors);
             Assert.DoesNotContain("Window", watch.Errors);
         }
         finally

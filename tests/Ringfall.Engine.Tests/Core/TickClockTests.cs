@@ -89,7 +89,8 @@ public class TickClockTests
 
         Assert.Equal(2, log.Pointers.Count);
         Assert.Equal(new PointerState(at + new Vector2(1, 0), false, false, false), log.Pointers[0]);
-        Assert.Equal(new PointerState(at + new Vector2(3, 0), Pressed: true, Held: false, Released: true), log.Pointers[1]);
+        // Widgets take the tap where it was read.
+        Assert.Equal(new PointerState(at + new Vector2(3, 0), Pressed: true, Held: false, Released: true) { ReadPosition = at }, log.Pointers[1]);
         Assert.Equal(new[] { 0f, 3f }, log.Wheels);
         Assert.Equal(new[] { false, true }, log.Backs);
     }

@@ -90,7 +90,7 @@ public sealed class NameField : Component, IInputFeeder
         Show();
         if (_cancel) Finish(keep: false);
         else if (_commit) Finish(keep: true);
-        else if (Input.Pointer.Pressed && !RectTransform().GetScreenRect().Contains(Input.Pointer.Position)) Finish(keep: true);
+        else if (Input.Pointer.Pressed && !RectTransform().GetScreenRect().Contains(Input.Pointer.HitPosition)) Finish(keep: true);
     }
 
     protected override void OnDeactivate() => StopTyping();
