@@ -47,7 +47,7 @@ internal static class LeaderboardBench
     public static async Task<(WebApplication App, Uri Address)> StartServiceAsync(string[] options)
     {
         // The limits are a defence, not the capacity measured here: a closed loop from each address would only count refusals.
-        string[] args = ["--urls", "http://127.0.0.1:0", "--requests-per-address", "1000000", "--writes-per-player", "1000000", .. options];
+        string[] args = ["--urls", "http://127.0.0.1:0", "--requests-per-address", "1000000", "--writes-per-player", "1000000", "--replays", "off", .. options];
         var app = await LeaderboardService.BuildAsync(args, adjust: builder => builder.Logging.ClearProviders());
         await app.StartAsync();
         string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -21,6 +21,9 @@ public static class ReplayCheck
     public const int NotAcceptedExitCode = 4;
     public const int DamagedExitCode = 5;
 
+    /// <summary>Only from <see cref="CheckPosted"/>: a run longer, or of higher levels, than its caller takes.</summary>
+    public const int TooLongExitCode = 6;
+
     /// <summary>The verdict on a file's bytes: one line and the exit code that goes with it.</summary>
     /// <param name="prepare">Runs in the check's own world before the run plays again: the texts it was laid out with, say.</param>
     public static (int ExitCode, string Line) CheckFile(ReadOnlySpan<byte> bytes, Action? prepare = null)
@@ -29,25 +32,44 @@ public static class ReplayCheck
         return replay is null ? (code, line) : Check(replay, prepare);
     }
 
+    /// <summary>
+    /// A run posted to a service, checked within the service's bounds: the verdict and the seed, score and level
+    /// the file claims. Only shared framework types cross this call, so a service can bind to it in a build of the
+    /// game loaded on its own. <paramref name="stop"/> ends a check that runs too long (by throwing).
+    /// </summary>
+    public static (int ExitCode, string Line, int Seed, int Score, int Level) CheckPosted(byte[] bytes, int mostTicks, int mostLevel, CancellationToken stop)
+    {
+        var (replay, code, line) = Open(bytes, mostTicks);
+        if (replay is null) return (code, line, 0, 0, 0);
+        int startLevel = replay.StartingValues.Where(v => v.Key is PP.CURRENT_LEVEL or PP.MAX_LEVEL).Select(v => v.Value).DefaultIfEmpty(1).Max();
+        if (replay.ClaimedLevel > mostLevel || startLevel > mostLevel)
+            return (TooLongExitCode, $"replay too long: it reaches level {Math.Max(replay.ClaimedLevel, startLevel)}, more than the {mostLevel} taken", replay.Seed, replay.ClaimedScore, replay.ClaimedLevel);
+        var (verdict, said) = Check(replay, null, stop);
+        return (verdict, said, replay.Seed, replay.ClaimedScore, replay.ClaimedLevel);
+    }
+
     /// <summary>The replay in a file's bytes if this build plays it, else the verdict that refuses it.</summary>
-    public static (Replay? Replay, int ExitCode, string Line) Open(ReadOnlySpan<byte> bytes)
+    public static (Replay? Replay, int ExitCode, string Line) Open(ReadOnlySpan<byte> bytes, int mostTicks = int.MaxValue)
     {
         try
         {
-            var replay = ReplayFile.Read(bytes);
+            var replay = ReplayFile.Read(bytes, mostTicks);
             return replay.BuildId == ReplayBuild.Id
                 ? (replay, OkExitCode, "")
                 : (null, NotAcceptedExitCode, $"replay refused: made by build {replay.BuildId}, this is build {ReplayBuild.Id}");
         }
         catch (ReplayReadException e)
         {
-            return e.Fault == ReplayFault.NotAccepted
-                ? (null, NotAcceptedExitCode, $"replay refused: {e.Message}")
-                : (null, DamagedExitCode, $"replay damaged: {e.Message}");
+            return e.Fault switch
+            {
+                ReplayFault.NotAccepted => (null, NotAcceptedExitCode, $"replay refused: {e.Message}"),
+                ReplayFault.TooLong => (null, TooLongExitCode, $"replay too long: {e.Message}"),
+                _ => (null, DamagedExitCode, $"replay damaged: {e.Message}"),
+            };
         }
     }
 
-    public static (int ExitCode, string Line) Check(Replay replay, Action? prepare = null)
+    public static (int ExitCode, string Line) Check(Replay replay, Action? prepare = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(replay);
         var outer = World.Current;
@@ -59,7 +81,7 @@ public static class ReplayCheck
         try
         {
             prepare?.Invoke();
-            return PlayAgain(replay, replayWorld);
+            return PlayAgain(replay, replayWorld, stop);
         }
         finally
         {
@@ -68,7 +90,7 @@ public static class ReplayCheck
         }
     }
 
-    private static (int ExitCode, string Line) PlayAgain(Replay replay, World world)
+    private static (int ExitCode, string Line) PlayAgain(Replay replay, World world, CancellationToken stop)
     {
         world.Time.ContinueFrom(replay.StartClock);
         // The bindings and interface scale the run was played with.
@@ -91,7 +113,11 @@ public static class ReplayCheck
         }
         world.TickStarted += Compare;
         var idle = InputState.Idle(0, 0);
-        while (!feeder.Done && parted is null) world.RunFrame(TimeState.TickSeconds, idle);
+        while (!feeder.Done && parted is null)
+        {
+            stop.ThrowIfCancellationRequested();
+            world.RunFrame(TimeState.TickSeconds, idle);
+        }
         world.TickStarted -= Compare;
 
         int score = mc.score, level = Store.GetInt(PP.CURRENT_LEVEL);

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.HttpOverrides;
+using Ringfall.Leaderboard.Checking;
 using Ringfall.Leaderboard.Http;
 using Ringfall.Leaderboard.Storage;
 
@@ -26,6 +27,9 @@ public static class LeaderboardService
         builder.Services.AddSingleton<ILeaderboardStore>(_ => store);
         builder.Services.AddSingleton(time);
         builder.Services.AddHostedService<EndedWindowPruning>();
+        builder.Services.AddSingleton(AcceptedBuilds.Load(options));
+        builder.Services.AddSingleton<CheckerPool>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<CheckerPool>());
         builder.Services.AddRateLimiter(_ => { });
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -52,6 +56,7 @@ public static class LeaderboardService
 
         HealthEndpoint.Map(app);
         PlayerEndpoints.Map(app);
+        RunEndpoints.Map(app);
         ScoreEndpoints.Map(app);
         BoardEndpoints.Map(app);
         return app;

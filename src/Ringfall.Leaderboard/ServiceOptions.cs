@@ -1,4 +1,5 @@
 using System.Net;
+using Ringfall.Leaderboard.Checking;
 
 namespace Ringfall.Leaderboard;
 
@@ -7,6 +8,8 @@ public sealed record ServiceOptions
 {
     public const string DefaultBoard = "ringfall-best-score";
     public const int BodyLimitBytes = 4096;
+    /// <summary>A score post carrying its run's replay (base64 in the JSON) may be this long.</summary>
+    public const int ReplayPostLimitBytes = 1024 * 1024;
     public const int ClockSkewSeconds = 300;
 
     /// <summary>The one board this service keeps, the game's configured leaderboard identifier.</summary>
@@ -28,4 +31,23 @@ public sealed record ServiceOptions
     public int WritesPerPlayer { get; init; } = 30;
 
     public TimeSpan RateWindow { get; init; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>Whether only posts whose replay was played again reach the boards.</summary>
+    public bool ReplaysRequired { get; init; } = true;
+
+    /// <summary>Checkers in this instance, each playing one replay at a time in a world of its own; none leaves the checks to other instances.</summary>
+    public int Checkers { get; init; } = 2;
+
+    /// <summary>Checks that may wait (or be under way) at once, across every instance on the database; past it, 503.</summary>
+    public int CheckQueue { get; init; } = 32;
+
+    /// <summary>The folder holding one folder per accepted build of the game, with that build's game and engine assemblies.</summary>
+    public string? BuildsFolder { get; init; }
+
+    /// <summary>The build ids accepted besides the running build's own.</summary>
+    public IReadOnlyList<string> AcceptedBuilds { get; init; } = [];
+
+    public bool AcceptRunningBuild { get; init; } = true;
+
+    public CheckLimits Limits { get; init; } = new();
 }

@@ -8,4 +8,7 @@ public enum ReplayFault
 
     /// <summary>Cut short, altered or not a replay at all.</summary>
     Damaged,
+
+    /// <summary>Longer than the reader was told to take: sound, but more than it will play.</summary>
+    TooLong,
 }

@@ -68,7 +68,13 @@ public static class ReplayFile
     }
 
     /// <summary>The replay in <paramref name="bytes"/>; <see cref="ReplayReadException"/> says why not.</summary>
-    public static Replay Read(ReadOnlySpan<byte> bytes)
+    public static Replay Read(ReadOnlySpan<byte> bytes) => Read(bytes, MostTicks);
+
+    /// <summary>
+    /// As <see cref="Read(ReadOnlySpan{byte})"/>, refusing a run of more than <paramref name="mostTicks"/> ticks as
+    /// <see cref="ReplayFault.TooLong"/> before its ticks are unpacked, so a small file cannot claim a huge run.
+    /// </summary>
+    public static Replay Read(ReadOnlySpan<byte> bytes, int mostTicks)
     {
         const int prefix = 4 + 2 + 4;
         if (bytes.Length < prefix || !bytes[..4].SequenceEqual(Magic))
@@ -84,7 +90,7 @@ public static class ReplayFile
 
         try
         {
-            return ReadBody(bytes.Slice(prefix, length).ToArray(), version);
+            return ReadBody(bytes.Slice(prefix, length).ToArray(), version, Math.Min(mostTicks, MostTicks));
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or InvalidDataException or ArgumentException or FormatException or OverflowException)
         {
@@ -92,7 +98,26 @@ public static class ReplayFile
         }
     }
 
-    private static Replay ReadBody(byte[] body, ushort version)
+    /// <summary>
+    /// The build id a replay file names, read without checking the rest (it comes first in every format version),
+    /// so a service can pick the build that checks it; null when the bytes do not start like a replay file.
+    /// </summary>
+    public static string? BuildIdOf(ReadOnlySpan<byte> bytes)
+    {
+        const int prefix = 4 + 2 + 4;
+        if (bytes.Length < prefix || !bytes[..4].SequenceEqual(Magic)) return null;
+        try
+        {
+            using var r = new BinaryReader(new MemoryStream(bytes[prefix..Math.Min(bytes.Length, prefix + 1024)].ToArray()), Encoding.UTF8);
+            return r.ReadString();
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or FormatException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static Replay ReadBody(byte[] body, ushort version, int mostTicks)
     {
         using var r = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
         var build = r.ReadString();
@@ -111,6 +136,7 @@ public static class ReplayFile
         for (int i = 0; i < hashCount; i++) hashes.Add(r.ReadUInt64());
         var changes = version == FirstFormatVersion ? [] : ReadChanges(r);
         int tickCount = Count(r.ReadInt32(), MostTicks);
+        if (tickCount > mostTicks) throw new ReplayReadException(ReplayFault.TooLong, $"the run is {tickCount} ticks long, more than the {mostTicks} taken");
         int tickBytes = Count(r.ReadInt32(), MostBodyBytes);
         var ticks = ReadTicks(r.ReadBytes(tickBytes), tickCount, version);
         if (r.BaseStream.Position != body.Length) throw new InvalidDataException("bytes left over after the ticks");

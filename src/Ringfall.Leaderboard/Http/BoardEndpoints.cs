@@ -15,6 +15,7 @@ public static class BoardEndpoints
     {
         app.MapGet("/v1/leaderboards/{board}/top", TopAsync);
         app.MapGet("/v1/leaderboards/{board}/around/{playerId}", AroundAsync);
+        app.MapGet("/v1/leaderboards/{board}/replay/{playerId}", ReplayAsync);
     }
 
     private static async Task<IResult> TopAsync(string board, HttpContext context, ILeaderboardStore store, ServiceOptions options, TimeProvider clock)
@@ -56,25 +57,46 @@ public static class BoardEndpoints
             var last = rows[^1];
             next = new PageCursor(window.StartMs, asOf, last.Rank, new BoardPosition(last.Score, last.PostedAt.ToUnixTimeMilliseconds(), last.PlayerId)).Encode();
         }
-        return Results.Json(new { rows = rows.Select(Wire), next });
+        var held = await store.PlayersWithReplaysAsync(window, [.. rows.Select(row => row.PlayerId)], context.RequestAborted);
+        return Results.Json(new { rows = rows.Select(row => Wire(row, held)), next });
     }
 
     private static async Task<IResult> AroundAsync(string board, string playerId, HttpContext context, ILeaderboardStore store, ServiceOptions options, TimeProvider clock)
     {
         if (board != options.Board) return UnknownBoard(context);
-        string period = context.Request.Query["window"].ToString() is { Length: > 0 } given ? given : TimeWindows.All;
-        if (!TimeWindows.IsPeriod(period))
-        {
-            return ApiError.Result(context, StatusCodes.Status400BadRequest, "bad_request", "window is all, week or day.");
-        }
+        if (WindowOf(context) is not { } period) return BadWindow(context);
+        var window = TimeWindows.Of(board, period, clock.GetUtcNow());
         var page = PlayerIds.IsWellFormed(playerId)
-            ? await store.ReadAroundAsync(TimeWindows.Of(board, period, clock.GetUtcNow()), playerId, AroundSpan, context.RequestAborted)
+            ? await store.ReadAroundAsync(window, playerId, AroundSpan, context.RequestAborted)
             : null;
         if (page is null) return ApiError.Result(context, StatusCodes.Status404NotFound, "unknown_player", "There is no such player.");
-        return Results.Json(new { rank = page.Rank, rows = page.Rows.Select(Wire) });
+        var held = await store.PlayersWithReplaysAsync(window, [.. page.Rows.Select(row => row.PlayerId)], context.RequestAborted);
+        return Results.Json(new { rank = page.Rank, rows = page.Rows.Select(row => Wire(row, held)) });
     }
 
-    private static object Wire(BoardRow row) => new
+    /// <summary>The replay held for a player's best in the window: what the Watch button plays.</summary>
+    private static async Task<IResult> ReplayAsync(string board, string playerId, HttpContext context, ILeaderboardStore store, ServiceOptions options, TimeProvider clock)
+    {
+        if (board != options.Board) return UnknownBoard(context);
+        if (WindowOf(context) is not { } period) return BadWindow(context);
+        var replay = PlayerIds.IsWellFormed(playerId)
+            ? await store.ReadReplayAsync(TimeWindows.Of(board, period, clock.GetUtcNow()), playerId, context.RequestAborted)
+            : null;
+        return replay is null
+            ? ApiError.Result(context, StatusCodes.Status404NotFound, "no_replay", "The service holds no replay of that player's best in this window.")
+            : Results.Bytes(replay, "application/octet-stream");
+    }
+
+    private static string? WindowOf(HttpContext context)
+    {
+        string period = context.Request.Query["window"].ToString() is { Length: > 0 } given ? given : TimeWindows.All;
+        return TimeWindows.IsPeriod(period) ? period : null;
+    }
+
+    private static IResult BadWindow(HttpContext context) =>
+        ApiError.Result(context, StatusCodes.Status400BadRequest, "bad_request", "window is all, week or day.");
+
+    private static object Wire(BoardRow row, IReadOnlySet<string> held) => new
     {
         rank = row.Rank,
         playerId = row.PlayerId,
@@ -82,6 +104,7 @@ public static class BoardEndpoints
         score = row.Score,
         level = row.Level,
         postedAt = row.PostedAt.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
+        replay = held.Contains(row.PlayerId),
     };
 
     private static IResult UnknownBoard(HttpContext context) =>

@@ -13,26 +13,36 @@ public sealed class RequestBody(RequestDelegate next)
     public static ReadOnlyMemory<byte> Of(HttpContext context) =>
         context.Items.TryGetValue(Item, out var body) && body is byte[] bytes ? bytes : ReadOnlyMemory<byte>.Empty;
 
+    /// <summary>
+    /// The most a request's body may be: a score post may carry its run's replay; the endpoint holds one without a
+    /// replay to the common limit.
+    /// </summary>
+    public static int LimitOf(HttpRequest request) =>
+        HttpMethods.IsPost(request.Method) && request.Path.Equals(ScoreEndpoints.Path, StringComparison.Ordinal)
+            ? ServiceOptions.ReplayPostLimitBytes
+            : ServiceOptions.BodyLimitBytes;
+
     public async Task InvokeAsync(HttpContext context)
     {
-        if (context.Request.ContentLength > ServiceOptions.BodyLimitBytes)
+        int limit = LimitOf(context.Request);
+        if (context.Request.ContentLength > limit)
         {
-            await TooLargeAsync(context);
+            await TooLargeAsync(context, limit);
             return;
         }
         var sizeLimit = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (sizeLimit is { IsReadOnly: false }) sizeLimit.MaxRequestBodySize = ServiceOptions.BodyLimitBytes;
+        if (sizeLimit is { IsReadOnly: false }) sizeLimit.MaxRequestBodySize = limit;
 
         var buffer = new MemoryStream();
-        var chunk = new byte[1024];
+        var chunk = new byte[16 * 1024];
         try
         {
             int read;
             while ((read = await context.Request.Body.ReadAsync(chunk, context.RequestAborted)) > 0)
             {
-                if (buffer.Length + read > ServiceOptions.BodyLimitBytes)
+                if (buffer.Length + read > limit)
                 {
-                    await TooLargeAsync(context);
+                    await TooLargeAsync(context, limit);
                     return;
                 }
                 buffer.Write(chunk, 0, read);
@@ -40,17 +50,16 @@ public sealed class RequestBody(RequestDelegate next)
         }
         catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            await TooLargeAsync(context);
+            await TooLargeAsync(context, limit);
             return;
         }
         context.Items[Item] = buffer.ToArray();
         await next(context);
     }
 
-    private static Task TooLargeAsync(HttpContext context)
+    private static Task TooLargeAsync(HttpContext context, int limit)
     {
         context.Response.Headers.Connection = "close";
-        return ApiError.WriteAsync(context, StatusCodes.Status413PayloadTooLarge, "too_large",
-            $"The body is over {ServiceOptions.BodyLimitBytes} bytes.");
+        return ApiError.WriteAsync(context, StatusCodes.Status413PayloadTooLarge, "too_large", $"The body is over {limit} bytes.");
     }
 }

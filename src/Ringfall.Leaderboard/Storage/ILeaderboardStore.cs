@@ -6,7 +6,7 @@ namespace Ringfall.Leaderboard.Storage;
 /// Everything the service keeps: players, each player's best per board window, the used nonces and, where
 /// several instances share the database, the rate-limit counts. Every time is the service's, passed in.
 /// </summary>
-public interface ILeaderboardStore
+public interface ILeaderboardStore : IReplayStore
 {
     /// <summary>Whether rate-limit counts belong in the database (shared by instances) rather than in memory.</summary>
     bool SharedByInstances { get; }

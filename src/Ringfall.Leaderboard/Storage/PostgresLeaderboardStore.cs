@@ -9,6 +9,7 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore, IAsyncDispos
 {
     // Any fixed number: every instance asks for the same one while it migrates.
     private const long SchemaLockKey = 0x52696e67;
+    private const long QueueLockKey = SchemaLockKey + 1;
 
     private readonly NpgsqlDataSource _dataSource;
 
@@ -23,6 +24,15 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore, IAsyncDispos
     public override bool SharedByInstances => true;
 
     protected override string LockPlayerSql => "SELECT hidden FROM players WHERE id = @PlayerId FOR UPDATE";
+
+    protected override string LockTokenSql => base.LockTokenSql + " FOR UPDATE";
+
+    protected override string SkipTakenSql => "FOR UPDATE SKIP LOCKED";
+
+    protected override string PlayerAmongIdsSql => "s.player_id = ANY(@Ids)";
+
+    protected override Task LockQueueAsync(DbConnection connection, DbTransaction transaction) =>
+        connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@Key)", new { Key = QueueLockKey }, transaction);
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
         await _dataSource.OpenConnectionAsync(cancellationToken);

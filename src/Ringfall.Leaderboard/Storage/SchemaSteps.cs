@@ -56,6 +56,46 @@ public static class SchemaSteps
             // The board as it stands, in its order: ranks and the rows around a player read this index alone.
             "CREATE INDEX scores_board ON scores (board, period, period_start, score DESC, posted_at, player_id) WHERE superseded_at IS NULL AND hidden = 0",
         ],
+        [
+            // A run token is one run's seed, bound to the player it was given to; a final post spends it.
+            """
+            CREATE TABLE run_tokens (
+                token TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id) ON DELETE CASCADE,
+                board TEXT NOT NULL,
+                seed BIGINT NOT NULL,
+                issued_at BIGINT NOT NULL,
+                expires_at BIGINT NOT NULL,
+                finished_at BIGINT NULL)
+            """,
+            "CREATE INDEX run_tokens_expiry ON run_tokens (expires_at)",
+            // Posted runs waiting for, under or past their check; the replay bytes go once it is done.
+            """
+            CREATE TABLE replay_checks (
+                post_id TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id) ON DELETE CASCADE,
+                board TEXT NOT NULL,
+                build TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                level INTEGER NOT NULL,
+                run_seconds DOUBLE PRECISION NOT NULL,
+                run_token TEXT NOT NULL,
+                token_seed BIGINT NOT NULL,
+                replay BYTEA NULL,
+                attempts INTEGER NOT NULL,
+                state TEXT NOT NULL,
+                claimed_until BIGINT NULL,
+                kept INTEGER NULL,
+                reason TEXT NULL,
+                posted_at BIGINT NOT NULL,
+                done_at BIGINT NULL)
+            """,
+            "CREATE INDEX replay_checks_waiting ON replay_checks (state, posted_at)",
+            "CREATE INDEX replay_checks_done ON replay_checks (done_at)",
+            "CREATE TABLE held_replays (id TEXT PRIMARY KEY, player_id TEXT NOT NULL REFERENCES players (id) ON DELETE CASCADE, replay BYTEA NOT NULL, held_at BIGINT NOT NULL)",
+            "CREATE INDEX held_replays_player ON held_replays (player_id)",
+            "ALTER TABLE scores ADD COLUMN replay_id TEXT NULL",
+        ],
     ];
 
     public static int Latest => All.Count;

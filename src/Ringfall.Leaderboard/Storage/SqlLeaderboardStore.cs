@@ -9,7 +9,7 @@ namespace Ringfall.Leaderboard.Storage;
 /// begin a write and hold a player or the schema still while a transaction works on it. Every value, times
 /// included, goes in as a parameter.
 /// </summary>
-public abstract class SqlLeaderboardStore : ILeaderboardStore
+public abstract partial class SqlLeaderboardStore : ILeaderboardStore
 {
     /// <summary>How long a paging may go on reading the board as it stood at its first page.</summary>
     public static readonly TimeSpan CursorLifetime = TimeSpan.FromHours(1);
@@ -99,6 +99,7 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         bool? hidden = await LockPlayerAsync(connection, transaction, playerId);
         if (hidden is null) return false;
         if (hidden == false) await CountCurrentRowsAsync(connection, transaction, playerId, -1);
+        await DeleteRunsOfAsync(connection, transaction, playerId);
         await connection.ExecuteAsync("DELETE FROM scores WHERE player_id = @PlayerId", new { PlayerId = playerId }, transaction);
         await connection.ExecuteAsync("DELETE FROM players WHERE id = @PlayerId", new { PlayerId = playerId }, transaction);
         await transaction.CommitAsync(cancellationToken);

@@ -31,7 +31,7 @@ internal sealed class LeaderboardServiceProcess : IDisposable
     public void Start()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder, "--replays", "off" }) start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };
         _process.ErrorDataReceived += (_, _) => { };

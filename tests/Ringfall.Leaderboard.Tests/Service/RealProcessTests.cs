@@ -68,7 +68,7 @@ public class RealProcessTests
         /// </summary>
         public static async Task<ServerProcess> StartAsync(Backend backend)
         {
-            var process = Process.Start(Info(["--urls", "http://127.0.0.1:0", .. backend.Options]))!;
+            var process = Process.Start(Info(["--urls", "http://127.0.0.1:0", "--replays", "off", .. backend.Options]))!;
             var bound = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
             process.OutputDataReceived += (_, line) =>
             {

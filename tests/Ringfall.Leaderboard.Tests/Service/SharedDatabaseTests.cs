@@ -11,7 +11,7 @@ public class SharedDatabaseTests
     {
         await using var backend = await Backend.CreateAsync(Backend.Postgres);
         var clock = new TestClock(TestService.SundayEvening);
-        string[] limits = ["--requests-per-address", "100000", "--writes-per-player", "4"];
+        string[] limits = ["--requests-per-address", "100000", "--writes-per-player", "4", "--replays", "off"];
         await using var first = await ServiceInstance.StartAsync(backend, clock, limits);
         await using var second = await ServiceInstance.StartAsync(backend, clock, limits);
 

@@ -43,6 +43,19 @@ public sealed class TestPlayer(HttpClient client, TimeProvider clock) : IDisposa
         return (await Json(answer)).GetProperty("kept").GetBoolean();
     }
 
+    /// <summary>A run token for this player: the token and its run's seed.</summary>
+    public async Task<(string Token, int Seed)> RunTokenAsync()
+    {
+        var answer = await SendAsync(HttpMethod.Post, "/v1/runs", new { board = Boards.Id });
+        Assert.Equal(HttpStatusCode.Created, answer.StatusCode);
+        var json = await Json(answer);
+        return (json.GetProperty("runToken").GetString()!, json.GetProperty("seed").GetInt32());
+    }
+
+    /// <summary>Posts a run with its token and replay, as the game does once replays are on.</summary>
+    public Task<HttpResponseMessage> PostRunAsync(long score, int level, double runSeconds, string? runToken, byte[]? replay, bool final = false) =>
+        SendAsync(HttpMethod.Post, "/v1/scores", new { board = Boards.Id, score, level, runSeconds, runToken, replay, final });
+
     /// <summary>A signed request; <paramref name="tamper"/> may change it after signing.</summary>
     public async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, object? body,
         Action<HttpRequestMessage>? tamper = null, long? timestamp = null, string? nonce = null, byte[]? rawBody = null)

@@ -26,7 +26,8 @@ public sealed class TestService : IAsyncDisposable
         var backend = await Backend.CreateAsync(kind);
         var clock = new TestClock(SundayEvening);
         // Tests send from one address far faster than players do; the rate-limit tests set their own limits.
-        string[] generous = ["--requests-per-address", "100000", "--writes-per-player", "100000", .. options];
+        // Scores post straight to the boards unless a test turns the replay checks on.
+        string[] generous = ["--requests-per-address", "100000", "--writes-per-player", "100000", "--replays", "off", .. options];
         return new TestService(backend, clock, await ServiceInstance.StartAsync(backend, clock, generous));
     }
 
