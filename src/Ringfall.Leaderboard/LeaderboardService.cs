@@ -6,8 +6,11 @@ using Ringfall.Leaderboard.Storage;
 namespace Ringfall.Leaderboard;
 
 /// <summary>Puts the service together: the store, the defences in the order they act, and the endpoints.</summary>
-public static class LeaderboardService
+public static partial class LeaderboardService
 {
+    [LoggerMessage(Level = LogLevel.Information, Message = "replays are checked; accepted builds: {Builds}")]
+    private static partial void Accepting(ILogger log, string builds);
+
     public static ILeaderboardStore OpenStore(ServiceOptions options) =>
         options.Postgres is { } connection ? new PostgresLeaderboardStore(connection) : new SqliteLeaderboardStore(options.DataDirectory);
 
@@ -27,7 +30,8 @@ public static class LeaderboardService
         builder.Services.AddSingleton<ILeaderboardStore>(_ => store);
         builder.Services.AddSingleton(time);
         builder.Services.AddHostedService<EndedWindowPruning>();
-        builder.Services.AddSingleton(AcceptedBuilds.Load(options));
+        var builds = AcceptedBuilds.Load(options);
+        builder.Services.AddSingleton(builds);
         builder.Services.AddSingleton<CheckerPool>();
         builder.Services.AddHostedService(services => services.GetRequiredService<CheckerPool>());
         builder.Services.AddRateLimiter(_ => { });
@@ -38,6 +42,8 @@ public static class LeaderboardService
         });
 
         var app = builder.Build();
+        string accepted = string.Join(", ", builds.Ids.Order(StringComparer.Ordinal));
+        if (options.ReplaysRequired) Accepting(app.Logger, accepted);
         app.UseMiddleware<RefusalLog>();
         app.UseMiddleware<DatabaseOutage>();
         if (options.TrustedProxies.Count > 0)

@@ -1,5 +1,8 @@
 using Ringfall.Leaderboard;
+using Ringfall.Leaderboard.Checking;
 using Ringfall.Leaderboard.Moderation;
+
+if (BuildIdCommand.Handles(args)) return BuildIdCommand.Run(args, Console.Out);
 
 if (ModerationCommand.Handles(args))
 {
