@@ -165,7 +165,10 @@ public sealed class ReplayVerificationTests
 
         var bare = await otter.SendAsync(HttpMethod.Post, "/v1/scores", null,
             rawBody: System.Text.Encoding.UTF8.GetBytes($"{{\"board\":\"{Boards.Id}\",\"score\":1,\"level\":1,\"runSeconds\":9{padding}}}"));
-        var huge = await otter.PostRunAsync(1, 1, 9, token, new byte[ServiceOptions.ReplayPostLimitBytes]);
+        // Sent only once the service has seen the headers, so its refusal cannot cut the upload short mid-way.
+        var huge = await otter.SendAsync(HttpMethod.Post, "/v1/scores",
+            new { board = Boards.Id, score = 1, level = 1, runSeconds = 9, runToken = token, replay = new byte[ServiceOptions.ReplayPostLimitBytes] },
+            tamper: request => request.Headers.ExpectContinue = true);
         var rename = await otter.SendAsync(HttpMethod.Put, $"/v1/players/{otter.PlayerId}/name", null,
             rawBody: System.Text.Encoding.UTF8.GetBytes($"{{\"name\":\"Otter\"{padding}}}"));
 
