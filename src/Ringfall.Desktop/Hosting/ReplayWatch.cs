@@ -7,7 +7,7 @@ namespace Ringfall.Desktop.Hosting;
 /// <summary>
 /// A recorded run played in the window (--replay, or watched from the game). Space plays and pauses, 1 to 4 pick
 /// ×0.5, ×1, ×2 and ×4, R starts it again; a bar along the bottom shows how far it has come and a ring shows the
-/// recorded pointer (filled while it is held). Watched from the game, a back mark at the top left, Escape or the
+/// recorded pointer (filled while it is held). Watched from the game, a back mark at the bottom right, Escape or the
 /// pad's B leave it, and so does its end, a moment after the last tick.
 /// </summary>
 internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false)
@@ -70,11 +70,13 @@ internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false
         if (leavable) DrawBackMark(ink);
     }
 
-    // A round mark with a left-pointing arrow head, where the game's own pause button sits.
+    // A round mark with a left-pointing arrow head at the bottom right, over the bar, clear of the game's counters.
     private static Rectangle BackMark()
     {
-        float size = Math.Max(44f, Raylib.GetScreenWidth() / 12f);
-        return new Rectangle(size / 3f, size / 3f, size, size);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        float size = Math.Max(44f, Math.Min(width, height) / 12f);
+        float bar = Math.Max(6, height / 120);
+        return new Rectangle(width - size * 4f / 3f, height - bar - size * 4f / 3f, size, size);
     }
 
     private static void DrawBackMark(Color ink)

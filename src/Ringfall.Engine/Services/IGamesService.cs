@@ -47,6 +47,21 @@ public interface IGamesService
     void LoadLeaderboard(LeaderboardQuery query, Action<LeaderboardPage> callback) =>
         MainThreadQueue.Post(() => callback(LeaderboardPage.Unreachable));
 
+    /// <summary>
+    /// The run token fetched ahead for the run about to start, handed over once (the next is fetched behind it);
+    /// null when there is none to hand: that run is an offline run.
+    /// </summary>
+    RunToken? TakeRunToken() => null;
+
+    /// <summary>The service no longer takes scores from this build of the game: posts stop for the session, and the board says so.</summary>
+    bool RefusesThisBuild => false;
+
+    /// <summary>
+    /// Fetches the replay file of a row's run without blocking the caller; the bytes arrive on the main thread,
+    /// null when the service holds none or could not be reached.
+    /// </summary>
+    void LoadReplay(ReplayQuery query, Action<byte[]?> callback) => MainThreadQueue.Post(() => callback(null));
+
     /// <summary>Raised when the game asks for the leaderboard screen, so the game can draw it.</summary>
     event Action<string?>? LeaderboardRequested
     {

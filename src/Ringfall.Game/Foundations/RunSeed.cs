@@ -31,8 +31,11 @@ public static class RunSeed
         remove => Own.RunStarted -= value;
     }
 
+    /// <summary>Seeds a new run: from <see cref="Next"/> when set, else from the run token held ahead, else afresh.</summary>
     public static void BeginRun()
     {
+        // A replay played again brings its own seed and goes nowhere online.
+        if (Next is null && OnlineRun.Begin() is { } tokenSeed) Next = tokenSeed;
         Current = Next ?? Rng.Range(int.MinValue, int.MaxValue);
         Next = null;
         Rng.Seed(Current);

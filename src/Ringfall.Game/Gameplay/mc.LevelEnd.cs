@@ -171,7 +171,19 @@ public sealed partial class mc
         {
             if (RunTally.PostedScore != 0 && score <= RunTally.PostedScore) return;
             var run = new ScorePost(score, currentLevel, RunTally.Seconds);
-            games.ReportRun(run, AppSettings.Current.LeaderboardId, success => OnRunPosted(run.Score, success));
+            if (OnlineRun.Token is null)
+            {
+                games.ReportRun(run, AppSettings.Current.LeaderboardId, success => OnRunPosted(run.Score, success));
+                return;
+            }
+
+            // A run checked by the service is posted between ticks, once this tick's play is settled (a win has
+            // stored its next level), so the replay so far plays to exactly what it claims.
+            MainThreadQueue.Post(() =>
+            {
+                var checkedRun = OnlineRun.Complete(run);
+                games.ReportRun(checkedRun, AppSettings.Current.LeaderboardId, success => OnRunPosted(checkedRun.Score, success));
+            });
             return;
         }
 

@@ -37,6 +37,7 @@ public sealed class RunRecorder : IDisposable
         _clock = clock ?? TimeProvider.System;
         world.TickStarted += OnTick;
         RunSeed.RunStarted += OnRunStarted;
+        OnlineRun.RecordWith(world, SoFar);
     }
 
     /// <summary>The replays folder in a data folder.</summary>
@@ -73,6 +74,7 @@ public sealed class RunRecorder : IDisposable
         FinishRun();
         _world.TickStarted -= OnTick;
         RunSeed.RunStarted -= OnRunStarted;
+        OnlineRun.RecordWith(_world, null);
     }
 
     private void OnRunStarted()
@@ -104,16 +106,28 @@ public sealed class RunRecorder : IDisposable
         run.WinWritten = mc.FinishLevel;
     }
 
+    /// <summary>The run in play as its file would be written now, with what it claims; null between runs.</summary>
+    public ReplaySoFar? SoFar() => _run is { } run ? Snapshot(run) : null;
+
+    private static ReplaySoFar Snapshot(Run run)
+    {
+        int score = mc.score, level = Store.GetInt(PP.CURRENT_LEVEL);
+        var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.ToArray(), run.Hashes.ToArray(), score, level)
+        {
+            SettingChanges = run.SettingChanges.ToArray(),
+        };
+        return new ReplaySoFar(ReplayFile.Write(replay), score, level);
+    }
+
     private void Save(Run run)
     {
         try
         {
             Directory.CreateDirectory(_folder);
-            var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.ToArray(), run.Hashes.ToArray(),
-                mc.score, Store.GetInt(PP.CURRENT_LEVEL)) { SettingChanges = run.SettingChanges.ToArray() };
-            var bytes = ReplayFile.Write(replay);
+            var snapshot = Snapshot(run);
+            var bytes = snapshot.File;
             WriteWhole(run.Path, bytes);
-            if (IsBetterThanBest(replay.ClaimedScore)) WriteWhole(Path.Combine(_folder, BestFileName), bytes);
+            if (IsBetterThanBest(snapshot.Score)) WriteWhole(Path.Combine(_folder, BestFileName), bytes);
             PruneRecent();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -69,8 +69,10 @@ public sealed class WatchingTests : IDisposable
         Assert.Equal(SceneNames.SCENE_MAIN_MENU, menuWorld.ActiveScene?.Name);
         Assert.Equal(7, Store.GetInt(PP.BEST_SCORE));
         Assert.Equal(0, mc.score);
-        // The menu plays on.
+        // The menu plays on, and offers the run again.
         visit.Session.Frames(2);
+        visit.Tap("WatchBestRunButton");
+        Assert.Equal(run, RunWatching.TakeAsked());
     }
 
     [Fact]

@@ -14,9 +14,11 @@ namespace Ringfall.Engine.Services.Online;
 /// answers a key it knows with its player, so it also signs in), posts carry each run's own score, and reads
 /// come a page at a time. Every request runs off the main thread and answers through
 /// <see cref="MainThreadQueue"/>; each call is one request (a clock the service finds off retries it once),
-/// with no queue and no retry timer.
+/// with no queue and no retry timer. One run token is kept fetched ahead (see <see cref="TakeRunToken"/>): a run
+/// started with one posts its replay so far with each score, and a run started without one stays on this
+/// machine's board.
 /// </summary>
-public sealed class OnlineGamesService : IGamesService, IDisposable
+public sealed partial class OnlineGamesService : IGamesService, IDisposable
 {
     public const string PlayerIdKey = "leaderboardPlayerId";
     public const string PlayerNameKey = "leaderboardName";
@@ -78,6 +80,7 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         {
             IsSignedIn = success;
             Trace(success ? $"signed in as player {_playerId}" : "sign-in failed");
+            if (success) FetchRunTokenAhead();
             callback(success);
         });
     }
@@ -95,16 +98,31 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     {
         ArgumentNullException.ThrowIfNull(leaderboardId);
         ArgumentNullException.ThrowIfNull(callback);
+        if (run.RunToken is null && OfflineBoard is { } local)
+        {
+            Trace($"score {run.Score} of an offline run kept on this machine's board");
+            local.ReportScore(run.Score, leaderboardId, callback);
+            return;
+        }
+
+        if (_buildRefused)
+        {
+            MainThreadQueue.Post(() => callback(false));
+            return;
+        }
+
         var name = PlayerName;
         Run(async () =>
         {
             if (_playerId is null && !await Register(name).ConfigureAwait(false)) return false;
-            var body = Body(new ScoreRequest(leaderboardId, run.Score, run.Level, Math.Round(run.RunSeconds, 1)));
+            var replay = run.Replay is { } file ? Convert.ToBase64String(file) : null;
+            var body = Body(new ScoreRequest(leaderboardId, run.Score, run.Level, Math.Round(run.RunSeconds, 1), run.RunToken, replay));
             using var answer = await Signed(HttpMethod.Post, "v1/scores", body).ConfigureAwait(false);
+            if (answer.StatusCode == HttpStatusCode.UpgradeRequired) RefuseThisBuild(await ErrorOf(answer).ConfigureAwait(false));
             return await Succeeded(answer, $"posting a score of {run.Score}").ConfigureAwait(false);
         }, success =>
         {
-            Trace($"score {run.Score} to {LogText.Clip(leaderboardId)} {(success ? "kept" : "refused")}");
+            Trace($"score {run.Score} to {LogText.Clip(leaderboardId)} {(success ? "taken" : "refused")}");
             callback(success);
         });
     }
@@ -217,7 +235,11 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
         }
 
         var read = await answer.Content.ReadFromJsonAsync<BoardAnswer>(Wire).ConfigureAwait(false);
-        var rows = (read?.Rows ?? []).Select(row => new LeaderboardEntry(row.Rank, row.Name, row.Score, row.PostedAt, row.PlayerId == me)).ToList();
+        var rows = (read?.Rows ?? []).Select(row => new LeaderboardEntry(row.Rank, row.Name, row.Score, row.PostedAt, row.PlayerId == me)
+        {
+            PlayerId = row.PlayerId,
+            HasReplay = row.Replay,
+        }).ToList();
         return new LeaderboardPage(true, rows, query.AroundPlayer ? null : read?.Next);
     }
 
@@ -297,27 +319,30 @@ public sealed class OnlineGamesService : IGamesService, IDisposable
     }
 
     /// <summary>Runs one call off the main thread and hands its outcome back there; an unreachable service or an unusable key is a false.</summary>
-    private static void Run(Func<Task<bool>> call, Action<bool> done) =>
+    private static void Run(Func<Task<bool>> call, Action<bool> done) => Run(call, false, done);
+
+    /// <summary>As <see cref="Run(Func{Task{bool}}, Action{bool})"/> for a call with an answer; <paramref name="failed"/> when it cannot be made.</summary>
+    private static void Run<T>(Func<Task<T>> call, T failed, Action<T> done) =>
         _ = Task.Run(async () =>
         {
-            bool success;
+            T outcome;
             try
             {
-                success = await call().ConfigureAwait(false);
+                outcome = await call().ConfigureAwait(false);
             }
             catch (Exception ex) when (IsUnreachable(ex))
             {
                 Log.Warning($"Online leaderboard: the service cannot be reached ({Reason(ex)})");
-                success = false;
+                outcome = failed;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or CryptographicException)
             {
                 // The key file is left as it is: it may be the only copy of this player.
                 Log.Error($"Online leaderboard: the player key cannot be used ({LogText.Clip(ex.Message)}); nothing is posted");
-                success = false;
+                outcome = failed;
             }
 
-            MainThreadQueue.Post(() => done(success));
+            MainThreadQueue.Post(() => done(outcome));
         });
 
     // A call still on its way when the game closes ends as unreachable: the client and its key are gone.

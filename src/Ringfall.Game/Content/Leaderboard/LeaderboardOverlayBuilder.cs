@@ -51,7 +51,8 @@ public static class LeaderboardOverlayBuilder
     private const float RankX = -420f, RankWidth = 110f;
     private const float NameX = -150f, NameWidth = 410f;
     private const float ScoreX = 165f, ScoreWidth = 190f;
-    private const float DateX = 365f, DateWidth = 190f;
+    private const float WatchX = 292f, WatchSize = 64f;
+    private const float DateX = 392f, DateWidth = 136f;
     private const float BadgeHeight = 64f;
     private const float TagWidth = 130f;
     private const float TabTextSize = 38f;
@@ -105,18 +106,22 @@ public static class LeaderboardOverlayBuilder
         Header(c);
         WidgetKit.Box("HeaderRule", c, Top(HeaderY - 52f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
         board.Rows = new LeaderboardRowSlot[LeaderboardBoard.RowsPerPage];
-        for (int i = 0; i < board.Rows.Length; i++) board.Rows[i] = Row(c, $"Row{i + 1}", FirstRowY - i * RowHeight);
+        for (int i = 0; i < board.Rows.Length; i++) board.Rows[i] = Row(c, board, $"Row{i + 1}", FirstRowY - i * RowHeight);
 
         // One node hung from the card's top, holding the rule and the row, so the card grows to take it.
         board.Pinned = WidgetKit.Node("PinnedPlayerRow", c, Top(PinnedRowY + RowHeight / 2f + 10f, CardWidth - 40f, RowHeight + 12f) with { Pivot = new(0.5f, 1f) });
         WidgetKit.Box("PinnedRule", board.Pinned.Transform, Placement.Centred(0.5f, 1f, 0f, 0f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle)
             .RaycastTarget = false;
-        board.PinnedRow = Row(board.Pinned.Transform, "PinnedRow", -12f - RowHeight / 2f);
+        board.PinnedRow = Row(board.Pinned.Transform, board, "PinnedRow", -12f - RowHeight / 2f);
 
         board.Status = WidgetKit.Localized("Status", c, Top(StatusY, CardWidth - 120f, 260f), "leaderboard_loading", WidgetStyle.CounterSize)
             .GameObject.GetComponent<LocalizedText>()!;
         board.Retry = WidgetKit.Button("RetryButton", c, Top(RetryY, 480f, 130f), ButtonLook.Primary, board.RetryLoad, "leaderboard_retry");
         Pager(c, board);
+        // Just under the card, over Back: a row's run that cannot be watched, or this build's scores no longer taken.
+        board.Notice = WidgetKit.Localized("Notice", c, Placement.Centred(0.5f, 0f, 0f, -24f, CardWidth, 44f), "leaderboard_update_to_post", WidgetStyle.SmallPrintSize)
+            .GameObject.GetComponent<LocalizedText>()!;
+        board.Notice.GameObject.SetActive(false);
 
         WidgetKit.Button("BackButton", c, Placement.Centred(0.5f, 0f, 0f, -BackBelowCard, 600f, 130f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
             .IsDefault = true;
@@ -190,10 +195,11 @@ public static class LeaderboardOverlayBuilder
         board.Next = WidgetKit.IconButton("NextPage", p, Placement.Centred(0.5f, 0.5f, 300f, 0f, 100f, 100f), ButtonLook.Secondary, board.NextPage, IconKind.ArrowRight);
     }
 
-    private static LeaderboardRowSlot Row(Transform parent, string name, float y)
+    private static LeaderboardRowSlot Row(Transform parent, LeaderboardBoard board, string name, float y)
     {
         var node = WidgetKit.Node(name, parent, Placement.Centred(0.5f, 1f, 0f, y, CardWidth - 40f, RowHeight - 8f));
         var slot = node.AddComponent<LeaderboardRowSlot>();
+        slot.Board = board;
         var n = node.Transform;
         slot.Ink = WidgetStyle.Ink;
         slot.OwnInk = WidgetStyle.Gold;
@@ -216,6 +222,8 @@ public static class LeaderboardOverlayBuilder
         slot.PlayerName = WidgetKit.Label("Name", n, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleLeft);
         slot.Score = WidgetKit.Label("Score", n, ColumnAt(ScoreX, ScoreWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true);
         slot.Date = WidgetKit.Label("Date", n, ColumnAt(DateX, DateWidth), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
+        slot.Watch = WidgetKit.IconButton("Watch", n, Placement.Centred(0.5f, 0.5f, WatchX, 0f, WatchSize, WatchSize), ButtonLook.Secondary, slot.PressWatch, IconKind.Play);
+        slot.Watch.GameObject.SetActive(false);
         node.SetActive(false);
         return slot;
     }

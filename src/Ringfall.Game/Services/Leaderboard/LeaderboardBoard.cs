@@ -12,7 +12,8 @@ namespace Ringfall.Game.Services.Leaderboard;
 /// <summary>
 /// The leaderboard card: its tabs (all time, this week, today, around me), one page of rows read from the
 /// games service at a time, the player's own row pinned under a page that does not hold it, and the loading,
-/// offline and empty states. Pages turn with the arrows or the wheel; a read never holds up the frame, and an
+/// offline and empty states, and a notice under the card (a row's run that cannot be watched, a build the service
+/// no longer takes scores from). A row's Watch button fetches its run and has the window play it. Pages turn with the arrows or the wheel; a read never holds up the frame, and an
 /// answer for a page no longer asked for is dropped.
 /// </summary>
 public sealed class LeaderboardBoard : Component
@@ -35,6 +36,7 @@ public sealed class LeaderboardBoard : Component
     public Button Previous = null!;
     public Button Next = null!;
     public Text PageNumber = null!;
+    public LocalizedText Notice = null!;
     public AudioSource clickAudio = null!;
 
     private static readonly string[] TabNames = ["all time", "this week", "today", "around the player"];
@@ -46,6 +48,7 @@ public sealed class LeaderboardBoard : Component
     private LeaderboardPage? _page;
     private LeaderboardPage? _around;
     private float _wheel;
+    private int _watchAsked;
 
     public int Tab { get; private set; }
 
@@ -86,6 +89,22 @@ public sealed class LeaderboardBoard : Component
         clickAudio.Play();
         Page--;
         Load();
+    }
+
+    /// <summary>Fetches a row's run and asks the window to play it; a run that cannot be had or played says so under the card.</summary>
+    public void WatchRun(LeaderboardEntry row)
+    {
+        if (row.PlayerId is not { } player) return;
+        clickAudio.Play();
+        int asked = ++_watchAsked;
+        ShowNotice(null);
+        _games.LoadReplay(new ReplayQuery(_board, Windows[Tab], player), file =>
+        {
+            if (asked != _watchAsked || IsDestroyed) return;
+            if (file is not null && RunWatching.Ask(file)) return;
+            Log.Info($"Leaderboard: the run of rank {row.Rank} cannot be {(file is null ? "fetched" : "played by this build")}");
+            ShowNotice("leaderboard_replay_failed");
+        });
     }
 
     /// <summary>The offline state's Retry: the same page asked again.</summary>
@@ -215,5 +234,14 @@ public sealed class LeaderboardBoard : Component
             _ => "leaderboard_loading",
         };
         Retry.GameObject.SetActive(view == LeaderboardView.Offline);
+        ShowNotice(null);
+    }
+
+    /// <summary>A notice under the card; none given shows the one that lasts, if any: this build's scores no longer taken.</summary>
+    private void ShowNotice(string? key)
+    {
+        key ??= _games.RefusesThisBuild ? "leaderboard_update_to_post" : null;
+        Notice.GameObject.SetActive(key is not null);
+        if (key is not null) Notice.Key = key;
     }
 }

@@ -48,7 +48,9 @@ public sealed class LeaderboardJoin
         }
 
         var key = new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(dataFolder, savesProgress));
-        Current = new LeaderboardJoin(local, new OnlineGamesService(address, key, GeneratedName.Make), settings.LeaderboardJoin);
+        // A run that starts without a token from the service is played offline, and its scores stay on the local board.
+        var online = new OnlineGamesService(address, key, GeneratedName.Make) { RunBoard = settings.LeaderboardId, OfflineBoard = local };
+        Current = new LeaderboardJoin(local, online, settings.LeaderboardJoin);
         Current.Apply();
         Log.Info($"Online leaderboard: {address.AbsoluteUri}{(Current.Joined ? "" : ", until the player takes part the board stays on this machine")}");
         return Current;

@@ -19,6 +19,12 @@ public sealed class LeaderboardRowSlot : Component
     /// <summary>What marks the player's own row: its gold band and the "You" tag.</summary>
     public GameObject OwnMarks = null!;
 
+    /// <summary>Plays the row's run, shown when the service holds its replay.</summary>
+    public Button Watch = null!;
+    public LeaderboardBoard Board = null!;
+
+    private LeaderboardEntry _row;
+
     public Color Ink;
     public Color OwnInk;
 
@@ -35,6 +41,8 @@ public sealed class LeaderboardRowSlot : Component
     public void Show(LeaderboardEntry row, long? rank, string? note, int language)
     {
         GameObject.SetActive(true);
+        _row = row;
+        Watch.GameObject.SetActive(row is { HasReplay: true, PlayerId: not null });
         Rank.Value = rank is { } at ? Numerals.Digits(at) : "–";
         PlayerName.Value = ShownName(row.Player);
         Score.Value = Numerals.Digits(row.Score);
@@ -57,6 +65,8 @@ public sealed class LeaderboardRowSlot : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    public void PressWatch() => Board.WatchRun(_row);
 
     /// <summary>A long name is cut with an ellipsis rather than shrunk until it cannot be read.</summary>
     public static string ShownName(string name)

@@ -13,7 +13,8 @@ namespace Ringfall.Engine.Tests.Services.Online;
 /// A small leaderboard service on loopback that keeps to the wire protocol's rules that a client can break:
 /// signatures over method, path, time, nonce and body; the five-minute clock window with the service's time in
 /// the refusal; used nonces; one player per key; each player's best; top pages with a cursor and the rows
-/// around a player. Its clock can be set off the machine's, and it can be stopped and started on the same port.
+/// around a player; run tokens, posts carrying a replay (taken with 202, or 426 while it refuses the build) and
+/// the replays of rows. Its clock can be set off the machine's, and it can be stopped and started on the same port.
 /// </summary>
 internal sealed class FakeLeaderboardService : IDisposable
 {
@@ -23,6 +24,10 @@ internal sealed class FakeLeaderboardService : IDisposable
     private readonly ConcurrentDictionary<string, byte> _nonces = new();
     private readonly List<(string Player, long Score, int Level, double RunSeconds, DateTimeOffset At)> _posts = [];
     private readonly ConcurrentQueue<string> _requests = new();
+    private readonly ConcurrentDictionary<string, (string Player, int Seed)> _tokens = new();
+    private readonly ConcurrentDictionary<string, byte[]> _replays = new();
+    private readonly ConcurrentQueue<(string Token, byte[] Replay)> _checked = new();
+    private int _nextSeed = 1000;
     private HttpListener? _listener;
     private Task? _serving;
 
@@ -51,6 +56,15 @@ internal sealed class FakeLeaderboardService : IDisposable
     }
 
     public string NameOf(string playerId) => _players[playerId].Name;
+
+    /// <summary>Answers posts that carry a replay with 426, as a service that no longer accepts the game's build.</summary>
+    public bool RefusesBuild { get; set; }
+
+    /// <summary>The seed of a token given out.</summary>
+    public int SeedOf(string token) => _tokens[token].Seed;
+
+    /// <summary>Each post taken for checking: its token and its replay's bytes.</summary>
+    public IReadOnlyList<(string Token, byte[] Replay)> Checked => _checked.ToList();
 
     public void Start()
     {
@@ -113,9 +127,11 @@ internal sealed class FakeLeaderboardService : IDisposable
 
         var (status, answer) = handled;
         _requests.Enqueue($"{request.HttpMethod} {request.Url!.AbsolutePath} {status}");
-        var bytes = Encoding.UTF8.GetBytes(answer?.ToJsonString() ?? "");
+        // A replay is answered as the file's own bytes.
+        bool file = status == 200 && request.Url.AbsolutePath.Contains("/replay/", StringComparison.Ordinal);
+        var bytes = file ? _replays[request.Url.AbsolutePath.Split('/')[^1]] : Encoding.UTF8.GetBytes(answer?.ToJsonString() ?? "");
         context.Response.StatusCode = status;
-        context.Response.ContentType = "application/json";
+        context.Response.ContentType = file ? "application/octet-stream" : "application/json";
         context.Response.ContentLength64 = bytes.Length;
         context.Response.OutputStream.Write(bytes);
         context.Response.Close();
@@ -131,6 +147,8 @@ internal sealed class FakeLeaderboardService : IDisposable
             return board != Board ? Error(404, "unknown_board") : Top(query);
         if (method == "GET" && parts is ["v1", "leaderboards", var aroundBoard, "around", var player])
             return aroundBoard != Board ? Error(404, "unknown_board") : Around(player);
+        if (method == "GET" && parts is ["v1", "leaderboards", Board, "replay", var watched])
+            return _replays.ContainsKey(watched) ? (200, null) : Error(404, "no_replay");
 
         var json = body.Length == 0 ? null : JsonNode.Parse(body);
         if (method == "POST" && path == "/v1/players")
@@ -147,9 +165,33 @@ internal sealed class FakeLeaderboardService : IDisposable
         var signer = headers["X-Ringfall-Player"];
         if (signer is null || !_players.TryGetValue(signer, out var account)) return Error(401, "bad_signature");
         if (Refusal(method, path + query, headers, body, account.Key) is { } refusal) return refusal;
+        if (method == "POST" && path == "/v1/runs")
+        {
+            if (json!["board"]!.GetValue<string>() != Board) return Error(404, "unknown_board");
+            var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            _tokens[token] = (signer, Interlocked.Increment(ref _nextSeed));
+            return (201, new JsonObject
+            {
+                ["runToken"] = token, ["seed"] = _tokens[token].Seed,
+                ["expiresAt"] = Now.AddHours(24).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+            });
+        }
+
         if (method == "POST" && path == "/v1/scores")
         {
             if (json!["board"]!.GetValue<string>() != Board) return Error(404, "unknown_board");
+            if (json["replay"]?.GetValue<string>() is { } replay)
+            {
+                if (RefusesBuild) return Error(426, "build_not_accepted");
+                var token = json["runToken"]!.GetValue<string>();
+                if (!_tokens.TryGetValue(token, out var given)) return Error(404, "unknown_token");
+                if (given.Player != signer) return Error(403, "token_not_yours");
+                _checked.Enqueue((token, Convert.FromBase64String(replay)));
+                _replays[signer] = Convert.FromBase64String(replay);
+                lock (_posts) _posts.Add((signer, json["score"]!.GetValue<long>(), json["level"]!.GetValue<int>(), json["runSeconds"]!.GetValue<double>(), Now));
+                return (202, new JsonObject { ["postId"] = token, ["status"] = "pending" });
+            }
+
             lock (_posts) _posts.Add((signer, json["score"]!.GetValue<long>(), json["level"]!.GetValue<int>(), json["runSeconds"]!.GetValue<double>(), Now));
             return (200, new JsonObject { ["kept"] = true });
         }
@@ -197,6 +239,7 @@ internal sealed class FakeLeaderboardService : IDisposable
                 {
                     ["rank"] = i + 1, ["playerId"] = p.Player, ["name"] = _players[p.Player].Name, ["score"] = p.Score,
                     ["level"] = p.Level, ["postedAt"] = p.At.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
+                    ["replay"] = _replays.ContainsKey(p.Player),
                 }).ToList();
         }
     }

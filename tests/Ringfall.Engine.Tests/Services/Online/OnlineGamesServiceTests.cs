@@ -23,10 +23,14 @@ public sealed class OnlineGamesServiceTests : IDisposable
         _folder.Dispose();
     }
 
-    private OnlineGamesService Client(string? folder = null, TimeProvider? clock = null, string name = "Brave Otter")
+    private OnlineGamesService Client(string? folder = null, TimeProvider? clock = null, string name = "Brave Otter", bool tokens = false, IGamesService? offline = null)
     {
         var at = folder ?? _folder.Path;
-        var service = new OnlineGamesService(_fake.Address, new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(at)), () => name, clock);
+        var service = new OnlineGamesService(_fake.Address, new Lazy<PlayerKey>(() => PlayerKey.LoadOrCreate(at)), () => name, clock)
+        {
+            RunBoard = tokens ? Board : null,
+            OfflineBoard = offline,
+        };
         _services.Add(service);
         return service;
     }
@@ -46,6 +50,29 @@ public sealed class OnlineGamesServiceTests : IDisposable
 
         Assert.True(arrived, "no answer within 15 s");
         return answer!;
+    }
+
+    /// <summary>Drains the main-thread queue until the condition holds, as the frames of the game would.</summary>
+    private static void DrainUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            MainThreadQueue.Drain();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(condition(), $"{what} within 15 s");
+    }
+
+    /// <summary>Signs in and waits for the token the sign-in fetches ahead.</summary>
+    private RunToken SignedInWithToken(OnlineGamesService service)
+    {
+        Assert.True(Await<bool>(service.Authenticate));
+        DrainUntil(() => _fake.Requests.Contains("POST /v1/runs 201"), "a token fetched");
+        RunToken? token = null;
+        DrainUntil(() => (token ??= service.TakeRunToken()) is not null, "the token held");
+        return token!;
     }
 
     private static LeaderboardPage Read(OnlineGamesService service, bool aroundMe = false, string? after = null, int limit = 8) =>
@@ -180,5 +207,83 @@ public sealed class OnlineGamesServiceTests : IDisposable
         Assert.Empty(Read(service, aroundMe: true).Rows);
         Assert.True(Await<bool>(service.Authenticate));
         Assert.NotEqual(first, service.PlayerId);
+    }
+
+    [Fact]
+    public void The_token_held_ahead_is_handed_over_once_the_next_is_fetched_behind_it_and_a_post_with_it_carries_the_replay()
+    {
+        var service = Client(tokens: true);
+        var token = SignedInWithToken(service);
+        Assert.Equal(_fake.SeedOf(token.Token), token.Seed);
+        Assert.True(token.ExpiresAt > DateTimeOffset.UtcNow.AddHours(23));
+        // Handed once: the next is still on its way, and then it is another.
+        Assert.Null(service.TakeRunToken());
+        RunToken? next = null;
+        DrainUntil(() => (next ??= service.TakeRunToken()) is not null, "the next token");
+        Assert.NotEqual(token.Token, next!.Token);
+
+        byte[] replay = [1, 2, 3, 250];
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(40, 2, 31) { RunToken = token.Token, Replay = replay }, Board, done)));
+
+        Assert.Contains("POST /v1/scores 202", _fake.Requests);
+        var (postedToken, postedReplay) = Assert.Single(_fake.Checked);
+        Assert.Equal(token.Token, postedToken);
+        Assert.Equal(replay, postedReplay);
+    }
+
+    [Fact]
+    public void A_build_the_service_refuses_with_426_stops_posts_and_tokens_for_the_session()
+    {
+        var service = Client(tokens: true);
+        var token = SignedInWithToken(service);
+        _fake.RefusesBuild = true;
+        var run = new ScorePost(40, 2, 31) { RunToken = token.Token, Replay = [1, 2, 3] };
+
+        Assert.False(Await<bool>(done => service.ReportRun(run, Board, done)));
+        Assert.True(service.RefusesThisBuild);
+        _fake.RefusesBuild = false;
+        int asked = _fake.Requests.Count;
+
+        // Nothing more goes out from this build, not even once the service would take it.
+        Assert.False(Await<bool>(done => service.ReportRun(run, Board, done)));
+        service.TakeRunToken();
+        service.FetchRunTokenAhead();
+        MainThreadQueue.Drain();
+        Thread.Sleep(200);
+        MainThreadQueue.Drain();
+        Assert.Equal(asked, _fake.Requests.Count);
+    }
+
+    [Fact]
+    public void A_run_started_without_a_token_is_kept_on_this_machines_board_and_never_sent()
+    {
+        using var local = LocalGamesService.InMemory();
+        local.Initialize();
+        Assert.True(Await<bool>(local.Authenticate));
+        var service = Client(tokens: true, offline: local);
+
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(77, 3, 50), Board, done)));
+
+        Assert.Empty(_fake.Requests);
+        var row = Assert.Single(Await<LeaderboardPage>(done => local.LoadLeaderboard(new LeaderboardQuery(Board, LeaderboardWindow.AllTime, 8), done)).Rows);
+        Assert.Equal(77L, row.Score);
+    }
+
+    [Fact]
+    public void Rows_say_whose_replay_the_service_holds_and_a_watched_row_fetches_its_file()
+    {
+        var service = Client(tokens: true);
+        var token = SignedInWithToken(service);
+        byte[] replay = [9, 8, 7];
+        Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(40, 2, 31) { RunToken = token.Token, Replay = replay }, Board, done)));
+
+        var row = Assert.Single(Read(service).Rows);
+        Assert.True(row.HasReplay);
+        Assert.Equal(service.PlayerId, row.PlayerId);
+        Assert.Equal(replay, Await<byte[]?>(done => service.LoadReplay(new ReplayQuery(Board, LeaderboardWindow.AllTime, row.PlayerId!), done)));
+        // One the service does not hold, and one it cannot be asked for, are nothing to watch.
+        Assert.Null(Await<byte[]?>(done => service.LoadReplay(new ReplayQuery(Board, LeaderboardWindow.AllTime, "0123"), done)));
+        _fake.Stop();
+        Assert.Null(Await<byte[]?>(done => service.LoadReplay(new ReplayQuery(Board, LeaderboardWindow.AllTime, row.PlayerId!), done)));
     }
 }

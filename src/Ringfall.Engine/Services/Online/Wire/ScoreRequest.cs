@@ -1,3 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Ringfall.Engine.Services.Online.Wire;
 
-internal sealed record ScoreRequest(string Board, long Score, int Level, double RunSeconds);
+/// <summary>A run's score; a run started from a token carries it and its replay so far (base64).</summary>
+internal sealed record ScoreRequest(
+    string Board,
+    long Score,
+    int Level,
+    double RunSeconds,
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? RunToken = null,
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Replay = null);
