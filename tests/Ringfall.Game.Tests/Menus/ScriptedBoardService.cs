@@ -2,7 +2,10 @@ using Ringfall.Engine.Services;
 
 namespace Ringfall.Game.Tests.Menus;
 
-/// <summary>A games service whose leaderboard reads wait until the test answers them, one query at a time.</summary>
+/// <summary>
+/// A games service whose leaderboard reads wait until the test answers them, one query at a time; as a board of
+/// runs it hands out the run tokens it is given, keeps every post, and answers replay fetches from its files.
+/// </summary>
 internal sealed class ScriptedBoardService : IGamesService
 {
     private readonly Queue<(LeaderboardQuery Query, Action<LeaderboardPage> Callback)> _reads = new();
@@ -14,6 +17,27 @@ internal sealed class ScriptedBoardService : IGamesService
     public bool IsActive => true;
     public bool IsSignedIn => true;
     public string PlayerName => "me";
+
+    public bool PostsRuns { get; set; }
+    public Queue<RunToken> Tokens { get; } = new();
+    public List<ScorePost> Posts { get; } = new();
+    public Dictionary<string, byte[]> Replays { get; } = new();
+    public List<ReplayQuery> ReplayQueries { get; } = new();
+    public bool RefusesThisBuild { get; set; }
+
+    public RunToken? TakeRunToken() => Tokens.TryDequeue(out var token) ? token : null;
+
+    public void ReportRun(ScorePost run, string leaderboardId, Action<bool> callback)
+    {
+        Posts.Add(run);
+        callback(true);
+    }
+
+    public void LoadReplay(ReplayQuery query, Action<byte[]?> callback)
+    {
+        ReplayQueries.Add(query);
+        callback(Replays.GetValueOrDefault(query.PlayerId));
+    }
 
     public void Initialize() { }
 

@@ -1,4 +1,5 @@
 using Ringfall.Engine.Input;
+using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Replays;
@@ -11,11 +12,13 @@ internal static class DemoRun
 {
     /// <summary>The demo player's run of a level at a render rate, recorded to a folder; the bytes of the file written when the run ended.</summary>
     /// <param name="beforeFrame">Runs before each frame with its number: a change the player makes in Settings, say.</param>
-    public static byte[] Record(string folder, int framesPerSecond, int level = 3, int seed = 41, Action<int>? beforeFrame = null)
+    /// <param name="games">The games service the run posts to; the fixture's local one when none is given.</param>
+    public static byte[] Record(string folder, int framesPerSecond, int level = 3, int seed = 41, Action<int>? beforeFrame = null, IGamesService? games = null)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.MAX_LEVEL, level);
-        var session = GameSession.Boot(new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null), store);
+        var session = GameSession.Boot(new LaunchOptions(Level: level, Autoplay: true, Seed: seed, LanguageCode: null),
+            new StartupParts { Store = store, Games = games, RewardedVideo = new UnavailableRewardedVideoService() });
         using var recorder = new RunRecorder(session.World, folder);
         // Recording starts with the next run: go back to the start of this one as Play does.
         session.Ball.Restart();
