@@ -27,14 +27,15 @@ public sealed class ReplayFeeder(Replay replay) : IInputFeeder
     private void ApplyChangesBefore(int tick)
     {
         var changes = replay.SettingChanges;
-        bool bindings = false;
+        bool changed = false;
         for (; _nextChange < changes.Count && changes[_nextChange].Tick <= tick; _nextChange++)
         {
             var change = changes[_nextChange];
             if (change.Number is { } number) Store.SetInt(change.Key, number);
             else Store.SetString(change.Key, change.Text ?? "");
-            bindings |= change.Key.StartsWith(PP.BINDING_PREFIX, StringComparison.Ordinal);
+            changed = true;
         }
-        if (bindings) SavedBindings.Apply();
+        // The bindings and the interface scale take effect as the Settings panel puts them in.
+        if (changed) PlayerSettings.Apply();
     }
 }

@@ -44,6 +44,11 @@ public sealed class ReplayCheckTests : IDisposable
         {
             if (frame == 120) Store.SetInt(PP.DRAG_SENSITIVITY, 200);
             if (frame == 150) SavedBindings.Write(Ringfall.Engine.Input.Controls.Bindings.With(ControlAction.TurnLeft, InputButton.KeyQ));
+            if (frame == 180)
+            {
+                Store.SetInt(PP.INTERFACE_SCALE, 150);
+                PlayerSettings.ApplyInterfaceScale(150);
+            }
         });
         var replay = ReplayFile.Read(bytes);
 
@@ -52,6 +57,7 @@ public sealed class ReplayCheckTests : IDisposable
         Assert.Equal(200, drag.Number);
         Assert.Contains(nameof(InputButton.KeyQ), bound.Text, StringComparison.Ordinal);
         Assert.Equal(30, bound.Tick - drag.Tick);
+        Assert.Equal(150, Assert.Single(replay.SettingChanges, c => c.Key == PP.INTERFACE_SCALE).Number);
         Assert.Equal(ReplayCheck.OkExitCode, ReplayCheck.CheckFile(bytes).ExitCode);
         // Without the changes the same input turns the tower less and the run parts from its recording.
         var (code, line) = ReplayCheck.Check(replay with { SettingChanges = [] });
