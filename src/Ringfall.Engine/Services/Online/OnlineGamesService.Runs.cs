@@ -1,25 +1,29 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Services.Online.Wire;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Engine.Services.Online;
 
 /// <summary>
-/// Run tokens and replays: one token kept fetched ahead, so a run never waits for the service to start; the
-/// replays of rows fetched to watch; and a build the service no longer takes (426), after which nothing more is
-/// posted this session.
+/// Run tokens and replays: one token kept fetched ahead (in the save too, so the first run of the next start has
+/// one), so a run never waits for the service to start; the replays of rows fetched to watch; and a build the
+/// service no longer takes (426), after which nothing more is posted this session.
 /// </summary>
 public sealed partial class OnlineGamesService
 {
+    /// <summary>The token held for the next run: "TOKEN SEED EXPIRES-UNIX", empty when none is held.</summary>
+    public const string RunTokenKey = "leaderboardRunToken";
+
     /// <summary>More than hours of play: a larger answer is not a replay the game would watch.</summary>
     public const int MostReplayBytes = 4 * 1024 * 1024;
 
     // A token this close to its end is let go rather than started with: a run outlasts it.
     private static readonly TimeSpan TokenMargin = TimeSpan.FromMinutes(30);
 
-    // Both only ever touched on the main thread.
-    private RunToken? _ahead;
+    // Only ever touched on the main thread, as the save is.
     private bool _fetchingToken;
     private volatile bool _buildRefused;
 
@@ -34,8 +38,8 @@ public sealed partial class OnlineGamesService
     /// <summary>The token fetched ahead, handed over once, and the next one asked for behind it.</summary>
     public RunToken? TakeRunToken()
     {
-        var token = _ahead;
-        _ahead = null;
+        var token = HeldToken();
+        Store.SetString(RunTokenKey, "");
         FetchRunTokenAhead();
         if (token is null || token.ExpiresAt - TokenMargin > Now()) return token;
         Log.Info("Online leaderboard: the run token fetched ahead has run out; this run stays on this machine's board");
@@ -45,7 +49,7 @@ public sealed partial class OnlineGamesService
     /// <summary>Asks for a token to hold for the next run, unless one is held or on its way; the answer comes on the main thread.</summary>
     public void FetchRunTokenAhead()
     {
-        if (RunBoard is not { } board || _ahead is not null || _fetchingToken || _buildRefused) return;
+        if (RunBoard is not { } board || HeldToken() is not null || _fetchingToken || _buildRefused) return;
         _fetchingToken = true;
         var name = PlayerName;
         Run(async () =>
@@ -60,7 +64,10 @@ public sealed partial class OnlineGamesService
         }, (RunToken?)null, token =>
         {
             _fetchingToken = false;
-            _ahead ??= token;
+            if (token is not null && HeldToken() is null)
+            {
+                Store.SetString(RunTokenKey, string.Create(CultureInfo.InvariantCulture, $"{token.Token} {token.Seed} {token.ExpiresAt.ToUnixTimeSeconds()}"));
+            }
             Trace(token is null ? "no run token to hold" : "a run token is held for the next run");
         });
     }
@@ -85,6 +92,17 @@ public sealed partial class OnlineGamesService
             await answer.Content.LoadIntoBufferAsync(MostReplayBytes).ConfigureAwait(false);
             return await answer.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }, (byte[]?)null, callback);
+    }
+
+    /// <summary>The token kept in the save, if it reads as one.</summary>
+    private static RunToken? HeldToken()
+    {
+        var parts = Store.GetString(RunTokenKey).Split(' ');
+        return parts is [{ Length: > 0 } token, var seed, var expires]
+            && int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
+            && long.TryParse(expires, NumberStyles.Integer, CultureInfo.InvariantCulture, out var e)
+            ? new RunToken(token, s, DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(e, 0, 253402300799)))
+            : null;
     }
 
     private DateTimeOffset Now() => _clock.GetUtcNow().AddSeconds(Interlocked.Read(ref _clockOffsetSeconds));

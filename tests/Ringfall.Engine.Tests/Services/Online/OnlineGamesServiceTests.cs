@@ -232,6 +232,25 @@ public sealed class OnlineGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_token_held_ahead_is_kept_in_the_save_so_the_first_run_of_the_next_start_has_one()
+    {
+        var first = Client(tokens: true);
+        Assert.True(Await<bool>(first.Authenticate));
+        DrainUntil(() => Store.GetString(OnlineGamesService.PlayerIdKey).Length > 0 && Store.GetString(OnlineGamesService.RunTokenKey).Length > 0, "a token kept");
+        first.Dispose();
+        int asked = _fake.Requests.Count(r => !r.StartsWith("POST /v1/runs", StringComparison.Ordinal));
+
+        // The next start, before any answer from the service: its first run starts from the kept token.
+        var next = Client(tokens: true);
+        var token = next.TakeRunToken();
+
+        Assert.NotNull(token);
+        Assert.Equal(_fake.SeedOf(token.Token), token.Seed);
+        Assert.Equal("", Store.GetString(OnlineGamesService.RunTokenKey));
+        Assert.Equal(asked, _fake.Requests.Count(r => !r.StartsWith("POST /v1/runs", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_build_the_service_refuses_with_426_stops_posts_and_tokens_for_the_session()
     {
         var service = Client(tokens: true);
