@@ -50,8 +50,8 @@ public static class LeaderboardOverlayBuilder
     // Column centres across the card, and their widths.
     private const float RankX = -420f, RankWidth = 110f;
     private const float NameX = -150f, NameWidth = 410f;
-    private const float ScoreX = 165f, ScoreWidth = 190f;
-    private const float WatchX = 292f, WatchSize = 64f;
+    private const float ScoreX = 150f, ScoreWidth = 190f;
+    private const float WatchX = 291f, WatchSize = 58f;
     private const float DateX = 392f, DateWidth = 136f;
     private const float BadgeHeight = 64f;
     private const float TagWidth = 130f;
