@@ -6,16 +6,19 @@ namespace Ringfall.Desktop.Tests.Leaderboard;
 
 /// <summary>
 /// The real leaderboard service as its own process on a loopback port, serving from an SQLite file in a
-/// temporary folder. It can be stopped and started again on the same port and file.
+/// temporary folder, playing each posted run again before it counts or, by default here, taking posts as they come.
+/// It can be stopped and started again on the same port and file.
 /// </summary>
 internal sealed class LeaderboardServiceProcess : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private readonly string _dll = FindService();
+    private readonly bool _checksReplays;
     private Process? _process;
 
-    public LeaderboardServiceProcess()
+    public LeaderboardServiceProcess(bool checksReplays = false)
     {
+        _checksReplays = checksReplays;
         DataFolder = Directory.CreateTempSubdirectory("ringfall-service-").FullName;
         using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
@@ -31,7 +34,8 @@ internal sealed class LeaderboardServiceProcess : IDisposable
     public void Start()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder, "--replays", "off" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder, "--replays", _checksReplays ? "required" : "off" })
+            start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };
         _process.ErrorDataReceived += (_, _) => { };
@@ -72,6 +76,14 @@ internal sealed class LeaderboardServiceProcess : IDisposable
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
         return client.GetStringAsync(new Uri(Address, "v1/leaderboards/ringfall-best-score/top?window=all")).Result;
     }
+
+    /// <summary>The replay file the service holds of a player's best run of all time.</summary>
+    public byte[] Replay(string playerId)
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        return client.GetByteArrayAsync(new Uri(Address, $"v1/leaderboards/ringfall-best-score/replay/{Uri.EscapeDataString(playerId)}?window=all")).Result;
+    }
+
 
     public void Dispose()
     {

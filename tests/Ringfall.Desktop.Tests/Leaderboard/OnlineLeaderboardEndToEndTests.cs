@@ -7,7 +7,7 @@ namespace Ringfall.Desktop.Tests.Leaderboard;
 /// <summary>
 /// Two players' games and the real leaderboard service, each its own process on this machine: a win posts, the
 /// other game's board shows it, a stopped service leaves the board offline while play goes on, and once the
-/// service is back the next post goes out.
+/// service is back the next run started from a token posts.
 /// </summary>
 public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
 {
@@ -51,6 +51,8 @@ public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
     [DisplayFact]
     public void A_win_posts_another_player_sees_it_a_stopped_service_leaves_play_going_and_the_next_post_goes_out()
     {
+        // A run posts online only when it starts from a run token: the menu's sign-in fetches one and keeps it.
+        Board("a");
         var score = PostedScore(Play("a"));
         Assert.Contains($"\"score\":{score}", _service.Top());
 
@@ -62,7 +64,9 @@ public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
         Assert.Contains("Level 1 win saved", unposted);
         Assert.Contains("Очки в Google Play Игры НЕ переданы", unposted);
 
+        // The run played while it was down took the token b held; the menu fetches the next once it is back.
         _service.Start();
+        Board("b");
         var back = Play("b");
         var later = PostedScore(back);
         Assert.Equal(2, Regex.Count(_service.Top(), "\"playerId\""));
