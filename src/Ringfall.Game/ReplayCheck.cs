@@ -33,19 +33,21 @@ public static class ReplayCheck
     }
 
     /// <summary>
-    /// A run posted to a service, checked within the service's bounds: the verdict and the seed, score and level
-    /// the file claims. Only shared framework types cross this call, so a service can bind to it in a build of the
-    /// game loaded on its own. <paramref name="stop"/> ends a check that runs too long (by throwing).
+    /// A run posted to a service, checked within the service's bounds: the verdict and the seed, score, level and
+    /// per-second state hashes the file claims (a later file of the same run starts with the same hashes). Only
+    /// shared framework types cross this call, so a service can bind to it in a build of the game loaded on its own.
+    /// <paramref name="stop"/> ends a check that runs too long (by throwing).
     /// </summary>
-    public static (int ExitCode, string Line, int Seed, int Score, int Level) CheckPosted(byte[] bytes, int mostTicks, int mostLevel, CancellationToken stop)
+    public static (int ExitCode, string Line, int Seed, int Score, int Level, ulong[] Hashes) CheckPosted(byte[] bytes, int mostTicks, int mostLevel, CancellationToken stop)
     {
         var (replay, code, line) = Open(bytes, mostTicks);
-        if (replay is null) return (code, line, 0, 0, 0);
+        if (replay is null) return (code, line, 0, 0, 0, []);
+        ulong[] hashes = [.. replay.SecondHashes];
         int startLevel = replay.StartingValues.Where(v => v.Key is PP.CURRENT_LEVEL or PP.MAX_LEVEL).Select(v => v.Value).DefaultIfEmpty(1).Max();
         if (replay.ClaimedLevel > mostLevel || startLevel > mostLevel)
-            return (TooLongExitCode, $"replay too long: it reaches level {Math.Max(replay.ClaimedLevel, startLevel)}, more than the {mostLevel} taken", replay.Seed, replay.ClaimedScore, replay.ClaimedLevel);
+            return (TooLongExitCode, $"replay too long: it reaches level {Math.Max(replay.ClaimedLevel, startLevel)}, more than the {mostLevel} taken", replay.Seed, replay.ClaimedScore, replay.ClaimedLevel, hashes);
         var (verdict, said) = Check(replay, null, stop);
-        return (verdict, said, replay.Seed, replay.ClaimedScore, replay.ClaimedLevel);
+        return (verdict, said, replay.Seed, replay.ClaimedScore, replay.ClaimedLevel, hashes);
     }
 
     /// <summary>The replay in a file's bytes if this build plays it, else the verdict that refuses it.</summary>

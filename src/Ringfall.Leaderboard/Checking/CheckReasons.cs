@@ -4,6 +4,7 @@ namespace Ringfall.Leaderboard.Checking;
 public static class CheckReasons
 {
     public const string SeedMismatch = "seed_mismatch";
+    public const string RunMismatch = "run_mismatch";
     public const string ClaimMismatch = "claim_mismatch";
     public const string ReplayMismatch = "replay_mismatch";
     public const string ReplayDamaged = "replay_damaged";

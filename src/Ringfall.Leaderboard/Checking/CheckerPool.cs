@@ -66,7 +66,7 @@ public sealed partial class CheckerPool(
 
     private async Task SettleAsync(PendingCheck check, CancellationToken stop)
     {
-        var (reason, line) = await VerdictAsync(check, stop);
+        var (reason, line, hashes) = await VerdictAsync(check, stop);
         var now = clock.GetUtcNow();
         long nowMs = now.ToUnixTimeMilliseconds();
         if (reason is not null)
@@ -79,21 +79,33 @@ public sealed partial class CheckerPool(
         var windows = TimeWindows.AllOf(check.Board, now);
         bool kept = await store.PostScoreAsync(check.PlayerId, check.Score, check.Level, windows, nowMs, stop);
         if (kept) await store.HoldReplayAsync(check.PostId, check.PlayerId, check.Replay, windows, nowMs, options.Limits.HeldPerWindow, stop);
+        await store.KeepRunHashesAsync(check.RunToken, RunHashes.Encode(hashes), stop);
         await store.FinishCheckAsync(check.PostId, CheckStatus.Verified, kept, null, nowMs, stop);
         Verified(log, check.PostId, check.PlayerId, check.Score, check.Level);
     }
 
-    /// <summary>Null when the run is what it claims; else the reason and the checker's own line.</summary>
-    private async Task<(string? Reason, string Line)> VerdictAsync(PendingCheck check, CancellationToken stop)
+    /// <summary>A null reason when the run is what it claims (with its state hashes); else the reason and the checker's own line.</summary>
+    private async Task<(string? Reason, string Line, ulong[] Hashes)> VerdictAsync(PendingCheck check, CancellationToken stop)
+    {
+        var (reason, line, hashes) = await PlayAgainAsync(check, stop);
+        if (reason is not null) return (reason, line, hashes);
+        // A token is one run's: a second run played from its seed (to post the better of the two) parts from the first.
+        var kept = await store.ReadRunHashesAsync(check.RunToken, stop);
+        return kept is null || RunHashes.OfOneRun(hashes, kept)
+            ? (null, line, hashes)
+            : (CheckReasons.RunMismatch, "the replay is not the run this token's earlier posts showed", hashes);
+    }
+
+    private async Task<(string? Reason, string Line, ulong[] Hashes)> PlayAgainAsync(PendingCheck check, CancellationToken stop)
     {
         if (check.Attempts > options.Limits.MostAttempts)
-            return (CheckReasons.CheckFailed, $"taken up {check.Attempts - 1} times without an outcome");
+            return (CheckReasons.CheckFailed, $"taken up {check.Attempts - 1} times without an outcome", []);
         if (builds.Find(check.Build) is not { } checker)
-            return (CheckReasons.BuildNotAccepted, $"build {check.Build} is no longer accepted");
+            return (CheckReasons.BuildNotAccepted, $"build {check.Build} is no longer accepted", []);
 
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop);
         timeout.CancelAfter(options.Limits.MostTime);
-        (int ExitCode, string Line, int Seed, int Score, int Level) result;
+        (int ExitCode, string Line, int Seed, int Score, int Level, ulong[] Hashes) result;
         try
         {
             // A thread of its own: a check is minutes of play computed at once, not work for the request threads.
@@ -103,26 +115,29 @@ public sealed partial class CheckerPool(
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            return (CheckReasons.CheckTimeout, $"not done in {options.Limits.MostTime.TotalSeconds:0} s");
+            return (CheckReasons.CheckTimeout, $"not done in {options.Limits.MostTime.TotalSeconds:0} s", []);
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            return (CheckReasons.CheckFailed, $"the check failed: {error.GetType().Name}");
+            return (CheckReasons.CheckFailed, $"the check failed: {error.GetType().Name}", []);
         }
 
         bool played = result.ExitCode is ReplayCheck.OkExitCode or ReplayCheck.MismatchExitCode;
-        if (played && result.Seed != check.TokenSeed) return (CheckReasons.SeedMismatch, "the replay is not of this token's run");
-        return result.ExitCode switch
+        if (played && result.Seed != check.TokenSeed) return (CheckReasons.SeedMismatch, "the replay is not of this token's run", result.Hashes);
+        string? reason = result.ExitCode switch
         {
-            ReplayCheck.OkExitCode when result.Score != check.Score || result.Level != check.Level =>
-                (CheckReasons.ClaimMismatch, $"posted score {check.Score}, level {check.Level}; the replay's are {result.Score}, {result.Level}"),
-            ReplayCheck.OkExitCode => (null, result.Line),
-            ReplayCheck.MismatchExitCode => (CheckReasons.ReplayMismatch, result.Line),
-            ReplayCheck.NotAcceptedExitCode => (CheckReasons.BuildNotAccepted, result.Line),
-            ReplayCheck.DamagedExitCode => (CheckReasons.ReplayDamaged, result.Line),
-            ReplayCheck.TooLongExitCode => (CheckReasons.ReplayTooLong, result.Line),
-            _ => (CheckReasons.CheckFailed, result.Line),
+            ReplayCheck.OkExitCode when result.Score != check.Score || result.Level != check.Level => CheckReasons.ClaimMismatch,
+            ReplayCheck.OkExitCode => null,
+            ReplayCheck.MismatchExitCode => CheckReasons.ReplayMismatch,
+            ReplayCheck.NotAcceptedExitCode => CheckReasons.BuildNotAccepted,
+            ReplayCheck.DamagedExitCode => CheckReasons.ReplayDamaged,
+            ReplayCheck.TooLongExitCode => CheckReasons.ReplayTooLong,
+            _ => CheckReasons.CheckFailed,
         };
+        string line = reason == CheckReasons.ClaimMismatch
+            ? $"posted score {check.Score}, level {check.Level}; the replay's are {result.Score}, {result.Level}"
+            : result.Line;
+        return (reason, line, result.Hashes);
     }
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "replay check {PostId} of player {PlayerId} refused: {Reason} ({Line})")]

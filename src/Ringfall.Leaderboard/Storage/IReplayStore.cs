@@ -19,6 +19,12 @@ public interface IReplayStore
     /// <summary>Takes the oldest waiting check (or one whose checker went quiet past its claim) for this checker until <paramref name="claimUntilMs"/>.</summary>
     Task<PendingCheck?> ClaimCheckAsync(long nowMs, long claimUntilMs, CancellationToken cancellationToken);
 
+    /// <summary>The state hashes kept for the token's run by its longest verified post, if it has one.</summary>
+    Task<byte[]?> ReadRunHashesAsync(string runToken, CancellationToken cancellationToken);
+
+    /// <summary>Keeps <paramref name="hashes"/> for the token's run when they are longer than those it keeps.</summary>
+    Task KeepRunHashesAsync(string runToken, byte[] hashes, CancellationToken cancellationToken);
+
     /// <summary>Records a check's outcome and lets go of its replay bytes.</summary>
     Task FinishCheckAsync(string postId, string state, bool? kept, string? reason, long nowMs, CancellationToken cancellationToken);
 

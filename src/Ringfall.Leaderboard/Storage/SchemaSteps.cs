@@ -96,6 +96,10 @@ public static class SchemaSteps
             "CREATE INDEX held_replays_player ON held_replays (player_id)",
             "ALTER TABLE scores ADD COLUMN replay_id TEXT NULL",
         ],
+        [
+            // The state hashes of the longest verified post of a token's run: its later posts must be the same run.
+            "ALTER TABLE run_tokens ADD COLUMN run_hashes BYTEA NULL",
+        ],
     ];
 
     public static int Latest => All.Count;

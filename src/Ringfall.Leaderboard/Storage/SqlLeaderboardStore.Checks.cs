@@ -92,6 +92,20 @@ public abstract partial class SqlLeaderboardStore : IReplayStore
         return row?.ToCheck();
     }
 
+    public async Task<byte[]?> ReadRunHashesAsync(string runToken, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        return await connection.QuerySingleOrDefaultAsync<byte[]?>("SELECT run_hashes FROM run_tokens WHERE token = @Token", new { Token = runToken });
+    }
+
+    public async Task KeepRunHashesAsync(string runToken, byte[] hashes, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await connection.ExecuteAsync(
+            "UPDATE run_tokens SET run_hashes = @Hashes WHERE token = @Token AND (run_hashes IS NULL OR LENGTH(run_hashes) < @Length)",
+            new { Hashes = hashes, Token = runToken, hashes.Length });
+    }
+
     public async Task FinishCheckAsync(string postId, string state, bool? kept, string? reason, long nowMs, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);

@@ -139,6 +139,27 @@ public sealed class ReplayVerificationTests
         Assert.Equal("verified", (await Verdicts.OutcomeAsync(service.Client, taken[2])).Status);
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(Backend.Kinds), MemberType = typeof(Backend))]
+    public async Task A_token_counts_for_one_run_its_later_posts_but_not_a_second_run_from_its_seed(string kind)
+    {
+        await using var service = await StartAsync(kind);
+        using var otter = await service.JoinAsync("Brave Otter");
+        var (token, seed) = await otter.RunTokenAsync();
+        var early = RecordedRuns.Record(seed, ticks: 600);
+        var later = RecordedRuns.Record(seed, ticks: 1200);
+        var another = RecordedRuns.Record(seed, ticks: 1200, level: 2);
+
+        Assert.Equal("verified", (await Verdicts.OutcomeAsync(service.Client, await Verdicts.PostReplayAsync(otter, token, early))).Status);
+        Assert.Equal("verified", (await Verdicts.OutcomeAsync(service.Client, await Verdicts.PostReplayAsync(otter, token, later))).Status);
+        // The earlier file of the same run again, after the later one, is still that run.
+        Assert.Equal("verified", (await Verdicts.OutcomeAsync(service.Client, await Verdicts.PostReplayAsync(otter, token, early))).Status);
+        var (status, _, reason) = await Verdicts.OutcomeAsync(service.Client, await Verdicts.PostReplayAsync(otter, token, another));
+
+        Assert.Equal(("refused", "run_mismatch"), (status, reason));
+        Assert.Equal(ReplayFile.Read(later).ClaimedScore, Assert.Single((await Boards.TopAsync(service.Client)).Rows).Score);
+    }
+
     [Fact]
     public async Task A_replay_longer_than_a_check_takes_is_refused_without_playing_it()
     {

@@ -10,19 +10,20 @@ namespace Ringfall.Leaderboard.Tests.Support;
 /// <summary>Runs of the demo player, recorded as the game records them, from a given seed.</summary>
 public static class RecordedRuns
 {
-    /// <summary>The replay file of <paramref name="ticks"/> ticks of level 1 played from <paramref name="seed"/>.</summary>
-    public static byte[] Record(int seed, int ticks = 900)
+    /// <summary>The replay file of <paramref name="ticks"/> ticks played from <paramref name="seed"/>, starting at <paramref name="level"/>.</summary>
+    public static byte[] Record(int seed, int ticks = 900, int level = 1)
     {
         var folder = Directory.CreateTempSubdirectory("ringfall-board-run-").FullName;
         var outer = World.Current;
         try
         {
-            var world = GameStartup.Open(new StartupParts());
+            // Seeded in full, so the demo player plays the same run each time: a shorter recording begins a longer one.
+            var world = GameStartup.Open(new StartupParts(), seed);
             try
             {
                 using var recorder = new RunRecorder(world, folder);
                 RunSeed.Next = seed;
-                GameStartup.LoadFirstScene(world, new LaunchOptions(Level: 1, Autoplay: true, Seed: null, LanguageCode: null));
+                GameStartup.LoadFirstScene(world, new LaunchOptions(Level: level, Autoplay: true, Seed: null, LanguageCode: null));
                 var idle = InputState.Idle(540, 960);
                 while (world.Time.TickCount < ticks) world.RunFrame(TimeState.TickSeconds, idle);
                 string file = recorder.CurrentFile ?? throw new InvalidOperationException("The run was not recorded.");
