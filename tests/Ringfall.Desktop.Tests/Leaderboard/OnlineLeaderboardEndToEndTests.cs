@@ -23,16 +23,7 @@ public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>One run of a player's game; the answer is its log file, where the information lines go.</summary>
-    private string Game(string player, params string[] options)
-    {
-        var data = Path.Combine(_folder, player);
-        var run = DesktopRun.Start([
-            "--data-dir", data, "--size", "540x960", "--seed", "11",
-            "--setting", $"leaderboardService={_service.Address.AbsoluteUri}", "--setting", "leaderboardJoin=yes", .. options]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        return File.ReadAllText(Path.Combine(data, "ringfall.log"));
-    }
+    private string Game(string player, params string[] options) => OnlineGame.Run(_service, _folder, player, ["--seed", "11", .. options]);
 
     private string Play(string player) => Game(player, "--autoplay", "--level", "1", "--frames", PlayFrames);
 

@@ -22,15 +22,7 @@ public sealed class VerifiedRunEndToEndTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private string Game(string player, params string[] options)
-    {
-        var data = Path.Combine(_folder, player);
-        var run = DesktopRun.Start([
-            "--data-dir", data, "--size", "540x960",
-            "--setting", $"leaderboardService={_service.Address.AbsoluteUri}", "--setting", "leaderboardJoin=yes", .. options]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        return File.ReadAllText(Path.Combine(data, "ringfall.log"));
-    }
+    private string Game(string player, params string[] options) => OnlineGame.Run(_service, _folder, player, options);
 
     [DisplayFact]
     public void A_demo_run_started_from_a_token_posts_its_replay_and_counts_once_the_service_has_played_it_again()
