@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Shop;
@@ -16,6 +17,7 @@ public sealed partial class ShopUI
 {
     private const float ArrivalMargin = 0.1f;
     private const float GlideFraction = 0.3f;
+    private readonly List<Renderer> _hiddenScenery = new();
 
     public void BuyBallsMenuButton()
     {
@@ -27,7 +29,7 @@ public sealed partial class ShopUI
         BallsForSaleGO.SetActive(true);
         ViewBallForSale = 0;
         AwakeBallForSale(0);
-        StartRoutine(BackgroundAnimation(0f));
+        ShowMenuScenery(false);
         _currentCameraPositionX = 0f;
         StartRoutine(MoveCamera(FirstCameraPositionX));
     }
@@ -53,6 +55,8 @@ public sealed partial class ShopUI
         ShowOnlyLabelsOf(null);
         var from = CameraTransform.Position;
         var destination = new Vector3(howMuchX == 0f ? 0f : _currentCameraPositionX + howMuchX, from.Y, from.Z);
+        // Only the entries the camera passes show, so a wide window has no neighbour standing at its edges.
+        ShowModelsBetween(EntryAt(from.X), howMuchX == 0f ? EntryAt(from.X) : EntryAt(destination.X));
         if (howMuchX > 0f)
         {
             while (CameraTransform.Position.X <= destination.X - ArrivalMargin)
@@ -77,6 +81,7 @@ public sealed partial class ShopUI
         if (howMuchX != 0f)
         {
             ViewBallForSale = (int)((_currentCameraPositionX - FirstCameraPositionX) / EntrySpacing);
+            ShowModelsBetween(ViewBallForSale, ViewBallForSale);
             AwakeBallForSale(ViewBallForSale);
         }
         else
@@ -84,23 +89,6 @@ public sealed partial class ShopUI
             BallsForSaleGO.SetActive(false);
         }
         _cameraIsMooving = false;
-    }
-
-    public IEnumerator BackgroundAnimation(float setAlpha)
-    {
-        var color = ShopUIRawImage.Color;
-        bool fadeIn = color.A < setAlpha;
-        while (true)
-        {
-            float alpha = ShopUIRawImage.Color.A;
-            if (fadeIn ? alpha >= 1f : alpha <= 0f)
-            {
-                ShopUIRawImage.Color = color.WithAlpha(fadeIn ? 1f : 0f);
-                yield break;
-            }
-            ShopUIRawImage.Color = color.WithAlpha(alpha + (fadeIn ? 0.1f : -0.1f));
-            yield return WaitEndOfFrame.Instance;
-        }
     }
 
     public void AwakeBallForSale(int viewedBall)
@@ -143,6 +131,39 @@ public sealed partial class ShopUI
         RefreshOnlyCoins();
         ShowPurchaseDone();
         RecordPurchase("BuyBall", "Purchased ball", entry.Name, entry.Price);
+    }
+
+    // The display index of the entry a camera at x faces, clamped to the list: the camera's home faces the first.
+    private int EntryAt(float x) =>
+        Math.Clamp((int)MathF.Round((x - FirstCameraPositionX) / EntrySpacing), 0, Math.Max(0, _ballsForSales.Length - 1));
+
+    private void ShowModelsBetween(int first, int last)
+    {
+        if (first > last) (first, last) = (last, first);
+        for (int i = 0; i < _ballsForSales.Length; i++)
+            if (_ballsForSales[i].GetComponent<MeshRenderer>() is { } model) model.Enabled = i >= first && i <= last;
+    }
+
+    /// <summary>
+    /// Hides the menu's tower and ball (with its trail and splashes) while the skins show, and brings back what
+    /// it hid: a wide window would otherwise show them beside the first entries.
+    /// </summary>
+    private void ShowMenuScenery(bool shown)
+    {
+        if (!shown)
+        {
+            var renderers = new List<Renderer>();
+            MenuTower.GetComponentsInChildren(renderers, includeInactive: true);
+            StartBall.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var renderer in renderers.Where(r => r.Enabled))
+            {
+                renderer.Enabled = false;
+                _hiddenScenery.Add(renderer);
+            }
+            return;
+        }
+        foreach (var renderer in _hiddenScenery.Where(r => !r.IsDestroyed)) renderer.Enabled = true;
+        _hiddenScenery.Clear();
     }
 
     // Every entry carries its own labels and buttons in one place on the page; only the one on display shows them.

@@ -14,6 +14,7 @@ namespace Ringfall.Game.Menus;
 /// The shop screen of the menu scene: the health and coin counters, a main page leading to the health offers,
 /// the ball skins (a camera gliding along the entries standing in the 3-D scene) and the themes, the privacy
 /// policy, and Back (the button or the back key), which closes the open page or returns to the main menu.
+/// Every page shows over the menu's own sky.
 /// The ball skins page is in ShopUI.Balls.cs, the health offers in ShopUI.Health.cs.
 /// </summary>
 public sealed partial class ShopUI : Component
@@ -36,6 +37,9 @@ public sealed partial class ShopUI : Component
     public GameObject BuyThemesMenu = null!;
     public GameObject BallsForSaleGO = null!;
     public StartMC StartBall = null!;
+
+    /// <summary>The menu's tower, hidden with the menu ball while the ball skins page shows its entries alone.</summary>
+    public GameObject MenuTower = null!;
     public Transform CameraTransform = null!;
     public float FirstCameraPositionX = EntriesStartX;
     public float FinalyBallsPositionX;
@@ -43,7 +47,6 @@ public sealed partial class ShopUI : Component
     public BallForSale[] BallsForSaleToId = [];
     public AudioSource BuySound = null!;
     public AudioSource BuyErrorSound = null!;
-    public RawImage ShopUIRawImage = null!;
     public GameObject? MainMenuUI;
     public Transform DecalsRoot = null!;
     public Text HealthCount = null!;
@@ -162,7 +165,7 @@ public sealed partial class ShopUI : Component
         else if (BuyBallsMenu.ActiveInHierarchy)
         {
             StartRoutine(MoveCamera(0f));
-            StartRoutine(BackgroundAnimation(1f));
+            ShowMenuScenery(true);
             BuyButtons.SetActive(true);
             BuyBallsMenu.SetActive(false);
             RightArrow.SetActive(true);
@@ -170,7 +173,6 @@ public sealed partial class ShopUI : Component
         else if (BuyThemesMenu.ActiveInHierarchy)
         {
             Themes?.Back();
-            ShopUIRawImage.GameObject.SetActive(true);
             BuyButtons.SetActive(true);
             BuyThemesMenu.SetActive(false);
         }
@@ -202,7 +204,6 @@ public sealed partial class ShopUI : Component
         BuyThemesMenu.SetActive(true);
         Themes?.SetCurrentThemeForPreview();
         OffShopLogText();
-        ShopUIRawImage.GameObject.SetActive(false);
         MainMenuUI?.SetActive(false);
     }
 

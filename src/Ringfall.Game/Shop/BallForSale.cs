@@ -22,6 +22,8 @@ public class BallForSale : Component
     public int Price;
     public bool PromoAction;
     public string ExpiryDate = "";
+    /// <summary>The node holding this entry's own labels and buttons, shown only while the entry is on display.</summary>
+    public GameObject? Labels;
     public GameObject? CostTextGO;
     public GameObject? BuyedTextGO;
     public GameObject? PromoTextGO;
@@ -237,7 +239,7 @@ public class BallForSale : Component
     /// <summary>Shows or hides the node holding this entry's labels and buttons, where a page keeps one such node per entry.</summary>
     public void ShowOwnLabels(bool shown)
     {
-        if (CostTextGO?.Transform.Parent is { } labels) labels.GameObject.SetActive(shown);
+        Labels?.SetActive(shown);
     }
 
     private bool IsFree() => priceSecure == new SecureInt(0);

@@ -154,7 +154,6 @@ internal sealed class MenuRig : IDisposable
         Shop.RightArrow = Node("RightArrow", Shop.BuyBallsMenu.Transform);
         Shop.ShopPurchaseText = Label("Purchased", shop.Transform);
         Shop.ShopNoMoneyText = Label("NoMoney", shop.Transform);
-        Shop.ShopUIRawImage = Node("ShopBackground", shop.Transform).AddComponent<RawImage>();
         Shop.BuySound = shop.AddComponent<AudioSource>();
         Shop.BuySound.Clip = SoundBank.Shared.Buy;
         Shop.BuyErrorSound = shop.AddComponent<AudioSource>();

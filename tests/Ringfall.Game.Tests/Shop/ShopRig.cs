@@ -108,6 +108,7 @@ internal sealed class ShopRig
             entry.PromoAction = i == promoted;
             entry.ExpiryDate = i == promoted ? PromotionDate.Write(DateTime.Now.AddDays(3)) : "";
             var labels = Node(entry.Name + " Labels", canvas.Transform);
+            entry.Labels = labels;
             entry.CostTextGO = Label("Cost", labels.Transform).GameObject;
             entry.BuyButton = Node("Buy", labels.Transform);
             entry.BuyedTextGO = Node("Owned", labels.Transform);
@@ -162,7 +163,11 @@ internal sealed class ShopRig
         shop.BuySound = Sound(panel, SoundBank.Shared.Buy);
         shop.BuyErrorSound = Sound(panel, SoundBank.Shared.Error);
         foreach (var entry in Entries) entry.BuyErrorSound = shop.BuyErrorSound;
-        shop.ShopUIRawImage = Node("Background", panel.Transform).AddComponent<RawImage>();
+        var tower = new GameObject("MenuTower");
+        var ring = new GameObject("Ring");
+        ring.Transform.SetParent(tower.Transform, keepWorldPlacement: false);
+        ring.AddComponent<MeshRenderer>();
+        shop.MenuTower = tower;
         shop.MainMenuUI = screen;
         shop.DecalsRoot = decals.Transform;
         shop.ShopPurchaseText = Label("Purchased", panel.Transform);

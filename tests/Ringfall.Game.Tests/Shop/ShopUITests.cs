@@ -163,7 +163,32 @@ public sealed class ShopUITests : IDisposable
         Assert.False(rig.Shop.BuyBallsMenu.ActiveSelf);
         Assert.Equal(0f, rig.Shop.CameraTransform.Position.X);
         Assert.False(rig.Shop.BallsForSaleGO.ActiveSelf);
-        Assert.Equal(1f, rig.Shop.ShopUIRawImage.Color.A);
+    }
+
+    [Fact]
+    public void The_skins_page_shows_only_the_entries_the_camera_passes_without_the_menu_tower_and_back_brings_the_tower_back()
+    {
+        var rig = ShopRig.Open(_store);
+        var tower = rig.Shop.MenuTower.GetComponentInChildren<MeshRenderer>()!;
+        var ball = rig.Ball.GetComponent<MeshRenderer>()!;
+        static bool[] Shown(ShopRig r) => r.Shop.BallsInDisplayOrder.Select(e => e.GetComponent<MeshRenderer>()!.Enabled).ToArray();
+
+        rig.Shop.BuyBallsMenuButton();
+        rig.Frame(1);
+        Assert.False(tower.Enabled);
+        Assert.False(ball.Enabled);
+        Assert.Equal([true, false, false, false, false], Shown(rig));
+
+        rig.Frame(40);
+        rig.Shop.NextBall();
+        rig.Frame(2);
+        Assert.Equal([true, true, false, false, false], Shown(rig));
+        rig.Frame(40);
+        Assert.Equal([false, true, false, false, false], Shown(rig));
+
+        rig.PressBack();
+        Assert.True(tower.Enabled);
+        Assert.True(ball.Enabled);
     }
 
     [Theory]
@@ -238,7 +263,6 @@ public sealed class ShopUITests : IDisposable
         Assert.Same(themes.Themes[2].MainBranchMaterial, column.Material);
 
         rig.Shop.BuyThemesMenuButton();
-        Assert.False(rig.Shop.ShopUIRawImage.GameObject.ActiveSelf);
         themes.NextTheme();
         themes.NextTheme();
         Assert.Equal(4, themes.ViewedThemeId);
@@ -250,7 +274,6 @@ public sealed class ShopUITests : IDisposable
         Assert.Same(themes.Themes[2].MainBranchMaterial, column.Material);
         Assert.Equal(2, themes.ViewedThemeId);
         Assert.True(rig.Shop.BuyButtons.ActiveSelf);
-        Assert.True(rig.Shop.ShopUIRawImage.GameObject.ActiveSelf);
         Assert.Equal(PurchaseCodes.WriteActive(2), _store.GetString(PP.ACTIVE_THEME));
     }
 

@@ -12,27 +12,35 @@ public static class ShopHealthPage
 {
     public static readonly (int Health, int Price)[] Offers = [(1, 50), (3, 120), (7, 250), (15, 480), (40, 1000)];
 
-    private const float RowStep = 150f;
+    private const float OfferHeight = 126f;
+    private const float OfferGap = 24f;
+    private const float FigureHeight = 90f;
+    private const float IconSize = 76f;
 
-    public static GameObject Build(Transform panel, ShopUI shop)
+    // The lives at the button's left end and the price at its right, each this far in from its edge.
+    private const float EndInset = 32f;
+    private const float FigureGap = 12f;
+
+    public static GameObject Build(Transform panel, ShopFrame frame, ShopUI shop)
     {
         var page = WidgetKit.Fill("BuyHealthMenu", panel);
-        var t = page.Transform;
+        var card = WidgetKit.Card("Card", page.Transform, frame.Card, OfferGap);
         Action[] buy = [shop.BuyHealth_1, shop.BuyHealth_2, shop.BuyHealth_3, shop.BuyHealth_4, shop.BuyHealth_5];
         var prices = new Text[Offers.Length];
         var amounts = new Text[Offers.Length];
         for (int k = 0; k < Offers.Length; k++)
         {
-            var at = Placement.PanelRow(330f - k * RowStep) with { Size = new System.Numerics.Vector2(WidgetStyle.PanelButtonWidth, 126f) };
-            var button = WidgetKit.Button("Offer" + (k + 1), t, at, ButtonLook.QuietSolid, buy[k]).Transform;
-            WidgetKit.Icon("Heart", button, Placement.Centred(0f, 0.5f, 70f, 0f, 76f, 76f), IconKind.Heart);
-            WidgetKit.Label("Plus", button, Placement.At(0f, 0.5f, 120f, 0f, 60f, 90f), "+", 60f, TextAlign.MiddleLeft, bold: true);
-            amounts[k] = WidgetKit.Label("Amount", button, Placement.At(0f, 0.5f, 160f, 0f, 220f, 90f),
+            var button = WidgetKit.Button("Offer" + (k + 1), card.Transform, card.Next(WidgetStyle.PanelButtonWidth, OfferHeight), ButtonLook.QuietSolid, buy[k]).Transform;
+            var lives = WidgetKit.Row("Lives", button, Placement.At(0f, 0.5f, 0f, 0f, 0f, 0f), FigureGap, padding: EndInset);
+            WidgetKit.Icon("Heart", lives.Transform, lives.Next(IconSize, IconSize), IconKind.Heart);
+            WidgetKit.Label("Plus", lives.Transform, lives.Next(40f, FigureHeight), "+", 60f, TextAlign.MiddleLeft, bold: true);
+            amounts[k] = WidgetKit.Label("Amount", lives.Transform, lives.Next(220f, FigureHeight),
                 Numerals.Digits(Offers[k].Health), 60f, TextAlign.MiddleLeft, bold: true);
-            prices[k] = WidgetKit.Label("Price", button, Placement.At(1f, 0.5f, -120f, 0f, 300f, 90f),
+            var cost = WidgetKit.Row("Cost", button, Placement.At(1f, 0.5f, 0f, 0f, 0f, 0f), FigureGap, padding: EndInset);
+            prices[k] = WidgetKit.Label("Price", cost.Transform, cost.Next(300f, FigureHeight),
                 Numerals.Digits(Offers[k].Price), 60f, TextAlign.MiddleRight, bold: true);
             prices[k].Color = WidgetStyle.Gold;
-            WidgetKit.Icon("Coin", button, Placement.Centred(1f, 0.5f, -70f, 0f, 76f, 76f), IconKind.Coin);
+            WidgetKit.Icon("Coin", cost.Transform, cost.Next(IconSize, IconSize), IconKind.Coin);
         }
         shop.BuyHealthButtons = prices;
         shop.HealthCountsOnBuy = amounts;

@@ -14,23 +14,31 @@ namespace Ringfall.Game.Content.Shop;
 
 /// <summary>
 /// The shop panel of the menu scene: title, health and coin counters, the main page (health, balls, themes,
-/// privacy policy), the three pages, the purchase messages and Back. Its background is a raw image of its
-/// own, so the balls page can fade it out and the themes page hide it, and the 3-D scene shows through.
+/// privacy policy), the three pages, Back and under it the one slot the purchase messages share. Every page
+/// stands on one card over the menu's live sky, so the ball and theme pages show their 3-D entry above it.
 /// </summary>
 public static class ShopPanelBuilder
 {
-    /// <summary>The one row the purchase messages share: the newest replaces the one showing.</summary>
-    public const float MessageY = -600f;
+    // From the screen's top to the title's, and from the screen's bottom to the message slot's.
+    private const float TitleTop = 220f;
+    private const float FootBottom = 230f;
+
+    private static readonly Vector2 MessageSize = new(900f, 80f);
+
+    /// <summary>
+    /// The least canvas the shop needs: the whole reference height, because the ball and theme pages frame an
+    /// entry that stands in the 3-D picture at a fixed share of the window's height.
+    /// </summary>
+    public static readonly Vector2 Room = new(1080f, 1920f);
 
     public static ShopUI Build(Transform canvas, MenuUI menu, MenuBackdrop backdrop, StartMC ball, ThemesController themes, GameObject catalogue)
     {
-        var panel = WidgetKit.Backdrop("BuyMenu", canvas, Color.Clear).GameObject;
+        var panel = WidgetKit.Screen("BuyMenu", canvas, Room);
         var t = panel.Transform;
-        var background = WidgetKit.Fill("ShopBackground", t).AddComponent<RawImage>();
-        background.Color = WidgetStyle.Panel;
-        background.RaycastTarget = false;
         WidgetKit.Blocker(t);
-        var title = WidgetKit.ShadowedLabel("Title", t, Placement.Centred(0.5f, 0.5f, 0f, 640f, WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), "", WidgetStyle.CaptionSize, bold: true, key: "shop");
+        var head = WidgetKit.Column("Head", t, Placement.At(0.5f, 1f, 0f, -TitleTop, 0f, 0f), WidgetStyle.PanelRowGap);
+        var title = WidgetKit.ShadowedLabel("Title", head.Transform, head.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), "",
+            WidgetStyle.CaptionSize, bold: true, key: "shop");
         panel.SetActive(false);
 
         var shop = panel.AddComponent<ShopUI>();
@@ -39,32 +47,37 @@ public static class ShopPanelBuilder
         pageTitle.Title = title.GetComponent<LocalizedText>()!;
         shop.MenuUI = menu;
         shop.Themes = themes;
-        shop.ShopUIRawImage = background;
         shop.MainMenuUI = menu.GameObject;
         shop.CoinCount = WidgetKit.CornerCounter("ShopCoins", t, right: false, WidgetStyle.CounterMargin, IconKind.Coin);
         shop.HealthCount = WidgetKit.CornerCounter("ShopHealth", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         shop.BuySound = Sound(panel, "BuySound", SoundBank.Shared.Buy);
         shop.BuyErrorSound = Sound(panel, "BuyErrorSound", SoundBank.Shared.Error);
 
-        shop.BuyButtons = MainPage(t, shop, menu);
-        shop.BuyHealthMenu = ShopHealthPage.Build(t, shop);
-        shop.BuyBallsMenu = ShopBallsPage.Build(t, shop, catalogue, backdrop, ball);
-        shop.BuyThemesMenu = ShopThemesPage.Build(t, themes);
+        var foot = WidgetKit.Column("Foot", t, Placement.At(0.5f, 0f, 0f, FootBottom, 0f, 0f), WidgetStyle.PanelRowGap);
+        var back = WidgetKit.Button("BackButton", foot.Transform, foot.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back);
+        back.IsDefault = true;
+        // One slot: the newest message replaces the one showing.
+        var slot = foot.Next(MessageSize);
+        shop.ShopPurchaseText = Message("PurchaseDone", foot.Transform, slot, "purchase_complete", WidgetStyle.Positive);
+        shop.ShopNoMoneyText = Message("NoMoney", foot.Transform, slot, "not_enough_coins", WidgetStyle.Health);
+
+        var frame = new ShopFrame(
+            Placement.At(0.5f, 1f, 0f, -(TitleTop + head.Size.Y + WidgetStyle.PanelRowGap), 0f, 0f),
+            Placement.At(0.5f, 0f, 0f, FootBottom + foot.Size.Y + WidgetStyle.PanelRowGap, WidgetStyle.CardWidth, 0f));
+        shop.BuyButtons = MainPage(t, frame, shop, menu);
+        shop.BuyHealthMenu = ShopHealthPage.Build(t, frame, shop);
+        shop.BuyBallsMenu = ShopBallsPage.Build(t, frame, shop, catalogue, backdrop, ball);
+        shop.BuyThemesMenu = ShopThemesPage.Build(t, frame, themes);
         // One warning line over the menu for a tampered skin or theme code.
         ball.HackText = themes.HackText;
-
-        WidgetKit.Button("BackButton", t, Placement.PanelRow(-2.5f * WidgetStyle.PanelButtonStep), ButtonLook.QuietSolid, shop.BackMenu, "back", IconKind.Back)
-            .IsDefault = true;
-        shop.ShopPurchaseText = Message("PurchaseDone", t, MessageY, "purchase_complete", WidgetStyle.Positive);
-        shop.ShopNoMoneyText = Message("NoMoney", t, MessageY, "not_enough_coins", WidgetStyle.Health);
         menu.BuyMenu = panel;
         return shop;
     }
 
-    private static GameObject MainPage(Transform panel, ShopUI shop, MenuUI menu)
+    private static GameObject MainPage(Transform panel, ShopFrame frame, ShopUI shop, MenuUI menu)
     {
         var page = WidgetKit.Fill("BuyButtons", panel);
-        var rows = WidgetKit.Column("Rows", page.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
+        var rows = WidgetKit.Card("Card", page.Transform, frame.Card, WidgetStyle.PanelRowGap);
         var t = rows.Transform;
         WidgetKit.IconOnBadge(WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart));
         var balls = WidgetKit.Button("BallsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls", IconKind.Ball);
@@ -75,9 +88,9 @@ public static class ShopPanelBuilder
         return page;
     }
 
-    /// <summary>A short message on a dark pill, so it reads over the panel and over the 3-D scene alike; hidden until shown.</summary>
-    private static Text Message(string name, Transform panel, float y, string key, Color ink) =>
-        WidgetKit.PillMessage(name, panel, Placement.Centred(0.5f, 0.5f, 0f, y, 900f, 80f), key, 56f, ink);
+    /// <summary>A short message on a dark pill, so it reads over the card and over the 3-D scene alike; hidden until shown.</summary>
+    private static Text Message(string name, Transform parent, Placement at, string key, Color ink) =>
+        WidgetKit.PillMessage(name, parent, at, key, 56f, ink);
 
     private static AudioSource Sound(GameObject holder, string name, AudioClip clip)
     {

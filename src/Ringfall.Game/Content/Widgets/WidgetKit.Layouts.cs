@@ -48,6 +48,38 @@ public static partial class WidgetKit
         rect.FitMarginShare = WidgetStyle.FitMarginShare;
     }
 
+    /// <summary>
+    /// A column on a rounded plate that grows with it, <see cref="WidgetStyle.CardPadding"/> round its rows: one
+    /// page's rows on one card, whatever lies behind them.
+    /// </summary>
+    public static Layout Card(string name, Transform parent, Placement at, float spacing)
+    {
+        var card = Column(name, parent, at, spacing, padding: WidgetStyle.CardPadding);
+        Plate(card.Transform, WidgetStyle.Panel, WidgetStyle.CardCornerRadius);
+        return card;
+    }
+
+    /// <summary>A rounded box filling a container, under the children placed after it; it takes no presses.</summary>
+    public static Image Plate(Transform container, Color color, float cornerRadius)
+    {
+        var plate = Fill("Plate", container).AddComponent<Image>();
+        Paint(plate, color, ImageShape.RoundedRect, cornerRadius);
+        plate.RaycastTarget = false;
+        return plate;
+    }
+
+    /// <summary>
+    /// An empty node on <paramref name="parent"/> at the place and size <paramref name="container"/> has now, so
+    /// another set of children can take the places the container handed out (each shop entry's own labels in
+    /// the page's one card). Make it after the container's last child.
+    /// </summary>
+    public static GameObject Over(string name, Transform parent, Layout container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var rect = container.Transform.GameObject.GetComponent<RectTransform>()!;
+        return Node(name, parent, new Placement(rect.AnchorMin, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta));
+    }
+
     private static Layout Container(string name, Transform parent, Placement at, LayoutAxis axis, float spacing, LayoutAlign align, float padding)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(spacing);

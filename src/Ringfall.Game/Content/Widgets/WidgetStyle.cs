@@ -25,6 +25,11 @@ public static class WidgetStyle
     public const float TitleHeight = 140f;
     public const float PanelTitleGap = 50f;
 
+    /// <summary>The plate a page's rows stand on: the room round them and its corners.</summary>
+    public const float CardPadding = 30f;
+    public const float CardCornerRadius = 48f;
+    public const float CardWidth = PanelButtonWidth + 2f * CardPadding;
+
     /// <summary>The icon that may head a panel over its caption.</summary>
     public const float EmblemSize = 110f;
 
