@@ -13,16 +13,16 @@ public static class JoinPromptBuilder
     public static JoinPrompt Build(Transform canvas, AudioSource clickAudio, MenuUI menu)
     {
         ArgumentNullException.ThrowIfNull(clickAudio);
-        var panel = WidgetKit.Panel("JoinPrompt", canvas, "leaderboard_join_title", 420f, MenuScreenBuilder.PanelScrim);
+        var (panel, rows) = WidgetKit.ColumnPanel("JoinPrompt", canvas, "leaderboard_join_title", MenuScreenBuilder.PanelScrim);
         var prompt = panel.AddComponent<JoinPrompt>();
         prompt.clickAudio = clickAudio;
         prompt.Menu = menu;
-        var t = panel.Transform;
-        WidgetKit.Localized("Explanation", t, Placement.Centred(0.5f, 0.5f, 0f, 110f, 900f, 480f), "leaderboard_join_text", WidgetStyle.CounterSize);
-        WidgetKit.Button("JoinButton", t, Placement.Centred(0.5f, 0.5f, 0f, -240f, 640f, 150f), ButtonLook.Primary, prompt.Join, "leaderboard_join_yes")
+        var t = rows.Transform;
+        WidgetKit.Localized("Explanation", t, rows.Next(900f, 480f), "leaderboard_join_text", WidgetStyle.CounterSize);
+        WidgetKit.Button("JoinButton", t, rows.Next(640f, 150f), ButtonLook.Primary, prompt.Join, "leaderboard_join_yes")
             .IsDefault = true;
-        WidgetKit.Button("DeclineButton", t, Placement.Centred(0.5f, 0.5f, 0f, -410f, 640f, 130f), ButtonLook.QuietSolid, prompt.Decline, "leaderboard_join_no");
-        WidgetKit.Button("PrivacyButton", t, Placement.Centred(0.5f, 0.5f, 0f, -560f, 640f, 110f), ButtonLook.Quiet, prompt.OpenPrivacy, "settings_privacy", IconKind.Lock);
+        WidgetKit.Button("DeclineButton", t, rows.Next(640f, 130f), ButtonLook.QuietSolid, prompt.Decline, "leaderboard_join_no");
+        WidgetKit.Button("PrivacyButton", t, rows.Next(640f, 110f), ButtonLook.Quiet, prompt.OpenPrivacy, "settings_privacy", IconKind.Lock);
         return prompt;
     }
 }
