@@ -15,6 +15,7 @@ public static class SaveSetAsideNotice
     public const string Key = "save_set_aside";
     public const float ShownSeconds = 12f;
     private const int ShownPathLength = 72;
+    private const float PillTop = 525f;
 
     // Over the leaderboard, under the video overlay, as the not-saving strip.
     private const int SortOrder = 955;
@@ -23,10 +24,10 @@ public static class SaveSetAsideNotice
     {
         var root = WidgetKit.Canvas("SaveSetAsideNotice", SortOrder);
         // Below the menu's title and corner buttons, over the open sky above the tower.
-        var at = Placement.Centred(0.5f, 1f, 0f, -600f, 1000f, 150f);
-        WidgetKit.Box("SaveSetAsidePill", root.Transform, at, WidgetStyle.CaptionPill, cornerRadius: 40f).RaycastTarget = false;
-        WidgetKit.Localized("SaveSetAside", root.Transform, Placement.Centred(0.5f, 1f, 0f, -570f, 940f, 60f), Key, 30f, bold: true);
-        WidgetKit.Label("SaveSetAsidePath", root.Transform, Placement.Centred(0.5f, 1f, 0f, -630f, 940f, 50f), Shown(keptAs), 24f);
+        var lines = WidgetKit.Column("SaveSetAsidePill", root.Transform, Placement.At(0.5f, 1f, 0f, -PillTop, 1000f, 0f), 5f, padding: 15f);
+        WidgetKit.Plate(lines.Transform, WidgetStyle.CaptionPill, 40f);
+        WidgetKit.Localized("SaveSetAside", lines.Transform, lines.Next(940f, 60f), Key, 30f, bold: true);
+        WidgetKit.Label("SaveSetAsidePath", lines.Transform, lines.Next(940f, 50f), Shown(keptAs), 24f);
         root.AddComponent<RemoveAfter>().Seconds = ShownSeconds;
         GameObject.DontDestroyOnLoad(root);
         return root;
