@@ -17,6 +17,7 @@ internal static class ControlsPageBuilder
     private const float RowHeight = 88f;
     private const float NameWidth = 300f;
     private const float SmallButton = 88f;
+    private const float SignGap = 15f;
 
     private static readonly (ControlAction Action, string Key)[] Actions =
     [
@@ -61,21 +62,21 @@ internal static class ControlsPageBuilder
 
     private static BindingRow Row(Layout rows, KeyBinder binder, ControlAction action, string key)
     {
-        var node = WidgetKit.Node(action + "Binding", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, RowHeight));
-        var t = node.Transform;
-        WidgetKit.Localized("Action", t, Placement.At(0f, 0.5f, 0f, 0f, NameWidth, RowHeight), key, WidgetKit.SettingTextSize, TextAlign.MiddleLeft);
-        var row = node.AddComponent<BindingRow>();
+        var line = WidgetKit.Row(action + "Binding", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, RowHeight), SignGap);
+        var t = line.Transform;
+        WidgetKit.Localized("Action", t, line.Next(NameWidth, RowHeight), key, WidgetKit.SettingTextSize, TextAlign.MiddleLeft);
+        var row = t.GameObject.AddComponent<BindingRow>();
         row.Action = action;
-        float keysWidth = WidgetStyle.PanelButtonWidth - NameWidth - 2f * SmallButton - 30f;
-        row.Keys = WidgetKit.Label("Keys", t, Placement.At(0f, 0.5f, NameWidth, 0f, keysWidth, RowHeight), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, bold: true);
-        SmallSign(action + "Add", t, -SmallButton - 15f, "+", () => binder.Listen(action));
-        SmallSign(action + "Clear", t, 0f, "×", () => binder.Clear(action));
+        float keysWidth = WidgetStyle.PanelButtonWidth - NameWidth - 2f * SmallButton - 3f * SignGap;
+        row.Keys = WidgetKit.Label("Keys", t, line.Next(keysWidth, RowHeight), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, bold: true);
+        SmallSign(action + "Add", line, "+", () => binder.Listen(action));
+        SmallSign(action + "Clear", line, "×", () => binder.Clear(action));
         return row;
     }
 
-    private static void SmallSign(string name, Transform parent, float x, string sign, Action onClick)
+    private static void SmallSign(string name, Layout line, string sign, Action onClick)
     {
-        var button = WidgetKit.Button(name, parent, Placement.At(1f, 0.5f, x, 0f, SmallButton, SmallButton - 8f), ButtonLook.QuietSolid, onClick);
+        var button = WidgetKit.Button(name, line.Transform, line.Next(SmallButton, SmallButton - 8f), ButtonLook.QuietSolid, onClick);
         WidgetKit.Label("Sign", button.Transform, Placement.Centred(0.5f, 0.5f, 0f, 2f, SmallButton, SmallButton), sign, 56f, bold: true);
     }
 }
