@@ -18,6 +18,7 @@ public static class RewardedVideoOverlayBuilder
 {
     public const int SortOrder = 1000;
     private const float BallSize = 110f;
+    private const float EdgeMargin = 48f;
 
     public static RewardedVideoOverlay Build(float duration)
     {
@@ -25,18 +26,23 @@ public static class RewardedVideoOverlayBuilder
         var root = WidgetKit.Overlay("RewardedVideoOverlay", SortOrder, opacity: 1f);
         var t = root.Transform;
 
-        var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, 48f, -48f, 480f, 64f), "ad_label", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft);
+        var tag = WidgetKit.Localized("AdLabel", t, Placement.At(0f, 1f, EdgeMargin, -EdgeMargin, 480f, 64f), "ad_label", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft);
         tag.Color = WidgetStyle.Ink.WithAlpha(0.6f);
-        var countdown = WidgetKit.Label("Countdown", t, Placement.At(1f, 1f, -48f, -48f, 480f, 64f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
+        var corner = WidgetKit.Column("Corner", t, Placement.At(1f, 1f, -EdgeMargin, -EdgeMargin, 0f, 0f), 24f, LayoutAlign.End);
+        var countdown = WidgetKit.Label("Countdown", corner.Transform, corner.Next(480f, 64f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
 
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        var skip = WidgetKit.Button("Skip", t, Placement.At(1f, 1f, -48f, -136f, 400f, 120f), ButtonLook.Quiet, overlay.Skip, "ad_skip");
+        var skip = WidgetKit.Button("Skip", corner.Transform, corner.Next(400f, 120f), ButtonLook.Quiet, overlay.Skip, "ad_skip");
 
-        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 0.76f, 0f, 0f, 960f, 160f), "start_title", 110f, bold: true);
-        WidgetKit.Localized("Tagline", t, Placement.Centred(0.5f, 0.69f, 0f, 0f, 960f, 80f), "start_tagline", WidgetStyle.CounterSize)
+        // The title and its line high up, the bouncing balls in the middle, the hint and the progress low down; the
+        // column shrinks to fit a short landscape window rather than losing its progress line below the edge.
+        var rows = WidgetKit.Column("Rows", t, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), 14f);
+        WidgetKit.FitInside(rows);
+        WidgetKit.Localized("Title", rows.Transform, rows.Next(960f, 160f), "start_title", 110f, bold: true);
+        WidgetKit.Localized("Tagline", rows.Transform, rows.Next(960f, 80f), "start_tagline", WidgetStyle.CounterSize)
             .Color = WidgetStyle.Ink.WithAlpha(0.8f);
-
-        var stage = WidgetKit.Node("Stage", t, Placement.Centred(0.5f, 0.44f, 0f, 0f, 900f, 520f)).Transform;
+        rows.Space(166f);
+        var stage = WidgetKit.Node("Stage", rows.Transform, rows.Next(900f, 520f)).Transform;
         var swatches = new List<AlphaGroup>();
         var strip = WidgetKit.Node("PaletteStrip", stage, new Placement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(160f, 70f))).Transform;
         foreach (var palette in LevelPalettes.All)
@@ -57,9 +63,12 @@ public static class RewardedVideoOverlayBuilder
             balls.Add(ball.RectTransform);
         }
 
-        WidgetKit.Localized("Hint", t, Placement.Centred(0.5f, 0.2f, 0f, 0f, 960f, 80f), "ad_watch_to_revive", WidgetStyle.CounterSize);
-        WidgetKit.Box("ProgressTrack", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), WidgetStyle.Quiet, cornerRadius: 12f);
-        var progress = WidgetKit.Box("ProgressFill", t, Placement.Centred(0.5f, 0.13f, 0f, 0f, 800f, 24f), WidgetStyle.Primary, cornerRadius: 12f);
+        rows.Space(147f);
+        WidgetKit.Localized("Hint", rows.Transform, rows.Next(960f, 80f), "ad_watch_to_revive", WidgetStyle.CounterSize);
+        rows.Space(68f);
+        var line = WidgetKit.Stack("ProgressLine", rows.Transform, rows.Next(800f, 24f));
+        WidgetKit.Box("ProgressTrack", line.Transform, line.Next(800f, 24f), WidgetStyle.Quiet, cornerRadius: 12f);
+        var progress = WidgetKit.Box("ProgressFill", line.Transform, line.Next(800f, 24f), WidgetStyle.Primary, cornerRadius: 12f);
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
 
