@@ -5,35 +5,13 @@ namespace Ringfall.Game.Content.Shop;
 
 /// <summary>
 /// The places an entry page (ball skins, themes) gives every entry's own labels: the warning and the promotion
-/// under the title, and the name, price and button on the page's one card under the entry on display. The page
-/// owns the card, so it stays while the labels change with the entry.
+/// under the title (<paramref name="Top"/>), and the name, price (or the owned caption in its place) and button
+/// (buy, choose or chosen) on the page's one card under the entry on display. The page owns the card, so it stays
+/// while the labels change with the entry.
 /// </summary>
-public sealed class ShopEntrySlots
+public sealed record ShopEntrySlots(Layout Top, Layout Card, Placement Warning, Placement Promo, Placement Name, Placement Cost, Placement Button)
 {
     private const float SlotGap = 12f;
-
-    private ShopEntrySlots(Layout top, Layout card, Placement warning, Placement promo, Placement name, Placement cost, Placement button)
-    {
-        Top = top;
-        Card = card;
-        Warning = warning;
-        Promo = promo;
-        Name = name;
-        Cost = cost;
-        Button = button;
-    }
-
-    public Layout Top { get; }
-    public Layout Card { get; }
-    public Placement Warning { get; }
-    public Placement Promo { get; }
-    public Placement Name { get; }
-
-    /// <summary>The price, or the owned caption in its place.</summary>
-    public Placement Cost { get; }
-
-    /// <summary>Buy, choose or chosen, one at a time.</summary>
-    public Placement Button { get; }
 
     public static ShopEntrySlots Build(Transform page, ShopFrame frame)
     {
