@@ -20,18 +20,17 @@ internal static class HudStartControl
         button.AddListener(() => control.SetActive(false));
 
         // White type over the pale rings needs a dark ground to read; one band holds the prompt and the hint.
-        WidgetKit.Box("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 260f), WidgetStyle.Dim, cornerRadius: 60f)
-            .RaycastTarget = false;
+        var band = WidgetKit.Column("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 0f), 10f, padding: 25f);
+        WidgetKit.Plate(band.Transform, WidgetStyle.Dim, 60f);
 
         // The prompt and its shadow pulse together under one node.
-        var pulsing = WidgetKit.Node("Prompt", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, 0f, 940f, 130f));
+        var pulsing = WidgetKit.Node("Prompt", band.Transform, band.Next(940f, 130f));
         WidgetKit.ShadowedLabel("Label", pulsing.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 940f, 130f), "", WidgetStyle.CaptionSize, bold: true, key: "tap_to_start");
         var pulse = pulsing.AddComponent<ScalerUI>();
         pulse.StartScale = Vector3.One;
         pulse.MaxScale = new Vector3(1.08f);
         pulse.SpeedScale = 0.8f;
 
-        WidgetKit.ShadowedLabel("Hint", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -110f, 940f, 70f),
-            "", WidgetStyle.SmallPrintSize + 4f, key: "turn_hint");
+        WidgetKit.ShadowedLabel("Hint", band.Transform, band.Next(940f, 70f), "", WidgetStyle.SmallPrintSize + 4f, key: "turn_hint");
     }
 }
