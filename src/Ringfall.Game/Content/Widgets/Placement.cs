@@ -18,8 +18,4 @@ public readonly record struct Placement(Vector2 Anchor, Vector2 Pivot, Vector2 P
 
     /// <summary>Centred on the anchor point, offset by <paramref name="position"/>.</summary>
     public static Placement Centred(Vector2 anchor, Vector2 position, Vector2 size) => new(anchor, new Vector2(0.5f), position, size);
-
-    /// <summary>A full-size button row of a centred panel, <paramref name="y"/> above the screen's middle.</summary>
-    public static Placement PanelRow(float y) =>
-        Centred(0.5f, 0.5f, 0f, y, WidgetStyle.PanelButtonWidth, WidgetStyle.PanelButtonHeight);
 }
