@@ -165,6 +165,30 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_cards_plate_covers_its_rows_as_they_come_and_a_node_over_it_puts_a_second_set_of_children_in_the_same_places()
+    {
+        Layout card = null!;
+        RectTransform own = null!, other = null!, plate = null!;
+        _ = new WidgetScreen(canvas =>
+        {
+            // Grows upward from its bottom edge, as the shop's card does.
+            card = WidgetKit.Card("Card", canvas, Placement.At(0.5f, 0f, 0f, 100f, 0f, 0f), spacing: 20f);
+            WidgetKit.Node("First", card.Transform, card.Next(400f, 80f));
+            var slot = card.Next(600f, 120f);
+            own = WidgetKit.Node("Own", card.Transform, slot).GetComponent<RectTransform>()!;
+            var over = WidgetKit.Over("Over", canvas, card);
+            other = WidgetKit.Node("Other", over.Transform, slot).GetComponent<RectTransform>()!;
+            plate = card.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        });
+
+        float pad = WidgetStyle.CardPadding;
+        Assert.Equal(new Vector2(600f + 2f * pad, 80f + 20f + 120f + 2f * pad), card.Size);
+        Assert.Equal(Rect(card), plate.GetScreenRect());
+        Assert.Equal(WidgetScreen.Height - 100f * Scale, Rect(card).Bottom, 2);
+        Assert.Equal(own.GetScreenRect(), other.GetScreenRect());
+    }
+
+    [Fact]
     public void A_negative_size_or_spacing_is_refused()
     {
         _ = new WidgetScreen(canvas =>
