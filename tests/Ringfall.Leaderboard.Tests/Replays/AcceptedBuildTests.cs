@@ -52,6 +52,9 @@ public sealed class AcceptedBuildTests : IDisposable
             ? builds.Find(ReplayBuild.Id)!(run, 1000, 10, default)
             : builds.Find(second)!(RecordedRuns.Remade(run, r => r with { BuildId = second }), 1000, 10, default)).ToList();
         Assert.All(verdicts, verdict => Assert.Equal(Ringfall.Game.ReplayCheck.OkExitCode, verdict.ExitCode));
+        // The bounds a service sets: a level past the most taken is refused unplayed, and a stop ends a check at once.
+        Assert.Equal(Ringfall.Game.ReplayCheck.TooLongExitCode, builds.Find(second)!(ofSecond, 1000, 0, default).ExitCode);
+        Assert.ThrowsAny<OperationCanceledException>(() => builds.Find(second)!(ofSecond, 1000, 10, new CancellationToken(canceled: true)));
 
         var missing = Assert.Throws<ArgumentException>(() => AcceptedBuilds.Load(new ServiceOptions { BuildsFolder = _builds, AcceptedBuilds = [new string('a', 32)] }));
         Assert.Contains("no folder under", missing.Message, StringComparison.Ordinal);
