@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text.Json.Nodes;
 using Ringfall.Desktop.Tests.Window;
 
 namespace Ringfall.Desktop.Tests.Leaderboard;
@@ -9,7 +9,7 @@ namespace Ringfall.Desktop.Tests.Leaderboard;
 /// other game's board shows it, a stopped service leaves the board offline while play goes on, and once the
 /// service is back the next run started from a token posts.
 /// </summary>
-public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
+public sealed class OnlineLeaderboardEndToEndTests : IDisposable
 {
     // Long enough for the demo player to win level 1 and for the post's answer to arrive before the run ends.
     private const string PlayFrames = "1400";
@@ -29,23 +29,23 @@ public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
 
     private string Board(string player) => Game(player, "--screen", "leaderboard", "--frames", BoardFrames);
 
-    [GeneratedRegex(@"успешно переданы! - (\d+) очков")]
-    private static partial Regex Posted();
+    /// <summary>The line the game writes when a post of that score was taken.</summary>
+    private static string PostedLine(long score) => $"успешно переданы! - {score.ToString(CultureInfo.InvariantCulture)} очков";
 
-    private static long PostedScore(string log)
-    {
-        var posted = Posted().Match(log);
-        Assert.True(posted.Success, $"no score was posted\n{log}");
-        return long.Parse(posted.Groups[1].Value, CultureInfo.InvariantCulture);
-    }
+    /// <summary>The board's first page as rows of player id and score.</summary>
+    private List<(string Player, long Score)> Rows() =>
+        [.. JsonNode.Parse(_service.Top())!["rows"]!.AsArray().Select(row => (row!["playerId"]!.GetValue<string>(), row["score"]!.GetValue<long>()))];
 
+    // A run's seed comes from its token, so which of a run's posts is its best differs from run to run: the checks
+    // read the score the service holds and find the game's post of it.
     [DisplayFact]
     public void A_win_posts_another_player_sees_it_a_stopped_service_leaves_play_going_and_the_next_post_goes_out()
     {
         // A run posts online only when it starts from a run token: the menu's sign-in fetches one and keeps it.
         Board("a");
-        var score = PostedScore(Play("a"));
-        Assert.Contains($"\"score\":{score}", _service.Top());
+        var played = Play("a");
+        var (a, score) = Assert.Single(Rows());
+        Assert.Contains(PostedLine(score), played);
 
         Assert.Contains($"Leaderboard: all time, page 1: 1 row(s), ranks 1 to 1, top score {score}", Board("b"));
 
@@ -59,8 +59,8 @@ public sealed partial class OnlineLeaderboardEndToEndTests : IDisposable
         _service.Start();
         Board("b");
         var back = Play("b");
-        var later = PostedScore(back);
-        Assert.Equal(2, Regex.Count(_service.Top(), "\"playerId\""));
-        Assert.Contains($"\"score\":{later}", _service.Top());
+        var rows = Rows();
+        Assert.Equal(2, rows.Count);
+        Assert.Contains(PostedLine(rows.Single(row => row.Player != a).Score), back);
     }
 }
