@@ -12,6 +12,7 @@ using Ringfall.Engine.Replays;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Replays;
 
@@ -151,13 +152,15 @@ internal static class DesktopHost
         var frame = 0;
         using var stats = options.FrameStatsPath is { } statsPath ? FrameStatsFile.Open(statsPath) : null;
         var moments = new StartupMoments();
+        var sweep = options.ThemeSweep && options.Frames is { } length ? new ThemeSweepPlan(length) : null;
         // One callback for the whole run, so a frame allocates nothing for it.
         var drawn = false;
-        string? screenshot = null;
+        var outputs = new FrameOutputs(options.ScreenshotPath, options.LabelBoxesPath, options.PieceMaskPath);
+        FrameOutputs? written = null;
         void Draw()
         {
             drawn = true;
-            DrawFrame(shown, renderer, screenshot, watch);
+            DrawFrame(shown, renderer, written, watch);
         }
 
         Action draw = Draw;
@@ -179,7 +182,8 @@ internal static class DesktopHost
             }
 
             var last = frame == options.Frames;
-            screenshot = last ? options.ScreenshotPath : null;
+            written = last ? outputs : null;
+            if (sweep is not null) written = SweepStep(sweep, frame, outputs);
             drawn = false;
             // A run of a fixed length steps by a fixed frame time, so such runs repeat exactly.
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : options.FrameSeconds;
@@ -215,13 +219,20 @@ internal static class DesktopHost
         }
 
         // Closed by the player: the screenshot shows the frame they last saw.
-        if (options.ScreenshotPath is { } path) DrawFrame(shown, renderer, path, watch);
+        if (outputs.Any) DrawFrame(shown, renderer, outputs, watch);
         watching?.Dispose();
+    }
+
+    // Before the frame runs: the theme of the stretch it starts; the outputs of a stretch's last frame go to files of its theme.
+    private static FrameOutputs? SweepStep(ThemeSweepPlan sweep, int frame, FrameOutputs outputs)
+    {
+        if (sweep.ShowBefore(frame) is { } shown && !ThemeSweep.Show(shown)) Log.Warning($"Theme sweep: no theme {shown} to show on this screen");
+        return sweep.CaptureAt(frame) is { } theme ? outputs.ForTheme(theme) : null;
     }
 
     private static string? s_lastDrawFailure;
 
-    private static void DrawFrame(World world, FrameRenderer renderer, string? screenshotPath, ReplayWatch? watch = null)
+    private static void DrawFrame(World world, FrameRenderer renderer, FrameOutputs? outputs, ReplayWatch? watch = null)
     {
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -229,7 +240,10 @@ internal static class DesktopHost
         {
             renderer.Draw(world);
             watch?.DrawOverlay();
-            if (screenshotPath is not null) ScreenshotWriter.Capture(screenshotPath);
+            if (outputs?.Screenshot is { } screenshot) ScreenshotWriter.Capture(screenshot);
+            if (outputs?.LabelBoxes is { } labels) LabelBoxesFile.Write(labels, world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // Last: it draws over the frame.
+            if (outputs?.PieceMask is { } mask) PieceMaskFile.Write(mask, renderer.Scene);
         }
         catch (Exception ex)
         {

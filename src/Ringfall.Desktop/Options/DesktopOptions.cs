@@ -23,6 +23,12 @@ internal sealed record DesktopOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A JSON file that gets every label of the last frame: its box, its ink's box and its fill colour.</summary>
+    public string? LabelBoxesPath { get; init; }
+
+    /// <summary>A PNG that gets which tower piece each pixel of the last frame shows.</summary>
+    public string? PieceMaskPath { get; init; }
+
     /// <summary>A CSV file that gets one row of timings per drawn frame.</summary>
     public string? FrameStatsPath { get; init; }
     public int? LanguageCode { get; init; }
@@ -37,6 +43,9 @@ internal sealed record DesktopOptions
 
     /// <summary>A development run: the game scene taken straight to this screen.</summary>
     public ScreenTourStop? Screen { get; init; }
+
+    /// <summary>Show each colour theme in turn over the run's last frames, the outputs written once per theme.</summary>
+    public bool ThemeSweep { get; init; }
 
     public bool ShowHelp { get; init; }
 

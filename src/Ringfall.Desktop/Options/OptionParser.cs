@@ -27,6 +27,9 @@ internal static class OptionParser
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--theme-sweep":
+                    options = options with { ThemeSweep = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -45,6 +48,14 @@ internal static class OptionParser
                 case "--screenshot":
                     if (TakeValue(args, ref i, name, out var file, out error))
                         options = options with { ScreenshotPath = file };
+                    break;
+                case "--label-boxes":
+                    if (TakeValue(args, ref i, name, out var boxesFile, out error))
+                        options = options with { LabelBoxesPath = boxesFile };
+                    break;
+                case "--piece-mask":
+                    if (TakeValue(args, ref i, name, out var maskFile, out error))
+                        options = options with { PieceMaskPath = maskFile };
                     break;
                 case "--frame-stats":
                     if (TakeValue(args, ref i, name, out var statsFile, out error))
@@ -102,6 +113,8 @@ internal static class OptionParser
             if (error is not null) return OptionParseResult.Fail(error);
         }
 
+        if (options.ThemeSweep && (options.Frames ?? 0) < Hosting.ThemeSweepPlan.LeastFrames)
+            return OptionParseResult.Fail($"--theme-sweep needs --frames of at least {Hosting.ThemeSweepPlan.LeastFrames}");
         return OptionParseResult.Ok(options);
     }
 

@@ -21,6 +21,13 @@ internal static class Usage
           --verify-replay FILE  play a recorded run again without a window and print whether it holds:
                                 exit 0 ok, 3 mismatch, 4 another format or build, 5 damaged
           --screenshot FILE     write the last frame to FILE (.png)
+          --label-boxes FILE    write the last frame's labels to FILE (JSON: each label's box, the box of
+                                its ink and its fill colour, in screen pixels), to read beside --screenshot
+          --piece-mask FILE     write which tower piece each pixel of the last frame shows to FILE (.png:
+                                danger arcs red, safe arcs green, the rest black)
+          --theme-sweep         development, with --frames N (71 or more): each colour theme in turn over
+                                the last 70 frames, 10 frames each, the save untouched; --screenshot,
+                                --label-boxes and --piece-mask write each theme's last frame, FILE-themeK.png for theme K
           --frame-stats FILE    write each drawn frame's timings to FILE (CSV, see the README)
           --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or
                                 id, or its place 0 to 13 in the menu's language list (kept as the choice)

@@ -7,7 +7,8 @@ namespace Ringfall.Desktop.Rendering;
 
 /// <summary>
 /// The one surface shader: "_MainColor" on faces turned to the light, blending toward "_MidColor" on faces
-/// turned away, "_SpecColor" as a soft highlight; unlit and additive materials show their main colour flat.
+/// turned away, "_SpecColor" as a soft highlight, and "_PatternColor" stripes over all that; unlit and additive
+/// materials show their main colour flat (striped too, when they name a pattern).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -26,8 +27,10 @@ internal sealed class LitShader : IDisposable
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec2 uv;
+        out vec3 modelPosition;
         void main()
         {
+            modelPosition = vertexPosition;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             uv = vertexTexCoord;
@@ -35,12 +38,18 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource =
+    /// <summary>The width of one stripe and one gap of a patterned material, in model units (a ring is 22 across).</summary>
+    public const float StripePeriod = 1.2f;
+
+    private static readonly string FragmentSource = FragmentTemplate.Replace("STRIPE_PERIOD", StripePeriod.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    private const string FragmentTemplate =
         """
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 uv;
+        in vec3 modelPosition;
         uniform sampler2D texture0;
         uniform vec4 mainColor;
         uniform vec4 midColor;
@@ -48,6 +57,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 viewPosition;
         uniform int lit;
+        uniform vec4 patternColor;
         out vec4 finalColor;
         void main()
         {
@@ -61,6 +71,14 @@ internal sealed class LitShader : IDisposable
                 float highlight = pow(max(dot(n, halfway), 0.0), 24.0);
                 color.rgb += specColor.rgb * specColor.a * highlight * 0.5;
             }
+            if (patternColor.a > 0.0)
+            {
+                // Slanted bands fixed to the model, so they turn with it; smoothed over about a pixel.
+                float band = fract(dot(modelPosition, vec3(0.7, 0.45, 0.7)) / STRIPE_PERIOD);
+                float edge = fwidth(band);
+                float stripe = smoothstep(0.5 - edge, 0.5 + edge, band) * (1.0 - smoothstep(1.0 - edge, 1.0, band));
+                color.rgb = mix(color.rgb, patternColor.rgb, patternColor.a * stripe);
+            }
             finalColor = color * texture(texture0, uv);
         }
         """;
@@ -68,7 +86,7 @@ internal sealed class LitShader : IDisposable
     // Toward the light in the camera's frame: up, to the left and from behind the viewer.
     private static readonly Vector3 LightInCameraFrame = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
 
-    private readonly int _mainColor, _midColor, _specColor, _lightDirection, _viewPosition, _lit;
+    private readonly int _mainColor, _midColor, _specColor, _patternColor, _lightDirection, _viewPosition, _lit;
     private Raylib_cs.Material _material;
 
     public LitShader()
@@ -77,6 +95,7 @@ internal sealed class LitShader : IDisposable
         _mainColor = Raylib.GetShaderLocation(Shader, "mainColor");
         _midColor = Raylib.GetShaderLocation(Shader, "midColor");
         _specColor = Raylib.GetShaderLocation(Shader, "specColor");
+        _patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
@@ -108,6 +127,10 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _mainColor, ToVector(main), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _midColor, ToVector(mid), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _specColor, ToVector(spec), ShaderUniformDataType.Vec4);
+        var pattern = material.HasColor(Engine.Rendering.Material.PatternColor)
+            ? material.GetColor(Engine.Rendering.Material.PatternColor)
+            : new EngineColor(0f, 0f, 0f, 0f);
+        Raylib.SetShaderValue(Shader, _patternColor, ToVector(pattern), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _lit, material.Kind == MaterialKind.Lit ? 1 : 0, ShaderUniformDataType.Int);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }

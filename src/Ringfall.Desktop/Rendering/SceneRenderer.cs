@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
+using EngineColor = Ringfall.Engine.Color;
 using EngineMaterial = Ringfall.Engine.Rendering.Material;
 
 namespace Ringfall.Desktop.Rendering;
@@ -69,6 +70,29 @@ internal sealed class SceneRenderer : IDisposable
         ParticlePainter.Draw(registry.ParticleSystems, view, _textures, _softDisc);
         End3D();
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the solid meshes in view flat, each in the colour <paramref name="keyOf"/> gives it (black when it
+    /// gives none) on black, hidden parts hidden: a map of which surface each pixel of the frame shows.
+    /// </summary>
+    public void DrawMask(int screenWidth, int screenHeight, Func<MeshRenderer, EngineColor?> keyOf)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (Camera.Main is not { } camera) return;
+        var view = new CameraView(camera, screenWidth, screenHeight);
+        var keyed = new List<(Engine.Rendering.Mesh Mesh, Matrix4x4 World, EngineColor Key)>();
+        var visitor = new MaskVisitor(keyed, keyOf);
+        _culler.Collect(view.Frustum, ref visitor);
+        Begin3D(view);
+        var flat = new EngineMaterial("Mask", MaterialKind.Unlit);
+        foreach (var (mesh, world, key) in keyed)
+        {
+            flat.Color = key;
+            _shader.Use(flat, _textures.Get(null));
+            Raylib.DrawMesh(_meshes.Get(mesh), _shader.Material, Matrix4x4.Transpose(world));
+        }
+        End3D();
     }
 
     /// <summary>Culls and sorts without drawing: the CPU share of a frame, for benchmarks.</summary>

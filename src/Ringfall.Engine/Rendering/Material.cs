@@ -10,6 +10,9 @@ public sealed class Material
     public const string MidColor = "_MidColor";
     public const string SpecColor = "_SpecColor";
 
+    /// <summary>Stripes across the surface in this colour, its alpha how strongly they cover it (none when absent or 0).</summary>
+    public const string PatternColor = "_PatternColor";
+
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private Texture? _texture;
     private MaterialKind _kind;

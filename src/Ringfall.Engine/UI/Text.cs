@@ -29,6 +29,9 @@ public sealed class Text : Widget
     public bool ShrinkToFit { get; set; } = true;
     public FontStyle Style { get; set; } = FontStyle.Normal;
 
+    /// <summary>A copy drawn behind another label (its shadow or outline): part of that label's backing, not a text of its own.</summary>
+    public bool IsBacking { get; set; }
+
     public bool Bold
     {
         get => Style == FontStyle.Bold;

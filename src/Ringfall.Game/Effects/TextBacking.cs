@@ -1,12 +1,15 @@
+using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 
 namespace Ringfall.Game.Effects;
 
 /// <summary>
-/// A box behind a label that shows exactly while the label does and fades with it, for a message a screen
+/// A plate behind a label that shows exactly while the label does and fades with it, for a message a screen
 /// switches on and off through its text alone. With <see cref="FitWidth"/> it is as wide as the text plus
-/// <see cref="Padding"/> at each end, so a short caption gets a short plate.
+/// <see cref="Padding"/> at each end, so a short caption gets a short plate. With high-contrast text on it is
+/// opaque and <see cref="ContrastPlate.HighContrastScale"/> times larger, following the setting at once.
 /// </summary>
 public sealed class TextBacking : Component
 {
@@ -16,12 +19,15 @@ public sealed class TextBacking : Component
 
     private Image _own = null!;
     private float _opacity;
+    private Vector3 _scale;
     private string? _fitted;
+    private bool? _highContrast;
 
     protected override void OnStart()
     {
         _own = GetComponent<Image>()!;
         _opacity = _own.Color.A;
+        _scale = Transform.LocalScale;
         Follow();
     }
 
@@ -30,7 +36,14 @@ public sealed class TextBacking : Component
     private void Follow()
     {
         if (_own.Enabled != Source.Enabled) _own.Enabled = Source.Enabled;
-        float alpha = _opacity * Source.Color.A;
+        bool highContrast = PlayerSettings.HighContrastText.IsOn;
+        if (highContrast != _highContrast)
+        {
+            _highContrast = highContrast;
+            Transform.LocalScale = highContrast ? _scale * ContrastPlate.HighContrastScale : _scale;
+        }
+        // The plate fades behind its text, not with it, so a fading text keeps its contrast until it is gone.
+        float alpha = (highContrast ? 1f : _opacity) * MathF.Sqrt(Source.Color.A);
         if (_own.Color.A != alpha) _own.Color = _own.Color.WithAlpha(alpha);
         if (!FitWidth || ReferenceEquals(_fitted, Source.Value)) return;
         _fitted = Source.Value;

@@ -15,6 +15,8 @@ public sealed class TextCopy : Component
     protected override void OnStart()
     {
         _own = GetComponent<Text>()!;
+        // Part of the label's look, not a text of its own.
+        _own.IsBacking = true;
         Follow(Source, _own);
     }
 

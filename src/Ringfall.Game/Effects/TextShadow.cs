@@ -19,6 +19,7 @@ public sealed class TextShadow : Component
     protected override void OnStart()
     {
         _own = GetComponent<Text>()!;
+        _own.IsBacking = true;
         Follow();
     }
 

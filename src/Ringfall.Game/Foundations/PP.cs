@@ -33,6 +33,7 @@ public static class PP
     public const string KEY_TURN_SPEED = "keyTurnSpeed";
     public const string REDUCED_MOTION = "reducedMotion";
     public const string HIGH_CONTRAST_TEXT = "highContrastText";
+    public const string DANGER_STRIPES = "dangerStripes";
 
     /// <summary>Followed by an action's name: the keys and buttons bound to it, as a comma-separated list of names.</summary>
     public const string BINDING_PREFIX = "binding.";

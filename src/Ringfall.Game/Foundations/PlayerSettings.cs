@@ -29,6 +29,9 @@ public static class PlayerSettings
     public static readonly IntSetting ReducedMotion = IntSetting.Flag(PP.REDUCED_MOTION, false);
     public static readonly IntSetting HighContrastText = IntSetting.Flag(PP.HIGH_CONTRAST_TEXT, false);
 
+    /// <summary>The colour-blind aid: stripes on the danger arcs, so they differ from safe ones in more than colour.</summary>
+    public static readonly IntSetting DangerStripes = IntSetting.Flag(PP.DANGER_STRIPES, false);
+
     /// <summary>Puts the sound levels, display choices and key bindings into effect, as stored.</summary>
     public static void Apply()
     {

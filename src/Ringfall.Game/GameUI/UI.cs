@@ -234,7 +234,7 @@ public sealed class UI : BaseSceneManager<UI>
     private IEnumerator LevelTextVisibility()
     {
         yield return WaitEndOfFrame.Instance;
-        LevelText.Value = LevelText.Value + " " + ballMC.levelFrom.Value;
+        LevelText.Value = LevelCaption.Of(LevelText.Value, ballMC.levelFrom.Value);
         LevelText.Enabled = true;
         yield return new WaitSeconds(1.5f);
 

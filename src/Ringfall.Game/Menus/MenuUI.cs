@@ -182,12 +182,12 @@ public sealed class MenuUI : Component
 
         if (Store.HasKey(PP.CURRENT_LEVEL))
         {
-            Level.Value = Level.Value + " " + Numerals.Digits(SavedValues.CurrentLevel());
+            Level.Value = LevelCaption.Of(Level.Value, Numerals.Digits(SavedValues.CurrentLevel()));
         }
         else
         {
             Store.SetInt(PP.CURRENT_LEVEL, 1);
-            Level.Value = Level.Value + " 1";
+            Level.Value = LevelCaption.Of(Level.Value, "1");
         }
     }
 

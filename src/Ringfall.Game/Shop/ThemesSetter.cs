@@ -47,6 +47,15 @@ public sealed class ThemesSetter : Component
         return theme.CheckAvailable() ? theme : Themes[0];
     }
 
+    /// <summary>Puts theme <paramref name="id"/> on the scene for now, whatever the save holds; false when there is none of that id.</summary>
+    public bool Show(int id)
+    {
+        var theme = Array.Find(Themes, t => t.Id == id);
+        if (theme is null) return false;
+        Apply(theme);
+        return true;
+    }
+
     private void Apply(Theme? theme)
     {
         Applied = theme;

@@ -22,7 +22,7 @@ public sealed class PPTests
                 ["MASTER_VOLUME"] = "masterVolume", ["EFFECTS_VOLUME"] = "effectsVolume", ["INTERFACE_VOLUME"] = "interfaceVolume",
                 ["VSYNC"] = "vsync", ["FRAME_CAP"] = "frameCap", ["ANTI_ALIASING"] = "antiAliasing", ["INTERFACE_SCALE"] = "interfaceScale",
                 ["DRAG_SENSITIVITY"] = "dragSensitivity", ["KEY_TURN_SPEED"] = "keyTurnSpeed", ["REDUCED_MOTION"] = "reducedMotion",
-                ["HIGH_CONTRAST_TEXT"] = "highContrastText", ["BINDING_PREFIX"] = "binding.",
+                ["HIGH_CONTRAST_TEXT"] = "highContrastText", ["DANGER_STRIPES"] = "dangerStripes", ["BINDING_PREFIX"] = "binding.",
             },
             keys);
     }

@@ -37,6 +37,7 @@ public sealed class PlayerSettingsTests : IDisposable
         { PP.KEY_TURN_SPEED, 200, 201 },
         { PP.REDUCED_MOTION, 1, 5 },
         { PP.HIGH_CONTRAST_TEXT, 1, 9 },
+        { PP.DANGER_STRIPES, 1, 3 },
     };
 
     private static IntSetting SettingOf(string key) => AllSettings().Single(s => s.Key == key);

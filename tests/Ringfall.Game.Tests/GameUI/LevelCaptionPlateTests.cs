@@ -7,7 +7,7 @@ namespace Ringfall.Game.Tests.GameUI;
 public class LevelCaptionPlateTests
 {
     [Fact]
-    public void The_level_caption_sits_on_a_plate_as_wide_as_its_text_that_fades_and_hides_with_it()
+    public void The_level_caption_sits_on_a_plate_as_wide_as_its_text_that_fades_behind_it_and_hides_with_it()
     {
         var session = GameSession.Play(level: 1);
         session.Frames(3);
@@ -23,7 +23,8 @@ public class LevelCaptionPlateTests
         // Past the caption's 1.5 s and into its fade.
         session.Frames(120);
         Assert.True(caption.Color.A < 1f);
-        Assert.Equal(opaque * caption.Color.A, plate.Color.A, 3);
+        // Slower than the text, so the fading text keeps its contrast.
+        Assert.Equal(opaque * MathF.Sqrt(caption.Color.A), plate.Color.A, 3);
 
         session.Frames(120);
         Assert.False(caption.Enabled);

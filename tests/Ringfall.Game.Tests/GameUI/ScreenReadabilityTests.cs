@@ -50,7 +50,7 @@ public class ScreenReadabilityTests
         var shown = session.CanvasChildren("Plus").Where(p => p.ActiveSelf).ToList();
         Assert.InRange(shown.Count, 2, PopupPlacement.MaxStacked);
         var heights = shown.Select(p => p.GetComponent<RectTransform>()!.GetScreenRect().Y).OrderBy(y => y).ToList();
-        float lineHeight = shown[0].GetComponent<Text>()!.FontSize * 0.5f * 0.8f;
+        float lineHeight = shown[0].Transform.GetChild(0).GameObject.GetComponent<Text>()!.FontSize * 0.5f * 0.8f;
         for (int i = 1; i < heights.Count; i++) Assert.True(heights[i] - heights[i - 1] > lineHeight, $"popups at {string.Join(", ", heights)} overlap");
     }
 

@@ -98,6 +98,27 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_danger_stripes_switch_stripes_every_danger_material_at_once_and_clears_them_again()
+    {
+        using var visit = OpenPage("ComfortSection");
+        var stripes = GameObject.FindFirstOfType<Ringfall.Game.Effects.DangerStripes>()!;
+        // The menu tower's own danger arcs wear one of the materials it stripes.
+        var shown = GameObject.FindWithTag(Tags.FAIL_ARCH)!.GetComponent<Ringfall.Engine.Rendering.MeshRenderer>()!.Material!;
+        Assert.Contains(shown, stripes.Materials);
+        Assert.Equal(Ringfall.Game.Content.Shop.ThemeCatalogue.Count, stripes.Materials.Distinct().Count());
+        static float Cover(Ringfall.Engine.Rendering.Material m) => m.GetColor(Ringfall.Engine.Rendering.Material.PatternColor).A;
+        Assert.All(stripes.Materials, m => Assert.Equal(0f, Cover(m)));
+
+        visit.Tap("DangerStripesButton");
+        Assert.All(stripes.Materials, m => Assert.Equal(Ringfall.Game.Effects.DangerStripes.Stripe.A, Cover(m)));
+        Assert.Equal(1, Store.GetInt(PP.DANGER_STRIPES));
+
+        visit.Tap("DangerStripesButton");
+        visit.Session.Frame();
+        Assert.All(stripes.Materials, m => Assert.Equal(0f, Cover(m)));
+    }
+
+    [Fact]
     public void The_back_key_leaves_a_page_for_the_list_then_closes_the_panel_without_asking_to_quit()
     {
         using var visit = OpenPage("ComfortSection");

@@ -19,14 +19,19 @@ internal static class HudPopups
 
     public static GameObject Plus(Transform ball) => Build("Plus", new Vector2(0f, 300f), 96f, WidgetStyle.Ink, null, ball);
 
-    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, 460f), 128f, WidgetStyle.Gold, "combo_perfect", null);
+    /// <summary>
+    /// The praise word rises in the lower part of the screen: the ball stays in the upper half, and the word once
+    /// rose right over it.
+    /// </summary>
+    public static GameObject PlusAwesome() => Build("PlusAwesome", new Vector2(0f, -520f), 128f, WidgetStyle.Gold, "combo_perfect", null);
 
     private static GameObject Build(string name, Vector2 position, float fontSize, Color color, string? praiseKey, Transform? ball)
     {
         var popup = GameObject.NewTemplate(name);
         var rect = popup.AddComponent<RectTransform>();
         rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(800f, fontSize * 1.4f);
+        // The plate is a little lower than the text's line, so popups stacked one step apart keep apart.
+        rect.SizeDelta = new Vector2(800f, fontSize * 1.05f);
         popup.AddComponent<Animator>().AddState(new AnimationState(mc.PlusState, mc.PopupSeconds, loop: false)
         {
             OffsetY = Curve.Smooth(new Keyframe(0f, 0f), new Keyframe(mc.PopupSeconds, Rise)),
@@ -34,23 +39,27 @@ internal static class HudPopups
             LocalScale = Curve.Smooth(new Keyframe(0f, 0.6f), new Keyframe(0.14f, 1.12f), new Keyframe(0.28f, 1f)),
         });
 
-        // The root's own text is the shadow; the label on the first child sits just up and left of it.
-        var shadow = popup.AddComponent<Text>();
-        shadow.FontSize = fontSize;
-        shadow.Bold = true;
-        shadow.RaycastTarget = false;
+        // The root is a dark plate as wide as the text, since popups rise over white rings and columns; the label
+        // sits on the first child.
+        var plate = popup.AddComponent<Image>();
+        plate.Color = WidgetStyle.CaptionPill;
+        plate.Shape = ImageShape.RoundedRect;
+        plate.CornerRadius = fontSize * 0.7f;
+        plate.RaycastTarget = false;
 
         var label = GameObject.NewTemplate("Label");
         label.Transform.SetParent(popup.Transform, keepWorldPlacement: false);
-        label.AddComponent<RectTransform>().SizeDelta = rect.SizeDelta;
+        label.AddComponent<RectTransform>().SizeDelta = new Vector2(800f, fontSize * 1.4f);
         var text = label.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Bold = true;
         text.Color = color;
         text.RaycastTarget = false;
-        label.Transform.LocalPosition = new Vector3(-TextShadow.DefaultOffset.X, -TextShadow.DefaultOffset.Y, 0f);
         if (praiseKey is not null) label.AddComponent<LocalizedText>().Key = praiseKey;
-        popup.AddComponent<TextShadow>().Source = text;
+        var backing = popup.AddComponent<TextBacking>();
+        backing.Source = text;
+        backing.FitWidth = true;
+        backing.Padding = fontSize * 0.3f;
         popup.AddComponent<PopupPlacement>().Ball = ball;
         return popup;
     }

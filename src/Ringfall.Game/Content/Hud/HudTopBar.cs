@@ -36,11 +36,17 @@ internal static class HudTopBar
         LevelCaption(canvas, ui);
     }
 
+    /// <summary>
+    /// How high the level caption sits, as a share of the screen's height: below the bouncing ball in every
+    /// window shape (the ball stays in the upper half), above the start control's band.
+    /// </summary>
+    public const float CaptionHeight = 0.36f;
+
     // White over the cream and white rings all but vanished: the caption sits on a dark plate as wide as its
     // text, which shows and fades with it.
     private static void LevelCaption(Transform canvas, UI ui)
     {
-        var at = Placement.Centred(0.5f, 0.47f, 0f, 0f, 900f, 140f);
+        var at = Placement.Centred(0.5f, CaptionHeight, 0f, 0f, 900f, 140f);
         var plate = WidgetKit.Box("LevelPlate", canvas, at with { Size = new System.Numerics.Vector2(at.Size.X, 150f) }, WidgetStyle.CaptionPill, cornerRadius: 75f);
         plate.RaycastTarget = false;
         ui.LevelText = WidgetKit.ShadowedLabel("LevelText", canvas, at, "", 96f, bold: true, key: "level");
@@ -98,7 +104,7 @@ internal static class HudTopBar
         marker.RaycastTarget = false;
         ball.finishPrefab = marker.GameObject;
 
-        ui.LevelPercent = WidgetKit.ShadowedLabel("LevelPercent", canvas, Placement.Centred(0.5f, 1f, 0f, RowY - 52f, 300f, 56f), "0%", WidgetStyle.SmallPrintSize + 8f, bold: true);
+        ui.LevelPercent = WidgetKit.PlatedLabel("LevelPercent", canvas, Placement.Centred(0.5f, 1f, 0f, RowY - 52f, 300f, 56f), "0%", WidgetStyle.SmallPrintSize + 8f, bold: true);
     }
 
     private static (GameObject Badge, Text Number) Badge(string name, Transform canvas, float x)
@@ -110,10 +116,16 @@ internal static class HudTopBar
         return (badge.GameObject, number);
     }
 
+    // Wide enough for the caption's longest translation beside a five-digit best.
+    private const float BestPlateWidth = 440f;
+
     private static void Score(Transform canvas, mc ball)
     {
-        ball.scoreText = WidgetKit.ShadowedLabel("Score", canvas, Placement.Centred(0.5f, 1f, 0f, -232f, 760f, 150f), "0", WidgetStyle.ScoreSize, bold: true);
+        ball.scoreText = WidgetKit.PlatedLabel("Score", canvas, Placement.Centred(0.5f, 1f, 0f, -232f, 760f, 150f), "0", WidgetStyle.ScoreSize, bold: true);
         var best = WidgetKit.Node("Best", canvas, Placement.Centred(0.5f, 1f, 0f, -326f, 560f, 56f)).Transform;
+        var plate = WidgetKit.Box("BestPlate", best, Placement.Centred(0.5f, 0.5f, 0f, 0f, BestPlateWidth, 60f), WidgetStyle.CaptionPill, cornerRadius: 30f);
+        plate.RaycastTarget = false;
+        plate.GameObject.AddComponent<ContrastPlate>();
         WidgetKit.ShadowedLabel("Caption", best, Placement.At(0f, 0.5f, 0f, 0f, 266f, 56f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight, key: "best")
             .Color = WidgetStyle.Ink.WithAlpha(0.8f);
         ball.BestText = WidgetKit.ShadowedLabel("BestScore", best, Placement.At(1f, 0.5f, 0f, 0f, 266f, 56f), "0", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, bold: true);

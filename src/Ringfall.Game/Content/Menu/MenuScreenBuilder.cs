@@ -42,7 +42,7 @@ public static class MenuScreenBuilder
     /// <summary>The least canvas the menu needs: the row of four under Play, the title over the tower.</summary>
     public static readonly System.Numerics.Vector2 Room = new(1020f, 1200f);
 
-    private static readonly Color MarkerColor = WidgetStyle.Health;
+    private static readonly Color MarkerColor = WidgetStyle.Alert;
 
     /// <summary>The menu's panels cover the title screen almost wholly, so its title does not show through theirs.</summary>
     public static readonly Color PanelScrim = new(0.07f, 0.08f, 0.15f, 0.94f);
@@ -84,8 +84,8 @@ public static class MenuScreenBuilder
         menu.BestScore = BestScore(t);
 
         Logo(t, materials.Ball);
-        // Bold, so its shadow is wide enough to carry it over the palest skies.
-        WidgetKit.ShadowedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
+        // On a plate as wide as its text: no shadow alone carries white type over the palest skies and themes.
+        WidgetKit.PlatedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
         // The level caption is the level button's own label: tapping the level opens the chooser.
         var levelAt = Placement.Centred(0.5f, 0f, 0f, LevelY, LevelWidth, LevelHeight);
@@ -153,6 +153,9 @@ public static class MenuScreenBuilder
     private static void Logo(Transform screen, Material ball)
     {
         var at = Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f);
+        // Under it all a dark plate as wide as the title: the pale skies and themes left white type at 1.6:1.
+        var plate = WidgetKit.Box("TitlePlate", screen, at, WidgetStyle.CaptionPill, cornerRadius: at.Size.Y / 2f);
+        plate.RaycastTarget = false;
         var shadow = WidgetKit.Label("TitleShadow", screen, at with { Position = at.Position + TitleShadowOffset }, "", TitleSize, bold: true);
         var layers = new List<Text>();
         for (int i = TitleLayers; i >= 1; i--)
@@ -168,11 +171,15 @@ public static class MenuScreenBuilder
         soft.Source = face;
         soft.Opacity = 0.3f;
         foreach (var layer in layers) layer.GameObject.AddComponent<TextCopy>().Source = face;
+        var backing = plate.GameObject.AddComponent<TextBacking>();
+        backing.Source = face;
+        backing.FitWidth = true;
+        backing.Padding = at.Size.Y * 0.3f;
     }
 
     private static Text BestScore(Transform screen)
     {
-        var pill = WidgetKit.Box("BestScorePill", screen, Placement.At(0.5f, 1f, 0f, -40f, 280f, 120f), WidgetStyle.Dim, cornerRadius: 36f);
+        var pill = WidgetKit.Box("BestScorePill", screen, Placement.At(0.5f, 1f, 0f, -40f, 280f, 120f), WidgetStyle.CaptionPill, cornerRadius: 36f);
         pill.RaycastTarget = false;
         WidgetKit.Localized("BestLabel", pill.Transform, Placement.Centred(0.5f, 1f, 0f, -30f, 240f, 44f), "best", WidgetStyle.SmallPrintSize)
             .Color = WidgetStyle.Gold;

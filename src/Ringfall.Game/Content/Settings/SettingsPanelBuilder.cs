@@ -94,6 +94,7 @@ public static class SettingsPanelBuilder
     {
         var rows = WidgetKit.PanelPage("ComfortPage", root, "settings_comfort");
         Choice(rows, "ReducedMotion", "reduced_motion", PlayerSettings.ReducedMotion, null, OnOff);
+        Choice(rows, "DangerStripes", "danger_stripes", PlayerSettings.DangerStripes, null, OnOff);
         Choice(rows, "HighContrastText", "high_contrast_text", PlayerSettings.HighContrastText, null, OnOff);
         Back(rows, panel);
         return rows.Transform.GameObject;

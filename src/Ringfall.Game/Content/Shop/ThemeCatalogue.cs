@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
 using Ringfall.Game.Content.Palettes;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Shop;
 
 namespace Ringfall.Game.Content.Shop;
@@ -49,6 +50,8 @@ public static class ThemeCatalogue
                 Lit(look.Name + ".Danger", look.Danger, 0.35f), Lit(look.Name + ".Finish", look.Finish, 0.3f),
                 Particles(look)));
         }
+        // Every material a danger arc may wear, the scene's own and each theme's, for the colour-blind aid.
+        new GameObject(nameof(DangerStripes)).AddComponent<DangerStripes>().Materials = [.. themes.Select(theme => theme.FailArchMaterial)];
         return themes;
     }
 

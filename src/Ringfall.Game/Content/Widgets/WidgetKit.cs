@@ -109,6 +109,23 @@ public static partial class WidgetKit
     }
 
     /// <summary>
+    /// A shadowed label on a dark plate as wide as its text, which shows and fades with it, so it reads over any
+    /// sky, ring or theme; with high-contrast text on, the plate is opaque and larger. Centred text only: the plate
+    /// grows about the label's centre.
+    /// </summary>
+    public static Text PlatedLabel(string name, Transform parent, Placement at, string value, float fontSize, bool bold = false, string? key = null)
+    {
+        var plate = Box(name + "Plate", parent, at, WidgetStyle.CaptionPill, cornerRadius: at.Size.Y / 2f);
+        plate.RaycastTarget = false;
+        var text = ShadowedLabel(name, parent, at, value, fontSize, TextAlign.MiddleCenter, bold, key);
+        var backing = plate.GameObject.AddComponent<TextBacking>();
+        backing.Source = text;
+        backing.FitWidth = true;
+        backing.Padding = at.Size.Y * 0.3f;
+        return text;
+    }
+
+    /// <summary>
     /// A small caption on a dark pill with a shadow under its text, so it reads over any sky, ring or theme
     /// behind it; with high-contrast text on, the pill is opaque and larger. Returns the caption's label.
     /// </summary>

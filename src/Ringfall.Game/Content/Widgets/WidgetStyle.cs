@@ -48,12 +48,15 @@ public static class WidgetStyle
     /// <summary>The deep blue behind the full-screen overlays.</summary>
     public static readonly Color Night = new(0.05f, 0.06f, 0.12f, 1f);
     public static readonly Color Panel = new(0.07f, 0.08f, 0.15f, 0.82f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    /// <summary>Under counters and bands over the 3-D view: white type on it reads 4.5:1 even over a white ring.</summary>
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Veil = new(0f, 0f, 0f, 0.25f);
 
     /// <summary>Under a small caption over the 3-D view: dark enough for white text over the palest ring.</summary>
-    public static readonly Color CaptionPill = new(0.05f, 0.06f, 0.12f, 0.62f);
-    public static readonly Color Primary = Color.FromHex("#FF7A59");
+    public static readonly Color CaptionPill = new(0.05f, 0.06f, 0.12f, 0.74f);
+
+    /// <summary>The main button's face: deep enough that its white label reads 4.5:1.</summary>
+    public static readonly Color Primary = Color.FromHex("#CC4A2A");
     public static readonly Color Secondary = Color.FromHex("#4F6BED");
     public static readonly Color Positive = Color.FromHex("#2EC4B6");
     /// <summary>The face of a secondary control over the 3-D view, which may show through it.</summary>
@@ -71,4 +74,7 @@ public static class WidgetStyle
     public const float FocusRingWidth = 10f;
     public const float FocusRingGap = 14f;
     public static readonly Color Health = Color.FromHex("#FF4D6D");
+
+    /// <summary>The new-items marker's dot: the health red deepened so its white mark reads 4.5:1.</summary>
+    public static readonly Color Alert = Color.FromHex("#D81E48");
 }

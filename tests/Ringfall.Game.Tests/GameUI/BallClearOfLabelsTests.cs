@@ -1,0 +1,70 @@
+using System.Numerics;
+using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Content.Ball;
+using Ringfall.Game.Drivers;
+using Ringfall.Game.Foundations;
+using Ringfall.Game.Gameplay;
+using Ringfall.Game.Scenes;
+using Ringfall.Game.Tests.Gameplay;
+
+namespace Ringfall.Game.Tests.GameUI;
+
+/// <summary>Over a played level, in a phone's and a desktop's window, the ball never goes under a text.</summary>
+public class BallClearOfLabelsTests
+{
+    private const int FramesPerMinute = 3600;
+
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(540, 960, 12)]
+    [InlineData(1280, 720, 12)]
+    public void Through_a_played_level_the_balls_screen_box_never_meets_a_labels_ink(int width, int height, int level)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PP.MAX_LEVEL, level);
+        var session = GameSession.Boot(new LaunchOptions(Level: level, Autoplay: true, Seed: 7, LanguageCode: null), store);
+        session.Width = width;
+        session.Height = height;
+        // A faultless player, so the level is played through without the restart menu.
+        GameObject.FindFirstOfType<Autoplay>()!.MistakeChance = 0f;
+        int frames = 0, checkedLabels = 0;
+
+        bool won = session.RunUntil(() =>
+        {
+            frames++;
+            // Play, not the win panel that covers the screen once the finish is touched.
+            if (mc.FinishLevel || session.Ball.winMenu.ActiveSelf) return Store.GetInt(PP.CURRENT_LEVEL) == level + 1;
+            Assert.False(session.Ball.restartMenu.ActiveSelf, $"frame {frames}: the demo player failed");
+            var ball = BallBox(session.Ball, width, height);
+            foreach (var label in DrawnLabels.Collect(session.World))
+            {
+                checkedLabels++;
+                Assert.False(Meets(ball, label.InkBox),
+                    $"frame {frames}: the ball at {ball} is under \"{label.Value}\" ({label.Name}) at {label.InkBox}");
+            }
+            return Store.GetInt(PP.CURRENT_LEVEL) == level + 1;
+        }, 3 * FramesPerMinute);
+
+        Assert.True(won, "the demo player did not finish the level");
+        Assert.True(checkedLabels > frames, "hardly any label was drawn");
+    }
+
+    // The sphere's outline on screen: its centre and a point one radius to the camera's side, both projected.
+    private static ScreenRect BallBox(mc ball, int width, int height)
+    {
+        var camera = Camera.Main!;
+        var centre = ball.Transform.Position;
+        float radius = BallBuilder.ModelRadius * ball.Transform.LocalScale.X;
+        var right = Vector3.Transform(Vector3.UnitX, camera.ViewRotation);
+        var middle = camera.WorldToScreenPoint(centre, width, height);
+        var side = camera.WorldToScreenPoint(centre + right * radius, width, height);
+        float r = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(side.X, side.Y));
+        return new ScreenRect(middle.X - r, middle.Y - r, 2f * r, 2f * r);
+    }
+
+    private static bool Meets(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+}
