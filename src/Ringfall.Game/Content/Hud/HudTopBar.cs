@@ -10,7 +10,7 @@ namespace Ringfall.Game.Content.Hud;
 
 /// <summary>
 /// The top of the screen: coins top left, health top right, the progress bar between the two level badges
-/// at the top centre with its percentage, the score large under it and the best score small under that,
+/// at the top centre with its percentage, the score large under it, the best score small under the health,
 /// the pause button and the level caption.
 /// </summary>
 internal static class HudTopBar
@@ -116,18 +116,23 @@ internal static class HudTopBar
         return (badge.GameObject, number);
     }
 
-    // Wide enough for the caption's longest translation beside a five-digit best.
-    private const float BestPlateWidth = 440f;
+    /// <summary>The best score's plate, under the health counter: wide enough for the caption beside a seven-digit best.</summary>
+    public static readonly System.Numerics.Vector2 BestSize = new(380f, 60f);
 
+    // The best score sits in the top right corner, under the health: under the score, at the centre, the ball
+    // bounced into it once the interface grew with a landscape window.
     private static void Score(Transform canvas, mc ball)
     {
         ball.scoreText = WidgetKit.PlatedLabel("Score", canvas, Placement.Centred(0.5f, 1f, 0f, -232f, 760f, 150f), "0", WidgetStyle.ScoreSize, bold: true);
-        var best = WidgetKit.Node("Best", canvas, Placement.Centred(0.5f, 1f, 0f, -326f, 560f, 56f)).Transform;
-        var plate = WidgetKit.Box("BestPlate", best, Placement.Centred(0.5f, 0.5f, 0f, 0f, BestPlateWidth, 60f), WidgetStyle.CaptionPill, cornerRadius: 30f);
+        var plate = WidgetKit.Box("BestPlate", canvas, Placement.At(1f, 1f, -Margin, -(Margin + WidgetStyle.CounterHeight + 16f), BestSize.X, BestSize.Y),
+            WidgetStyle.CaptionPill, cornerRadius: BestSize.Y / 2f);
         plate.RaycastTarget = false;
         plate.GameObject.AddComponent<ContrastPlate>();
-        WidgetKit.ShadowedLabel("Caption", best, Placement.At(0f, 0.5f, 0f, 0f, 266f, 56f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight, key: "best")
+        var best = plate.Transform;
+        const float inset = 24f, captionWidth = 150f;
+        WidgetKit.ShadowedLabel("Caption", best, Placement.At(0f, 0.5f, inset, 0f, captionWidth, 56f), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, key: "best")
             .Color = WidgetStyle.Ink.WithAlpha(0.8f);
-        ball.BestText = WidgetKit.ShadowedLabel("BestScore", best, Placement.At(1f, 0.5f, 0f, 0f, 266f, 56f), "0", WidgetStyle.SmallPrintSize, TextAlign.MiddleLeft, bold: true);
+        ball.BestText = WidgetKit.ShadowedLabel("BestScore", best, Placement.At(1f, 0.5f, -inset, 0f, BestSize.X - captionWidth - 2f * inset - 8f, 56f), "0",
+            WidgetStyle.SmallPrintSize, TextAlign.MiddleRight, bold: true);
     }
 }
