@@ -32,8 +32,12 @@ public static class HudBuilder
         image.GameObject.AddComponent<LevelFade>().Ball = ball;
     }
 
-    /// <summary>The least canvas the game screen needs: the counters and the progress bar side by side along the top.</summary>
-    public static readonly System.Numerics.Vector2 Room = new(1080f, 960f);
+    /// <summary>
+    /// The least canvas the game screen needs: the counters and the progress bar side by side along the top, and
+    /// the height that keeps the score and the best score above the ball, which the camera frames at a fixed share
+    /// of the window's height.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 Room = new(1080f, 1280f);
 
     public static UI Build(mc ball, Base tower, GameMaterials materials)
     {

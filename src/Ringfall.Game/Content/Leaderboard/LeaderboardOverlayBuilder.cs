@@ -13,7 +13,7 @@ namespace Ringfall.Game.Content.Leaderboard;
 
 /// <summary>
 /// Lays out the leaderboard screen: a backdrop in a deep shade of the sky (so the theme tints it) that takes every
-/// press, and one sheet that shrinks to fit a short window: the title with its trophy, a card as tall as what it
+/// press, and one column that shrinks to fit a short window: the title with its trophy, a card as tall as what it
 /// shows with the tabs (all time, this week, today, around me) over up to eight row lines (rank, name, score, the
 /// day it was posted in the interface language's short date; the top three ranks on gold, silver and bronze
 /// medals), the player's own row lit in gold, tagged, its rank on a badge and pinned under a page that does not
@@ -28,13 +28,12 @@ public static class LeaderboardOverlayBuilder
     public const float RowHeight = 88f;
     private const float CardWidth = 1000f;
 
-    // Down from the sheet's top: the trophy, the title, the name field, then the card; Back hangs under the card.
+    // Down from the column's top: the trophy, the title, the name field, then the card; Back hangs under the card.
     private const float TrophyY = -60f;
     private const float TitleY = -180f;
     private const float NameRowY = -290f;
     private const float CardTop = -350f;
     private const float BackBelowCard = 110f;
-    private const float SheetHeight = 1820f;
 
     // Down from the card's top edge; the page arrows stand on its bottom edge.
     private const float TabsY = -75f;
@@ -74,13 +73,12 @@ public static class LeaderboardOverlayBuilder
     {
         var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 1f);
         Tint(root.GetComponentInChildren<Image>()!, Material.MidColor, BackdropShade, 1f);
-        var sheet = WidgetKit.Node("Sheet", root.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, SheetHeight));
-        var sheetRect = sheet.GetComponent<RectTransform>()!;
-        sheetRect.ShrinkToFit = true;
-        sheetRect.FitMarginShare = WidgetStyle.FitMarginShare;
-        // The column inside grows with the card and stays centred, while the sheet's fit stays as it is.
-        var column = WidgetKit.Node("Column", sheet.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, 0f));
+        // One column as tall as the card makes it, centred, shrinking to fit a short window.
+        var column = WidgetKit.Node("Column", root.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, 0f));
         column.AddComponent<GrowToContent>().Padding = BackBelowCard + 65f + CardPadding;
+        var columnRect = column.GetComponent<RectTransform>()!;
+        columnRect.ShrinkToFit = true;
+        columnRect.FitMarginShare = WidgetStyle.FitMarginShare;
         var t = column.Transform;
 
         var overlay = root.AddComponent<LeaderboardOverlay>();

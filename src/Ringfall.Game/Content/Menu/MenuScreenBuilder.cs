@@ -39,8 +39,11 @@ public static class MenuScreenBuilder
     private const float LevelY = 605f;
     private const float PlayY = 422f;
 
-    /// <summary>The least canvas the menu needs: the row of four under Play, the title over the tower.</summary>
-    public static readonly System.Numerics.Vector2 Room = new(1020f, 1200f);
+    /// <summary>
+    /// The least canvas the menu needs: the row of four across, and the height that keeps the title and the level
+    /// badge clear of the menu ball, which the camera frames at a fixed share of the window's height.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 Room = new(1020f, 1440f);
 
     private static readonly Color MarkerColor = WidgetStyle.Alert;
 

@@ -66,13 +66,13 @@ public sealed class InterfaceScaleLayoutTests
     public void The_display_pages_choice_applies_each_scale_at_once_stores_it_and_the_next_start_restores_it()
     {
         var store = new MemoryKeyValueStore();
-        float menuAt150;
+        List<float> sizes;
         using (var visit = MenuVisit.Open(() => Store.Current = store, width: 1280, height: 720))
         {
             float menuAt100 = PlayLabel(visit).ScreenFontSize;
             Open(visit, "MenuSettingsButton");
             Open(visit, "DisplaySection");
-            var sizes = new List<float> { ValueLabel(visit).ScreenFontSize };
+            sizes = [ValueLabel(visit).ScreenFontSize];
 
             foreach (int percent in new[] { 125, 150 })
             {
@@ -86,9 +86,8 @@ public sealed class InterfaceScaleLayoutTests
             Assert.True(sizes[1] > sizes[0] * 1.1f && sizes[2] >= sizes[1] - 0.01f, string.Join(", ", sizes));
             var page = visit.Named("DisplayPage").GetComponent<RectTransform>()!.GetScreenRect();
             Assert.InRange(page.Height, 720f * 0.95f - 0.5f, 720f * 0.95f + 0.5f);
-            // The menu behind needs 1200 units of height, so in 720 pixels it grows only as far as that leaves.
-            menuAt150 = PlayLabel(visit).ScreenFontSize;
-            Assert.Equal(MathF.Min(menuAt100 * 1.5f, 720f / 1200f * 56f), menuAt150, 2);
+            // The menu behind keeps 1440 units of height, so its title stays clear of the ball in 720 pixels.
+            Assert.Equal(menuAt100, PlayLabel(visit).ScreenFontSize, 3);
 
             visit.Tap("InterfaceScaleButton");
             Assert.Equal((100, 1f), (Store.GetInt(PP.INTERFACE_SCALE), InterfaceScale.Factor));
@@ -98,7 +97,10 @@ public sealed class InterfaceScaleLayoutTests
 
         using var next = MenuVisit.Open(() => Store.Current = store, width: 1280, height: 720);
         Assert.Equal(1.5f, InterfaceScale.Factor);
-        Assert.Equal(menuAt150, PlayLabel(next).ScreenFontSize, 3);
+        Open(next, "MenuSettingsButton");
+        Open(next, "DisplaySection");
+        Assert.Equal("150%", ValueLabel(next).Value);
+        Assert.Equal(sizes[2], ValueLabel(next).ScreenFontSize, 3);
     }
 
     private static Text ValueLabel(MenuVisit visit) => visit.Find<Button>("InterfaceScaleButton").GetComponentInChildren<Text>()!;
