@@ -1,5 +1,6 @@
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
+using Ringfall.Game.Content.Palettes;
 
 namespace Ringfall.Game.Content.Menu;
 
@@ -13,15 +14,13 @@ public static class VignetteTexture
     private const float Full = 1.05f;
 
     // Made once for every world; a texture is never changed after it is made.
-    private static readonly Lazy<Texture> LazyShared = new(() => Texture.Generate(Size, Size, Pixel, "Vignette"));
+    private static readonly Lazy<Texture> LazyShared = new(() => RadialTexture.Generate("Vignette", Size, Alpha));
 
     public static Texture Shared => LazyShared.Value;
 
-    private static Color Pixel(int x, int y)
+    private static float Alpha(float distance)
     {
-        float dx = (x + 0.5f) / Size * 2f - 1f;
-        float dy = (y + 0.5f) / Size * 2f - 1f;
-        float t = MathUtil.Clamp01((MathF.Sqrt((dx * dx + dy * dy) / 2f) - Start) / (Full - Start));
-        return Color.White.WithAlpha(t * t * (3f - 2f * t));
+        float t = MathUtil.Clamp01((distance / MathF.Sqrt(2f) - Start) / (Full - Start));
+        return t * t * (3f - 2f * t);
     }
 }
