@@ -25,6 +25,7 @@ public sealed partial class mc
         ReportScoreInGooglePlay();
 
         int coins = SavedValues.Coins();
+        CoinsBeforeWin = coins;
         int level = currentLevel;
         int maxLevel = SavedValues.MaxLevel(level);
         bool highest = level == maxLevel;
@@ -112,6 +113,7 @@ public sealed partial class mc
         rb.IsKinematic = false;
         restartMenu.SetActive(false);
         newRecord.Enabled = false;
+        FailedOn = null;
         currentPlayformId -= 1;
         Transform.Position += new Vector3(0f, ReviveLift, 0f);
         baseGame.Revive(currentPlayformId);

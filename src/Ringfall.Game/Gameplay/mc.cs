@@ -112,6 +112,12 @@ public sealed partial class mc : BaseSceneManager<mc>
     /// <summary>Whether fire mode is on: the next contact smashes the layer.</summary>
     public bool IsInFireMode => fastFall;
 
+    /// <summary>The danger arc the run last failed on; none when the run failed some other way or was revived.</summary>
+    public GameObject? FailedOn { get; private set; }
+
+    /// <summary>The coins saved before the last win paid its reward, for the counter to count up from.</summary>
+    public int CoinsBeforeWin { get; private set; }
+
     /// <summary>The best score as the ball keeps it.</summary>
     public int BestScore => bestScore;
 
@@ -192,6 +198,7 @@ public sealed partial class mc : BaseSceneManager<mc>
         }
         if (touched.CompareTag(Tags.FAIL_ARCH))
         {
+            FailedOn = touched;
             Fail();
             return;
         }

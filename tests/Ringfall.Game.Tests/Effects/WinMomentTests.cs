@@ -42,4 +42,39 @@ public class WinMomentTests
         var ball = session.Ball.GetComponent<MeshRenderer>()!.Material!.GetColor(Material.MainColor);
         Assert.Equal(Color.Lerp(ball, Color.White, Ringfall.Game.Effects.FinishAccent.Lift), finish.GetColor(Material.MainColor));
     }
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(40, 20)]
+    [InlineData(3, 0)]
+    public void The_coin_counter_counts_up_to_the_saved_coins_inside_the_wins_seconds(int level, int paid)
+    {
+        var store = new Ringfall.Engine.Storage.MemoryKeyValueStore();
+        store.SetInt(PP.MAX_LEVEL, level == 3 ? 9 : level);
+        store.SetInt(PP.COINS, 100);
+        var session = GameSession.Play(level, store: store);
+        var counter = session.Ui.CoinsCount;
+
+        session.TouchFinish();
+        Assert.Equal(100 + paid, Ringfall.Engine.Storage.Store.GetInt(PP.COINS));
+
+        var seen = new List<int> { Shown() };
+        int framesToEnd = -1;
+        for (int frame = 1; frame <= 170; frame++)
+        {
+            session.Frame();
+            seen.Add(Shown());
+            if (framesToEnd < 0 && seen[^1] == 100 + paid) framesToEnd = frame;
+        }
+
+        Assert.Equal(100, seen[0]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First), $"the counter went down: {string.Join(", ", seen.Distinct())}");
+        Assert.Equal(100 + paid, seen[^1]);
+        // Well before the next level loads at three seconds, and through the numbers between, not in one jump.
+        Assert.InRange(framesToEnd, 0, (int)(2.2f * 60f));
+        if (paid > 1) Assert.Contains(seen, n => n > 100 && n < 100 + paid);
+        Assert.True(session.Ball.winMenu.ActiveSelf);
+
+        int Shown() => int.Parse(counter.Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -151,6 +151,7 @@ public sealed class HostileSaveRunTests : IDisposable
 
         Assert.Equal(int.MaxValue, _store!.GetInt(PP.COINS));
         Assert.Equal(int.MaxValue, _store.GetInt(PP.HEALTH));
+        session.Frames(150);
         Assert.Equal(int.MaxValue.ToString(CultureInfo.InvariantCulture), session.Ui.CoinsCount.Value);
         Assert.Empty(StoreWarnings());
     }
@@ -188,6 +189,7 @@ public sealed class HostileSaveRunTests : IDisposable
         Assert.Equal(30L, Scalar("SELECT value FROM key_values WHERE key = 'coins'"));
         Assert.Equal(levelBefore, LevelOnDisk());
         Assert.Equal(32, _store!.GetInt(PP.COINS));
+        session.Frames(150);
         Assert.Equal("32", session.Ui.CoinsCount.Value);
     }
 

@@ -48,13 +48,15 @@ public class LevelEndTests
         if (coins != 0) Assert.Equal($"+ {coins}", ui.PlusCoinsText.Value);
         Assert.Equal(health != 0, ui.PlusHealthText.GameObject.ActiveSelf);
         if (health != 0) Assert.Equal($"+ {health}", ui.PlusHealthText.Value);
-        Assert.Equal((StartCoins + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.CoinsCount.Value);
         Assert.Equal(sound == "great", session.Ball.GreatWin.IsPlaying);
         Assert.Equal(sound == "simple", session.Ball.SimpleWin.IsPlaying);
 
         Assert.Equal(level + 1, Store.GetInt(PP.CURRENT_LEVEL));
         Assert.Equal(Math.Max(maxLevel, level + 1), Store.GetInt(PP.MAX_LEVEL));
         Assert.True(session.Ball.winMenu.ActiveSelf);
+        // The counter counts up to the saved coins while the win panel shows.
+        session.Frames(150);
+        Assert.Equal((StartCoins + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.CoinsCount.Value);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public static class BallBuilder
         ballMc.psExtraSplash = BallEffects.SmashBurst(materials);
         ballMc.psBurn = BallEffects.Flames(materials);
         ball.AddComponent<BallJuice>().HotTrailMaterial = materials.HotTrail;
+        ball.AddComponent<DangerFlash>();
         var impacts = ball.AddComponent<ImpactEffects>();
         // Beside the ball, not under it: the particles stay in the world while the ball moves on.
         var effects = new GameObject("BallImpacts").Transform;

@@ -20,6 +20,7 @@ internal static class HudRestartMenu
     public const float DeathBeatSeconds = 0.4f;
 
     private const float NoteWidth = 900f;
+    private const float NoteHeight = 190f;
 
     public static GameObject Build(Transform canvas, UI ui, mc ball)
     {
@@ -27,7 +28,8 @@ internal static class HudRestartMenu
         panel.GetComponent<PanelEntrance>()!.Delay = DeathBeatSeconds;
         var t = rows.Transform;
 
-        RecordNote(rows, ball);
+        var note = RecordNote(rows, ball);
+        int firstBelow = t.ChildCount;
         WidgetKit.Localized("ReviveTitle", t, rows.Next(NoteWidth, 90f), "revive_title", WidgetStyle.ButtonTextSize, bold: true);
 
         // The first key lands on a revive, so a confirm pressed in a hurry never throws the run away.
@@ -46,14 +48,16 @@ internal static class HudRestartMenu
 
         rows.Space(WidgetStyle.PanelTitleGap);
         WidgetKit.Button(ControlNames.RestartButton, t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, ball.Restart, "restart");
+        note.Column = t.GameObject.GetComponent<RectTransform>();
+        note.Below = [.. Enumerable.Range(firstBelow, t.ChildCount - firstBelow).Select(i => t.GetChild(i).GameObject.GetComponent<RectTransform>()!)];
         return panel;
     }
 
     // Plain text, not a localized label: the ball adds the new best under the caption. Drawn as a header
-    // over the record, large; the slot stays reserved so the offers do not jump when it shows.
-    private static void RecordNote(Layout rows, mc ball)
+    // over the record, large; without a record the rows under it close up.
+    private static RecordLines RecordNote(Layout rows, mc ball)
     {
-        var slot = rows.Next(NoteWidth, 190f);
+        var slot = rows.Next(NoteWidth, NoteHeight);
         ball.newRecord = WidgetKit.Label("NewRecord", rows.Transform, slot, Localization.Get("new_record"), 64f, bold: true);
         ball.newRecord.Color = WidgetStyle.Gold;
         ball.newRecord.Enabled = false;
@@ -63,6 +67,8 @@ internal static class HudRestartMenu
         view.Source = ball.newRecord;
         view.Header = WidgetKit.Label("RecordHeader", lines.Transform, lines.Next(NoteWidth, 64f), "", 48f, bold: true, ink: WidgetStyle.Gold);
         view.Newest = WidgetKit.Label("RecordNewest", lines.Transform, lines.Next(NoteWidth, 110f), "", 100f, bold: true, ink: WidgetStyle.Gold);
+        view.Room = NoteHeight + rows.Spacing;
+        return view;
     }
 
     // The units left, mirrored from the health counter; the offer dims when none is left but still takes the press.

@@ -27,6 +27,7 @@ internal static class HudTopBar
     {
         Scrim(canvas);
         ui.CoinsCount = WidgetKit.CornerCounter("Coins", canvas, right: false, Margin, IconKind.Coin);
+        ui.CoinsCount.GameObject.AddComponent<CoinCountUp>().Ball = ball;
         ui.HealthCount = WidgetKit.CornerCounter("Health", canvas, right: true, Margin, IconKind.Heart);
         Progress(canvas, ui, ball);
         Score(canvas, ball);

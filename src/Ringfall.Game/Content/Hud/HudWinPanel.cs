@@ -3,6 +3,7 @@ using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
 using Ringfall.Game.Content.Widgets;
+using Ringfall.Game.Effects;
 using Ringfall.Game.GameUI;
 
 namespace Ringfall.Game.Content.Hud;
@@ -18,17 +19,23 @@ internal static class HudWinPanel
         panel.GetComponentInChildren<Text>()!.Color = WidgetStyle.Gold;
         var t = panel.Transform;
 
-        ui.PlusCoinsText = Gain("PlusCoins", t, 140f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
-        ui.PlusHealthText = Gain("PlusHealth", t, -60f, IconKind.Heart, "health_gained", WidgetStyle.Health);
+        // Under the ball, not beside it: the ball stops where the caption's middle would be.
+        ui.PlusCoinsText = Gain("PlusCoins", t, -300f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
+        ui.PlusHealthText = Gain("PlusHealth", t, -520f, IconKind.Heart, "health_gained", WidgetStyle.Health);
         HudFireworks.Build(t, ball);
         return panel;
     }
 
-    // The gained amount with its icon and caption as children, so hiding the amount hides them too.
+    // The gained amount with its icon and caption as children, so hiding the amount hides them too; on a dark
+    // card, made first so it lies under them, that shows with the amount, since the rings behind are pale.
     private static Text Gain(string name, Transform panel, float y, IconKind icon, string captionKey, Color color)
     {
+        var card = WidgetKit.Box(name + "Card", panel, Placement.Centred(0.5f, 0.5f, 0f, y - 15f, 640f, 190f), WidgetStyle.CaptionPill, cornerRadius: 95f);
+        card.RaycastTarget = false;
+        card.GameObject.SetActive(false);
         var amount = WidgetKit.Label(name, panel, Placement.Centred(0.5f, 0.5f, 60f, y, 360f, 110f), "", WidgetStyle.CaptionSize, TextAlign.MiddleLeft, bold: true);
         amount.Color = color;
+        amount.GameObject.AddComponent<ShownWith>().Target = card.GameObject;
         var at = amount.Transform;
         WidgetKit.Icon("Icon", at, Placement.Centred(0f, 0.5f, -70f, 0f, 96f, 96f), icon);
         WidgetKit.Localized("Caption", at, Placement.Centred(0.5f, 0f, -60f, -24f, 600f, 50f), captionKey, WidgetStyle.SmallPrintSize)
