@@ -48,6 +48,8 @@ public sealed class SqliteDatabase : IDisposable
 
     public static SqliteDatabase Open(string filePath, TimeProvider? clock = null)
     {
+        // SQLite makes a new file readable by all; its log files take the save's own rights.
+        if (filePath != InMemoryPath) OwnerOnlyFile.CreateIfMissing(filePath);
         var outcome = TryOpen(filePath, SqliteOpenMode.ReadWriteCreate, out var connection, out var problem);
         if (outcome == OpenOutcome.Opened)
         {
@@ -61,6 +63,7 @@ public sealed class SqliteDatabase : IDisposable
             Log.Error(movedTo is null
                 ? $"Save file \"{filePath}\" is not a readable save ({problem}) and could not be moved aside"
                 : $"Save file \"{filePath}\" is not a readable save ({problem}); moved it to \"{movedTo}\" and started a fresh one");
+            if (movedTo is not null) OwnerOnlyFile.CreateIfMissing(filePath);
             if (movedTo is not null && TryOpen(filePath, SqliteOpenMode.ReadWriteCreate, out connection, out problem) == OpenOutcome.Opened)
             {
                 return new SqliteDatabase(filePath, connection, IsWriteProtected(connection)) { MovedAsideTo = movedTo };

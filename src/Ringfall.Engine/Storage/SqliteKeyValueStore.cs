@@ -305,6 +305,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStartOverStore, IDisp
                 vacuum.CommandText = "VACUUM INTO $path;";
                 vacuum.Parameters.AddWithValue("$path", copy);
                 vacuum.ExecuteNonQuery();
+                OwnerOnlyFile.Restrict(copy);
             }
 
             using var transaction = connection.BeginTransaction();

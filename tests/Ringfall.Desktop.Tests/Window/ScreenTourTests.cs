@@ -47,10 +47,11 @@ public class ScreenTourTests
     {
         var shot = new Shot(DesktopRun.Screenshot(Frames, width, height, "--screen", "restart"), width, height);
 
-        // One centred column: title, the record's slot (190), "Continue?" (90), the two offers, a wider gap, Restart.
-        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 190f + 90f + 3f * WidgetStyle.PanelButtonHeight
-                     + 4f * WidgetStyle.PanelRowGap + WidgetStyle.PanelTitleGap) / 2f;
-        float video = top - WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap - 190f - 90f - 2f * WidgetStyle.PanelRowGap - WidgetStyle.PanelButtonHeight / 2f;
+        // One centred column: title, "Continue?" (90), the two offers, a wider gap, Restart; a run of no score
+        // sets no record, so the record's row is closed up.
+        float top = (WidgetStyle.TitleHeight + WidgetStyle.PanelTitleGap + 90f + 3f * WidgetStyle.PanelButtonHeight
+                     + 3f * WidgetStyle.PanelRowGap + WidgetStyle.PanelTitleGap) / 2f;
+        float video = top - WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap - 90f - WidgetStyle.PanelRowGap - WidgetStyle.PanelButtonHeight / 2f;
         shot.AssertButton("revive with video", video, WidgetStyle.Primary);
         shot.AssertButton("restart", video - 2f * WidgetStyle.PanelButtonStep - WidgetStyle.PanelTitleGap, WidgetStyle.QuietSolid);
     }
