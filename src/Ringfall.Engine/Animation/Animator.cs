@@ -113,7 +113,7 @@ public sealed class Animator : Component
         if (state.LocalYaw is { } yaw)
         {
             float value = yaw.Evaluate(t);
-            transform.LocalRotation *= Rotation.Yaw(value - playback.AppliedYaw);
+            transform.LocalRotation = PlayQuaternion.Multiply(transform.LocalRotation, Rotation.Yaw(value - playback.AppliedYaw));
             playback.AppliedYaw = value;
         }
 

@@ -63,7 +63,7 @@ internal static class TemplateCloner
         if (worldPlacement is { } placement)
         {
             transform.LocalPosition = parent is null ? placement.Position : parent.InverseTransformPoint(placement.Position);
-            transform.LocalRotation = parent is null ? placement.Rotation : Quaternion.Inverse(parent.Rotation) * placement.Rotation;
+            transform.LocalRotation = parent is null ? placement.Rotation : PlayQuaternion.Multiply(PlayQuaternion.Inverse(parent.Rotation), placement.Rotation);
         }
         if (parent is not null)
         {

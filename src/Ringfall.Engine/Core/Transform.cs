@@ -71,7 +71,7 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { NoteTickStart(); _localRotation = Quaternion.Normalize(value); LocalPlacementChanged(); }
+        set { NoteTickStart(); _localRotation = PlayQuaternion.Normalize(value); LocalPlacementChanged(); }
     }
 
     public Vector3 LocalScale
@@ -94,15 +94,15 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set => LocalRotation = _parent is null ? value : PlayQuaternion.Multiply(PlayQuaternion.Inverse(_parent.Rotation), value);
     }
 
     /// <summary>World scale, ignoring any shear that rotated non-uniform parents produce.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Forward => PlayQuaternion.Rotate(Vector3.UnitZ, Rotation);
+    public Vector3 Up => PlayQuaternion.Rotate(Vector3.UnitY, Rotation);
+    public Vector3 Right => PlayQuaternion.Rotate(Vector3.UnitX, Rotation);
 
     /// <summary>
     /// The world placement to draw: blended between the last two ticks by the clock's
@@ -113,18 +113,19 @@ public sealed class Transform
     /// <summary>The world rotation to draw, blended as <see cref="RenderMatrix"/> is.</summary>
     public Quaternion RenderRotation => DrawingClock() is { } clock ? RenderRotationAt(clock.TickCount, clock.Blend) : Rotation;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => PlayMatrix.TransformPoint(local, LocalToWorld);
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local) => PlayQuaternion.Rotate(local, Rotation);
 
+    /// <summary>The point in this transform's own space; the origin when its placement flattens space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        PlayMatrix.TryInvert(LocalToWorld, out var inverse);
+        return PlayMatrix.TransformPoint(world, inverse);
     }
 
     /// <summary>Turns by Euler degrees about this transform's own axes.</summary>
-    public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = _localRotation * Engine.Rotation.Euler(eulerDegrees);
+    public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = PlayQuaternion.Multiply(_localRotation, Engine.Rotation.Euler(eulerDegrees));
 
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
@@ -216,16 +217,16 @@ public sealed class Transform
         {
             parent.Refresh();
             if (!_localChanged && _parentVersionSeen == parent._version) return;
-            _localToWorld = LocalMatrix() * parent._localToWorld;
-            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _localToWorld = PlayMatrix.Multiply(LocalMatrix(), parent._localToWorld);
+            _worldRotation = PlayQuaternion.Normalize(PlayQuaternion.Multiply(parent._worldRotation, _localRotation));
             _parentVersionSeen = parent._version;
         }
         _localChanged = false;
         _version++;
     }
 
-    private Matrix4x4 LocalMatrix() =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    // Play reads placements, so they are worked out with the same bits everywhere; the blended picture need not be.
+    private Matrix4x4 LocalMatrix() => PlayMatrix.FromPlacement(_localScale, _localRotation, _localPosition);
 
     private TimeState? Clock => GameObject.World?.Time;
 

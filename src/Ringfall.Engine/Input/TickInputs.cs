@@ -63,7 +63,9 @@ internal sealed class TickInputs
     {
         if (place >= 1f) return _latest.Pointer.Position;
         if (place <= 0f) return _before.Pointer.Position;
-        var position = Vector2.Lerp(_before.Pointer.Position, _latest.Pointer.Position, place);
-        return new Vector2(MathF.Round(position.X * PositionSteps) / PositionSteps, MathF.Round(position.Y * PositionSteps) / PositionSteps);
+        var (from, to) = (_before.Pointer.Position, _latest.Pointer.Position);
+        return new Vector2(OnGrid(from.X + (to.X - from.X) * place), OnGrid(from.Y + (to.Y - from.Y) * place));
     }
+
+    private static float OnGrid(float pixels) => MathF.Round(pixels * PositionSteps) / PositionSteps;
 }

@@ -36,6 +36,6 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
     /// <summary>The box around this box carried through an affine matrix (row-vector convention).</summary>
     public Aabb Transformed(in Matrix4x4 m)
     {
-        return Around(Vector3.Transform(Center, m), MathUtil.ExtentThrough(Extent, m));
+        return Around(PlayMatrix.TransformPoint(Center, m), MathUtil.ExtentThrough(Extent, m));
     }
 }

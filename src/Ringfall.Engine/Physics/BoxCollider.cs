@@ -30,7 +30,7 @@ public sealed class BoxCollider : Collider
     {
         hit = default;
         var world = WorldAround(query);
-        var center = Vector3.Transform(_center, world);
+        var center = PlayMatrix.TransformPoint(_center, world);
         Span<Vector3> axes = stackalloc Vector3[3];
         Span<float> half = stackalloc float[3];
         Span<float> along = stackalloc float[3];
@@ -41,7 +41,7 @@ public sealed class BoxCollider : Collider
             if (scale < 1e-12f) return false;
             axes[i] = ShapeMath.Axis(world, i) / scale;
             half[i] = MathF.Abs(_size[i]) * 0.5f * scale;
-            along[i] = Vector3.Dot(-center, axes[i]);
+            along[i] = PlayVector.Dot(-center, axes[i]);
             if (MathF.Abs(along[i]) > half[i]) inside = false;
         }
 
@@ -59,7 +59,7 @@ public sealed class BoxCollider : Collider
 
         var surface = center;
         for (int i = 0; i < 3; i++) surface += axes[i] * Math.Clamp(along[i], -half[i], half[i]);
-        float distance = surface.Length();
+        float distance = PlayVector.Length(surface);
         if (distance > reach) return false;
         hit = new SurfaceHit(surface + query, -surface / distance, distance);
         return true;

@@ -44,7 +44,7 @@ public sealed class CapsuleCollider : Collider
         float axisScale = ShapeMath.AxisScale(placement, axis);
         float radius = MathF.Abs(_radius) * MathF.Max(ShapeMath.AxisScale(placement, (axis + 1) % 3), ShapeMath.AxisScale(placement, (axis + 2) % 3));
         float halfCore = MathF.Max(0f, MathF.Abs(_height) * 0.5f * axisScale - radius);
-        var center = Vector3.Transform(_center, placement);
+        var center = PlayMatrix.TransformPoint(_center, placement);
         var direction = axisScale > 1e-12f ? ShapeMath.Axis(placement, axis) / axisScale : Vector3.Zero;
         return (center - direction * halfCore, center + direction * halfCore, radius);
     }

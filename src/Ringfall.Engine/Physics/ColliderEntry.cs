@@ -67,7 +67,7 @@ internal sealed class ColliderEntry : IPlacementWatcher
         int version = Collider.Transform.Version;
         if (version == _inverseVersion) return;
         _inverseVersion = version;
-        if (!Matrix4x4.Invert(world, out _inverse)) _inverse = new Matrix4x4();
-        _mirror = world.GetDeterminant() < 0f ? -1f : 1f;
+        PlayMatrix.TryInvert(world, out _inverse);
+        _mirror = PlayMatrix.Determinant(world) < 0f ? -1f : 1f;
     }
 }

@@ -7,7 +7,7 @@ internal static class FrameBounds
     {
         bounds = default;
         if (!entry.Frame!.TryGetWorldToFrame(out var worldToFrame)) return false;
-        var toFrame = entry.Collider.Transform.LocalToWorld * worldToFrame;
+        var toFrame = PlayMatrix.Multiply(entry.Collider.Transform.LocalToWorld, worldToFrame);
         return entry.Collider.TryGetBounds(toFrame, out bounds) && IsFinite(bounds);
     }
 

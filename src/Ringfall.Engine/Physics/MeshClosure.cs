@@ -16,7 +16,7 @@ internal static class MeshClosure
             max = Vector3.Max(max, p);
         }
         // Faces built separately round the same corner a hair apart; weld on a grid far finer than any feature.
-        float cell = MathF.Max((max - min).Length() * 1e-5f, 1e-6f);
+        float cell = MathF.Max(PlayVector.Length(max - min) * 1e-5f, 1e-6f);
         var ids = new Dictionary<(long, long, long), int>();
         var edgeUse = new Dictionary<(int, int), int>();
         for (int t = 0; t < corners.Length; t += 3)

@@ -24,14 +24,14 @@ internal static class MeshProximity
         for (int i = 0; i < triangles.Count; i++)
         {
             int t = 3 * triangles[i];
-            var a = Vector3.Transform(corners[t], world);
-            var b = Vector3.Transform(corners[t + 1], world);
-            var c = Vector3.Transform(corners[t + 2], world);
+            var a = PlayMatrix.TransformPoint(corners[t], world);
+            var b = PlayMatrix.TransformPoint(corners[t + 1], world);
+            var c = PlayMatrix.TransformPoint(corners[t + 2], world);
             var point = ShapeMath.ClosestOnTriangle(Vector3.Zero, a, b, c);
-            float distance = point.Length();
+            float distance = PlayVector.Length(point);
             if (distance > reach) continue;
-            var outward = Vector3.Cross(b - a, c - a) * mirror;
-            bool inFront = !shape.IsSolid || Vector3.Dot(-a, outward) >= 0f;
+            var outward = PlayVector.Cross(b - a, c - a) * mirror;
+            bool inFront = !shape.IsSolid || PlayVector.Dot(-a, outward) >= 0f;
             bool nearer = distance < best - tie;
             bool sameButFront = distance <= best + tie && inFront && !bestInFront;
             if (!nearer && !sameButFront) continue;
@@ -42,8 +42,8 @@ internal static class MeshProximity
         }
         if (best == float.MaxValue) return false;
 
-        float length = bestPoint.Length();
-        var faceNormal = Vector3.Normalize(bestOutward);
+        float length = PlayVector.Length(bestPoint);
+        var faceNormal = PlayVector.Normalize(bestOutward);
         if (bestInFront)
         {
             var normal = length > 1e-9f ? -bestPoint / length : faceNormal;

@@ -45,7 +45,7 @@ internal sealed class MeshShape
             int i0 = indices[t], i1 = indices[t + 1], i2 = indices[t + 2];
             if ((uint)i0 >= (uint)vertices.Length || (uint)i1 >= (uint)vertices.Length || (uint)i2 >= (uint)vertices.Length) continue;
             Vector3 a = vertices[i0], b = vertices[i1], c = vertices[i2];
-            if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-20f) continue;
+            if (PlayVector.LengthSquared(PlayVector.Cross(b - a, c - a)) < 1e-20f) continue;
             corners.Add(a);
             corners.Add(b);
             corners.Add(c);

@@ -22,7 +22,7 @@ public sealed class SphereCollider : Collider
 
     /// <summary>World centre and radius under a placement.</summary>
     internal (Vector3 Center, float Radius) Placed(in Matrix4x4 placement) =>
-        (Vector3.Transform(_center, placement), MathF.Abs(_radius) * ShapeMath.MaxScale(placement));
+        (PlayMatrix.TransformPoint(_center, placement), MathF.Abs(_radius) * ShapeMath.MaxScale(placement));
 
     internal override bool TryGetBounds(in Matrix4x4 toSpace, out Aabb bounds)
     {

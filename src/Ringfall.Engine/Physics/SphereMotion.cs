@@ -50,7 +50,7 @@ internal sealed class SphereMotion
         float queryHalf = -1f;
         for (int move = 0; ; move++)
         {
-            float travel = velocity.Length() * remaining;
+            float travel = PlayVector.Length(velocity) * remaining;
             float reach = radius + skin + travel;
             if (queryHalf < 0f || ChebyshevDistance(center, queryCenter) + reach > queryHalf)
             {
@@ -82,7 +82,7 @@ internal sealed class SphereMotion
             }
 
             if (remaining <= 0f) break;
-            travel = velocity.Length() * remaining;
+            travel = PlayVector.Length(velocity) * remaining;
             if (travel <= 1e-7f) break;
             float allowed = move == MaxMoves - 1 ? travel : MathF.Max(nearest - pushed - radius, minimumMove);
             float fraction = MathF.Min(1f, allowed / travel);
@@ -99,15 +99,15 @@ internal sealed class SphereMotion
     {
         var normal = hit.Normal;
         float depth = radius - hit.Distance;
-        float approach = Vector3.Dot(velocity, normal);
+        float approach = PlayVector.Dot(velocity, normal);
         float pushFactor = 1f;
         if (approach < 0f)
         {
             float bounciness = -approach < _world.BounceThreshold ? 0f : PhysicsMaterial.CombinedBounciness(own, other);
             float impulse = -(1f + bounciness) * approach;
             velocity += normal * impulse;
-            var sliding = velocity - normal * Vector3.Dot(velocity, normal);
-            float slidingSpeed = sliding.Length();
+            var sliding = velocity - normal * PlayVector.Dot(velocity, normal);
+            float slidingSpeed = PlayVector.Length(sliding);
             if (slidingSpeed > 1e-9f)
             {
                 float cut = MathF.Min(slidingSpeed, PhysicsMaterial.CombinedFriction(own, other) * impulse);

@@ -55,7 +55,7 @@ internal sealed class TransformWatch : IPlacementWatcher
         if (version != _version)
         {
             _version = version;
-            _degenerate = !Matrix4x4.Invert(world, out _worldToFrame);
+            _degenerate = !PlayMatrix.TryInvert(world, out _worldToFrame);
         }
         worldToFrame = _worldToFrame;
         return !_degenerate;

@@ -5,7 +5,8 @@ namespace Ringfall.Engine.Rendering;
 /// <summary>
 /// Procedural meshes; each call returns a new mesh that can be shared by any number of filters.
 /// Flat faces get their own vertices so edges shade crisply; curved walls get smooth normals within the wall.
-/// Angles are yaws: 0° is +z and positive angles turn toward +x.
+/// Angles are yaws: 0° is +z and positive angles turn toward +x. Colliders are made from these meshes, so their
+/// angles go through <see cref="PlayMath"/>.
 /// </summary>
 public static class MeshBuilder
 {
@@ -86,7 +87,7 @@ public static class MeshBuilder
         for (int i = 0; i <= rings; i++)
         {
             float polar = MathF.PI * i / rings;
-            var n = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            var n = new Vector2(PlayMath.Sin(polar), PlayMath.Cos(polar));
             profile.Add((radius * n.X, radius * n.Y, n));
         }
         return Lathe($"Sphere({radius}, {segments})", profile, segments);
@@ -102,13 +103,13 @@ public static class MeshBuilder
         for (int i = 0; i <= capRings; i++)
         {
             float polar = MathF.PI * 0.5f * i / capRings;
-            var n = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            var n = new Vector2(PlayMath.Sin(polar), PlayMath.Cos(polar));
             profile.Add((radius * n.X, half + radius * n.Y, n));
         }
         for (int i = 0; i <= capRings; i++)
         {
             float polar = MathF.PI * 0.5f * (1f + i / (float)capRings);
-            var n = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
+            var n = new Vector2(PlayMath.Sin(polar), PlayMath.Cos(polar));
             profile.Add((radius * n.X, -half + radius * n.Y, n));
         }
         return Lathe($"Capsule({radius}, {height}, {segments})", profile, segments);
@@ -140,14 +141,14 @@ public static class MeshBuilder
     private static Vector3 Radial(float yawDegrees)
     {
         float a = yawDegrees * MathUtil.Deg2Rad;
-        return new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        return new Vector3(PlayMath.Sin(a), 0f, PlayMath.Cos(a));
     }
 
     // Direction of growing yaw at that angle.
     private static Vector3 Tangent(float yawDegrees)
     {
         float a = yawDegrees * MathUtil.Deg2Rad;
-        return new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a));
+        return new Vector3(PlayMath.Cos(a), 0f, -PlayMath.Sin(a));
     }
 
     private static void EndFace(MeshWriter w, float yawDegrees, float inner, float outer, float thickness, Vector3 normal)

@@ -16,7 +16,7 @@ internal sealed class MeshWriter
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _vertices.Add(position);
-        _normals.Add(Vector3.Normalize(normal));
+        _normals.Add(PlayVector.Normalize(normal));
         _uvs.Add(uv);
         return _vertices.Count - 1;
     }
@@ -25,10 +25,12 @@ internal sealed class MeshWriter
     public void Triangle(int a, int b, int c)
     {
         var pa = _vertices[a];
-        var face = Vector3.Cross(_vertices[b] - pa, _vertices[c] - pa);
-        if (face.LengthSquared() < 1e-12f) return;
+        // Colliders are made from these triangles, so which are kept and which way they face is worked out with
+        // the same bits everywhere.
+        var face = PlayVector.Cross(_vertices[b] - pa, _vertices[c] - pa);
+        if (PlayVector.LengthSquared(face) < 1e-12f) return;
         var normal = _normals[a] + _normals[b] + _normals[c];
-        if (Vector3.Dot(face, normal) < 0f) (b, c) = (c, b);
+        if (PlayVector.Dot(face, normal) < 0f) (b, c) = (c, b);
         _indices.Add(a);
         _indices.Add(b);
         _indices.Add(c);

@@ -225,7 +225,7 @@ public sealed partial class mc : BaseSceneManager<mc>
     {
         var across = touchPoint - Transform.Position;
         var sideways = new Vector3(across.X, 0f, across.Z);
-        float length = sideways.Length();
+        float length = PlayVector.Length(sideways);
         if (length < 1e-3f) return touchPoint;
         return touchPoint + sideways * (DecalEdgeInset / length);
     }

@@ -34,6 +34,30 @@ public class ReplayVerifyTests
         }
     }
 
+    // Each switch makes the runtime take the code a processor without those instructions runs (an older x64, or
+    // one whose vector sums and fused multiplies round otherwise): play must come out the same to the bit.
+    [DisplayFact]
+    public void A_run_verifies_with_the_processors_vector_instructions_switched_off()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringfall-replay-").FullName;
+        try
+        {
+            var run = DesktopRun.Start("--data-dir", folder, "--autoplay", "--level", "2", "--frames", "600", "--size", "540x960");
+            Assert.True(run.ExitCode == 0, $"{run.Output}\n{run.Errors}");
+            var file = Directory.GetFiles(Path.Combine(folder, "replays"), "run-*.rfr").Single();
+
+            foreach (var off in new[] { "DOTNET_EnableHWIntrinsic", "DOTNET_EnableAVX", "DOTNET_EnableAVX2", "DOTNET_EnableFMA" })
+            {
+                var check = DesktopRun.StartWith(new Dictionary<string, string>(NoDisplay) { [off] = "0" }, "--verify-replay", file);
+                Assert.True(check.ExitCode == 0, $"{off}=0: {check.Output}{check.Errors}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Watching_a_file_of_a_newer_format_refuses_it_with_one_line_and_exit_four_before_any_window()
     {

@@ -55,7 +55,7 @@ public sealed class CoinPieces
         coin.Tag = Tags.COIN;
         coin.Transform.SetParent(layer.Transform, keepWorldPlacement: false);
         float yaw = yawDegrees * MathUtil.Deg2Rad;
-        coin.Transform.LocalPosition = new Vector3(MathF.Sin(yaw) * LineRadius, Lift, MathF.Cos(yaw) * LineRadius);
+        coin.Transform.LocalPosition = new Vector3(PlayMath.Sin(yaw) * LineRadius, Lift, PlayMath.Cos(yaw) * LineRadius);
         coin.Transform.LocalRotation = Upright;
         coin.AddComponent<MeshFilter>().Mesh = _mesh;
         coin.AddComponent<MeshRenderer>().Material = _material;
