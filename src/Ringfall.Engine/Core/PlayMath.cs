@@ -8,8 +8,6 @@ namespace Ringfall.Engine;
 /// </summary>
 public static class PlayMath
 {
-    public const float Pi = 3.14159265f;
-
     private const double HalfPi = 1.5707963267948966;
     private const double TwoOverPi = 0.63661977236758134;
     // π/2 in three parts, the first two short enough that k × part is exact for any k a float angle gives.

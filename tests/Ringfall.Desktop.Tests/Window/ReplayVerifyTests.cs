@@ -42,7 +42,8 @@ public class ReplayVerifyTests
         var folder = Directory.CreateTempSubdirectory("ringfall-replay-").FullName;
         try
         {
-            var run = DesktopRun.Start("--data-dir", folder, "--autoplay", "--level", "2", "--frames", "600", "--size", "540x960");
+            // A run whose play, with the runtime's own vector code, parted at its second second with these switched off.
+            var run = DesktopRun.Start("--data-dir", folder, "--autoplay", "--level", "3", "--seed", "41", "--frames", "600", "--size", "540x960");
             Assert.True(run.ExitCode == 0, $"{run.Output}\n{run.Errors}");
             var file = Directory.GetFiles(Path.Combine(folder, "replays"), "run-*.rfr").Single();
 
