@@ -20,8 +20,8 @@ internal static class HudWinPanel
         var t = panel.Transform;
 
         // Under the ball, not beside it: the ball stops where the caption's middle would be.
-        ui.PlusCoinsText = Gain("PlusCoins", t, -300f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
-        ui.PlusHealthText = Gain("PlusHealth", t, -520f, IconKind.Heart, "health_gained", WidgetStyle.Health);
+        ui.PlusCoinsText = Gain("PlusCoins", t, -400f, IconKind.Coin, "coins_gained", WidgetStyle.Gold);
+        ui.PlusHealthText = Gain("PlusHealth", t, -620f, IconKind.Heart, "health_gained", WidgetStyle.Health);
         HudFireworks.Build(t, ball);
         return panel;
     }
