@@ -85,4 +85,27 @@ public sealed class SkinMeshTests
         Assert.NotEmpty(cuts);
         Assert.All(cuts, e => Assert.True(Degrees(e.EndsA[0], e.EndsB[0]) > 1f && Degrees(e.EndsA[1], e.EndsB[1]) > 1f));
     }
+
+    [Fact]
+    public void The_blocks_pattern_runs_evenly_over_its_top_with_no_star_where_the_sphere_would_pinch()
+    {
+        var block = SkinMeshes.Block;
+        float even = SkinMeshes.BlockSideTexture / (2f * 0.45f);
+        var stretches = new List<float>();
+        for (int t = 0; t < block.Indices.Length; t += 3)
+        {
+            int[] at = [block.Indices[t], block.Indices[t + 1], block.Indices[t + 2]];
+            var face = Vector3.Normalize(Vector3.Cross(block.Vertices[at[1]] - block.Vertices[at[0]], block.Vertices[at[2]] - block.Vertices[at[0]]));
+            if (face.Y < 0.98f) continue;
+            for (int k = 0; k < 3; k++)
+            {
+                int a = at[k], b = at[(k + 1) % 3];
+                float across = Vector2.Distance(new(block.Vertices[a].X, block.Vertices[a].Z), new(block.Vertices[b].X, block.Vertices[b].Z));
+                stretches.Add(Vector2.Distance(block.Uvs[a], block.Uvs[b]) / across);
+            }
+        }
+
+        Assert.True(stretches.Count > 30);
+        Assert.All(stretches, s => Assert.Equal(even, s, 3));
+    }
 }

@@ -23,7 +23,10 @@ public static class SkinMeshes
     private static readonly Lazy<Mesh> PumpkinMesh = new(() => Faceted("Pumpkin", 48, 24,
         (polar, yaw) => R * (0.9f + 0.1f * MathF.Abs(MathF.Cos(yaw * 4f))) * (1f - 0.06f * MathF.Cos(polar * 2f)), SmoothingDegrees));
     private static readonly Lazy<Mesh> UrchinMesh = new(() => Faceted("Urchin", 40, 20, Spikes, SmoothingDegrees));
-    private static readonly Lazy<Mesh> BlockMesh = new(() => Faceted("Block", 32, 16, RoundedCube, SmoothingDegrees));
+    private static readonly Lazy<Mesh> BlockMesh = new(() => BoxMapped(Faceted("Block", 32, 16, RoundedCube, SmoothingDegrees)));
+
+    /// <summary>How much of the texture one side of the block takes: three of the dot pattern's eight cells each way.</summary>
+    public const float BlockSideTexture = 3f / 8f;
 
     public static Mesh Sphere => BallMeshes.Sphere;
     public static Mesh Gem => GemMesh.Value;
@@ -46,6 +49,28 @@ public static class SkinMeshes
         const float p = 6f;
         float sum = MathF.Pow(MathF.Abs(d.X), p) + MathF.Pow(MathF.Abs(d.Y), p) + MathF.Pow(MathF.Abs(d.Z), p);
         return R * 0.9f / MathF.Pow(sum, 1f / p);
+    }
+
+    // The sphere's coordinates pinch to a star at the top and bottom of a cube, so each triangle of the block is
+    // painted flat from the side it faces most, every side with the same square of the pattern.
+    private static Mesh BoxMapped(Mesh mesh)
+    {
+        const float half = R * 0.9f;
+        var uv = new Vector2[mesh.Vertices.Length];
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[t]];
+            var face = Vector3.Abs(Vector3.Cross(mesh.Vertices[mesh.Indices[t + 1]] - a, mesh.Vertices[mesh.Indices[t + 2]] - a));
+            for (int k = 0; k < 3; k++)
+            {
+                var p = mesh.Vertices[mesh.Indices[t + k]];
+                var flat = face.Y >= face.X && face.Y >= face.Z ? new Vector2(p.X, p.Z)
+                    : face.X >= face.Z ? new Vector2(p.Z, p.Y)
+                    : new Vector2(p.X, p.Y);
+                uv[mesh.Indices[t + k]] = (flat / (2f * half) + new Vector2(0.5f)) * BlockSideTexture;
+            }
+        }
+        return new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, uv);
     }
 
     private static Vector3 Direction(float polar, float yaw) =>
