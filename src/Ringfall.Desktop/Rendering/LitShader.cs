@@ -87,6 +87,7 @@ internal sealed class LitShader : IDisposable
     private static readonly Vector3 LightInCameraFrame = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
 
     private readonly int _mainColor, _midColor, _specColor, _patternColor, _lightDirection, _viewPosition, _lit;
+    private readonly int _mvp, _model, _normal, _sampler;
     private Raylib_cs.Material _material;
 
     public LitShader()
@@ -99,6 +100,10 @@ internal sealed class LitShader : IDisposable
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _model = Raylib.GetShaderLocation(Shader, "matModel");
+        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _sampler = Raylib.GetShaderLocation(Shader, "texture0");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -112,6 +117,42 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Transform(LightInCameraFrame, rotation), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, position, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Makes the shader current for a run of <see cref="Draw"/> calls, its texture on slot 0. Raylib's own mesh
+    /// call would switch the shader, texture and vertex array on and off around every mesh; a run switches them once.
+    /// </summary>
+    public unsafe void BeginDraws()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        int slot = 0;
+        Rlgl.SetUniform(_sampler, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>
+    /// One mesh of a run, placed by <paramref name="world"/> (the engine's row-vector matrix), with the matrices
+    /// raylib's own mesh call would give the shader, in the same order of products.
+    /// </summary>
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
+        Matrix4x4.Invert(world, out var inverse);
+        // Raylib's normal matrix, the transposed inverse of its model matrix, is the inverse of ours.
+        Rlgl.SetUniformMatrix(_normal, inverse);
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(world * view * projection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    /// <summary>Ends a run, leaving no shader, texture or vertex array bound for raylib's own drawing.</summary>
+    public static void EndDraws()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     /// <summary>Loads one material's colours; <paramref name="texture"/> is a white pixel for untextured ones.</summary>
@@ -133,6 +174,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _patternColor, ToVector(pattern), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _lit, material.Kind == MaterialKind.Lit ? 1 : 0, ShaderUniformDataType.Int);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Rlgl.EnableTexture(texture.Id);
     }
 
     public void Dispose()

@@ -56,16 +56,16 @@ internal sealed class SceneRenderer : IDisposable
 
         var registry = RenderRegistry.For(world);
         Begin3D(view);
-        DrawMeshes(_queue.Opaque);
+        DrawMeshes(_queue.Opaque, view);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         SpritePainter.Draw(registry.SpriteRenderers, view, _textures);
         Rlgl.DrawRenderBatchActive();
-        DrawMeshes(_queue.Transparent);
+        DrawMeshes(_queue.Transparent, view);
         TrailPainter.Draw(registry.TrailRenderers, view, _textures);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawMeshes(_queue.Additive);
+        DrawMeshes(_queue.Additive, view);
         Raylib.EndBlendMode();
         ParticlePainter.Draw(registry.ParticleSystems, view, _textures, _softDisc);
         End3D();
@@ -145,7 +145,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         _shader.SetCamera(view.Position, view.Rotation);
-        _currentMaterial = null;
     }
 
     private static void End3D()
@@ -156,9 +155,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawMeshes(List<DrawItem> items)
+    private void DrawMeshes(List<DrawItem> items, in CameraView view)
     {
+        if (items.Count == 0) return;
         var started = Stopwatch.GetTimestamp();
+        _shader.BeginDraws();
+        // A pass starts with its first material loaded afresh: the painters between passes bind textures of their own.
+        _currentMaterial = null;
         foreach (var item in items)
         {
             if (!ReferenceEquals(item.Material, _currentMaterial))
@@ -167,9 +170,10 @@ internal sealed class SceneRenderer : IDisposable
                 _shader.Use(item.Material, _textures.Get(item.Material.Texture));
             }
 
-            Raylib.DrawMesh(_meshes.Get(item.Mesh), _shader.Material, Matrix4x4.Transpose(item.World));
+            _shader.Draw(_meshes.Get(item.Mesh), item.World, view.View, view.Projection);
         }
 
+        LitShader.EndDraws();
         Phases.AddMeshSubmission(started);
     }
 }
