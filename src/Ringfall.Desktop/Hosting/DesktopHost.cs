@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Options;
+using Ringfall.Desktop.Widgets;
 using Ringfall.Desktop.Window;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
@@ -45,7 +46,23 @@ internal static class DesktopHost
         if (options.WatchReplay is { } watchPath && (watched = ReplayVerifier.OpenToWatch(watchPath, out var refused)) is null) return refused;
         // Read beside the rest of the start: the CJK font alone is several megabytes.
         var fonts = Task.Run(FrameRenderer.ReadFonts);
-        // Before the window, which opens as the saved display settings say.
+        // The save, the world and its texts open beside the window, the longest step of the start; the world is
+        // current in that flow only, so it is made current here once it is open.
+        var opening = Task.Run(() => OpenWorld(services, options, args));
+        try
+        {
+            return RunWindow(services, options, opening, fonts, watched);
+        }
+        finally
+        {
+            // A start that ends early still lets the save finish opening before the services close.
+            if (!opening.IsCompleted) opening.Wait();
+        }
+    }
+
+    private static World OpenWorld(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
+    {
+        services.OpenSave();
         var world = GameStartup.Open(new StartupParts
         {
             Store = services.Store ?? new MemoryKeyValueStore(),
@@ -56,7 +73,20 @@ internal static class DesktopHost
             WritesDataFolder = services.SavesProgress,
         }, options.Seed);
         Localization.LoadShippedTables();
+        // Noted here rather than after the window opens: reading the setting is the save's first read.
+        NoteAntiAliasing(services);
+        return world;
+    }
 
+    private static World OpenedWorld(Task<World> opening)
+    {
+        var world = opening.GetAwaiter().GetResult();
+        World.Current = world;
+        return world;
+    }
+
+    private static int RunWindow(HostServices services, DesktopOptions options, Task<World> opening, Task<FontFiles> fonts, Replay? watched)
+    {
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
         if (DisplayProbe.WhyNoWindow() is { } noWindow)
         {
@@ -66,29 +96,43 @@ internal static class DesktopHost
 
         RaylibTraceLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A run that fixes the size or its length opens as asked and leaves the remembered window alone.
-        var remember = options.Frames is null && !options.SizeGiven && services.SavesProgress;
-        // The Settings panel's data page shows this folder.
-        Application.DataFolder = services.DataDirectory;
+        // A run that fixes the size or its length opens as asked and leaves the remembered window alone; whether
+        // this run owns the data folder (and so may remember) is known once the lock is taken, before the save opens.
+        var remember = options.Frames is null && !options.SizeGiven && services.OwnsDataFolder;
         var (width, height, saved) = WindowKeeper.OpeningSize(services.DataDirectory ?? "", remember, options.Width, options.Height);
-        // Anti-aliasing is chosen when the window opens, so a change applies at the next start. Opened small and
-        // hidden: the monitor is known only once a window is, and a huge first window costs memory.
+        // Anti-aliasing is chosen when the window opens, so a change applies at the next start. Without a noted
+        // choice the save must be open first to say it. Opened small and hidden: the monitor is known only once a
+        // window is, and a huge first window costs memory.
+        var antiAliasing = OpeningAntiAliasing.Read(services.DataDirectory);
+        if (antiAliasing is null)
+        {
+            OpenedWorld(opening);
+            antiAliasing = PlayerSettings.AntiAliasing.IsOn;
+        }
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        if (PlayerSettings.AntiAliasing.IsOn) flags |= ConfigFlags.Msaa4xHint;
+        if (antiAliasing.Value) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Min(width, WindowPlacement.SmallestSide), Math.Min(height, WindowPlacement.SmallestSide), "Ringfall");
+        var world = OpenedWorld(opening);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: no window could be opened (is there a display?)");
             return 1;
         }
 
+        // The sound device opens beside the rest of the window's set-up; nothing plays before the first frame.
+        var audioOpening = Task.Run(RaylibAudioOutput.Open);
+
+        // The Settings panel's data page shows this folder.
+        Application.DataFolder = services.DataDirectory;
+
         ShowWithinMonitor(width, height);
 
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonEdges.Install();
-        var window = WindowKeeper.Start(remember ? services.DataDirectory : null, saved);
+        var window = WindowKeeper.Start(remember && services.SavesProgress ? services.DataDirectory : null, saved);
         WindowIcon.Apply();
         var quit = false;
         void OnQuit() => quit = true;
@@ -96,7 +140,7 @@ internal static class DesktopHost
         try
         {
             using var renderer = new FrameRenderer(fonts);
-            var audio = RaylibAudioOutput.Open();
+            var audio = audioOpening.GetAwaiter().GetResult();
             try
             {
                 Text.Measurer = renderer.TextMeasurer;
@@ -119,6 +163,7 @@ internal static class DesktopHost
         {
             Application.QuitRequestedEvent -= OnQuit;
             window.Save();
+            NoteAntiAliasing(services);
             Raylib.CloseWindow();
             // Last, as everything above still talks to the world: ends the game's objects and closes what the
             // world holds open (the online client's connections).
@@ -126,6 +171,12 @@ internal static class DesktopHost
         }
 
         return 0;
+    }
+
+    // The save's choice, noted for the next window; a run that does not own the folder leaves it to the one that does.
+    private static void NoteAntiAliasing(HostServices services)
+    {
+        if (services.SavesProgress && services.DataDirectory is { } folder) OpeningAntiAliasing.Note(folder, PlayerSettings.AntiAliasing.IsOn);
     }
 
     private static void ShowWithinMonitor(int width, int height)

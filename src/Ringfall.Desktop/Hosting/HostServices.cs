@@ -40,12 +40,19 @@ internal sealed class HostServices : IDisposable
     /// <summary>Analytics in the data folder, or null when this copy does not own it.</summary>
     public IAnalyticsService? Analytics { get; private set; }
 
-    /// <summary>Whether this run writes the data folder: it has one, and no other copy of the game owns it.</summary>
+    /// <summary>Whether this copy holds the data folder's lock: it has one, and no other copy of the game runs on it.</summary>
+    public bool OwnsDataFolder => _lock is { HeldByAnotherCopy: false };
+
+    /// <summary>Whether this run writes the data folder: it owns it and its save opened for writing (known after <see cref="OpenSave"/>).</summary>
     public bool SavesProgress { get; private set; }
 
     /// <summary>Where an unreadable save was moved when this run started a fresh one, else null.</summary>
     public string? SaveSetAsideTo => _store?.Database.MovedAsideTo;
 
+    /// <summary>
+    /// The console, the data folder's lock and its log file: what a start needs before anything else can be
+    /// told of. The save and the rest follow in <see cref="OpenSave"/>, which may run beside the window's opening.
+    /// </summary>
     public static HostServices Start(string? dataDirectoryOverride)
     {
         // The console first, so a data folder that cannot be made is reported somewhere.
@@ -55,8 +62,18 @@ internal sealed class HostServices : IDisposable
         var services = new HostServices(console, folder, movedFrom);
         Log.AddSink(services._recent);
         AppDomain.CurrentDomain.UnhandledException += services.OnUnhandled;
-        if (folder is not null) services.OpenDataFolder(folder);
+        if (folder is not null) services.TakeDataFolder(folder);
         return services;
+    }
+
+    /// <summary>Opens the save file, the games service on it and analytics; once, after <see cref="Start"/>.</summary>
+    public void OpenSave()
+    {
+        if (DataDirectory is null || _lock is null) return;
+        var ownsFolder = !_lock.HeldByAnotherCopy;
+        OpenStore(DataDirectory, readOnly: !ownsFolder);
+        SavesProgress = ownsFolder && _store is { Database.IsReadOnly: false, Database.IsInMemory: false };
+        if (ownsFolder) Analytics = new JsonLinesAnalyticsService(DataDirectory);
     }
 
     public void Dispose()
@@ -89,7 +106,7 @@ internal sealed class HostServices : IDisposable
 
     private void OnUnhandled(object sender, UnhandledExceptionEventArgs args) => ReportCrash($"{args.ExceptionObject}");
 
-    private void OpenDataFolder(string folder)
+    private void TakeDataFolder(string folder)
     {
         _lock = DataFolderLock.Take(folder);
         var ownsFolder = !_lock.HeldByAnotherCopy;
@@ -103,10 +120,6 @@ internal sealed class HostServices : IDisposable
             // Two copies writing the same keys would undo each other's progress; this one shows it and keeps nothing.
             Log.Error($"Another copy of the game is running on the data folder \"{folder}\"; this copy shows the saved progress but saves nothing");
         }
-
-        OpenStore(folder, readOnly: !ownsFolder);
-        SavesProgress = ownsFolder && _store is { Database.IsReadOnly: false, Database.IsInMemory: false };
-        if (ownsFolder) Analytics = new JsonLinesAnalyticsService(folder);
     }
 
     private void OpenLogFile(string folder, bool rotates)
