@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
 using Ringfall.Desktop.Hosting;
@@ -28,10 +29,20 @@ public class GameWindowBenchmarks : PlayedFrameBenchmarks
     private Action _draw = null!;
     private float _cullAngle;
 
+    // Drawn frames the set-up of the culling benchmark reports on: ten seconds of play.
+    private const int ReportedFrames = 600;
+
     [Params(1, 250, 1000, 5000)]
     public int Level { get; set; }
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Cull))]
+    public void SetupAndReportMeshSubmission()
+    {
+        Setup();
+        ReportMeshSubmission();
+    }
+
+    [GlobalSetup(Targets = [nameof(Frame), nameof(Reload)])]
     public void Setup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -76,6 +87,40 @@ public class GameWindowBenchmarks : PlayedFrameBenchmarks
 
     // With the shipped texts, so the labels drawn are the game's own, in every iteration's new world too.
     private protected override GameAtLevel StartGame() => GameAtLevel.Start(Level, prepare: Localization.LoadShippedTables);
+
+    // Mesh submission of drawn frames, the calm ones (no layer passed within a break-up's length, so none is
+    // flying apart) apart from those with a break-up on screen, whose flying pieces each cost a draw of their own.
+    private void ReportMeshSubmission()
+    {
+        const int breakUpFrames = (int)(mc.BreakUpSeconds / GameAtLevel.FrameSeconds);
+        List<double> calm = [], breakingUp = [];
+        var ball = Game.Ball;
+        int passed = ball.currentPlayformId, lastPass = -breakUpFrames - 1;
+        for (var frame = 0; frame < ReportedFrames && ball.isActive; frame++)
+        {
+            _renderer.Phases.Clear();
+            Game.PlayedFrame(_draw);
+            if (ball.currentPlayformId != passed)
+            {
+                passed = ball.currentPlayformId;
+                lastPass = frame;
+            }
+
+            var milliseconds = _renderer.Phases.MeshSubmission * 1000.0 / Stopwatch.Frequency;
+            (frame - lastPass > breakUpFrames ? calm : breakingUp).Add(milliseconds);
+        }
+
+        if (calm.Count == 0) throw new InvalidOperationException("No calm frame: the report would time break-ups only.");
+        Console.WriteLine($"// Mesh submission at level {Level}: calm frames p50 {Percentile(calm, 50):F3} ms, p90 {Percentile(calm, 90):F3} ms ({calm.Count}); " +
+                          $"frames with a break-up p50 {Percentile(breakingUp, 50):F3} ms, p90 {Percentile(breakingUp, 90):F3} ms ({breakingUp.Count})");
+    }
+
+    private static double Percentile(List<double> values, int percent)
+    {
+        if (values.Count == 0) return double.NaN;
+        values.Sort();
+        return values[(values.Count - 1) * percent / 100];
+    }
 
     private void Draw()
     {
