@@ -98,7 +98,7 @@ public sealed class Base : BaseSceneManager<Base>
 
         // The layers are made as the ball comes near them (see TowerEntries), in the order and with the
         // numbers a build of the whole tower at once would give them.
-        var templates = new TowerTemplateBands(beginPlatforms, easyPlatforms, midPlatforms, hardPlatforms, extraHardPlatforms, finish);
+        var templates = new TowerTemplateBands([beginPlatforms, easyPlatforms, midPlatforms, hardPlatforms, extraHardPlatforms], finish);
         var plan = new LayerPlan(bands, templates, Rng.Fork(), constructAngle, currentYOffset);
         platforms = new TowerEntries(Transform, top, plan);
         platforms.Follow(0);

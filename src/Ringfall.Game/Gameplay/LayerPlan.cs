@@ -21,6 +21,8 @@ public sealed class LayerPlan
 
     public LayerPlan(BandSizes bands, TowerTemplateBands templates, RandomSequence random, float firstYaw, float firstHeight)
     {
+        if (templates.Bands.Count != LayerBand.All.Count)
+            throw new ArgumentException($"A tower has {LayerBand.All.Count} bands of templates, not {templates.Bands.Count}.", nameof(templates));
         _templates = templates;
         long end = 0;
         for (int band = 0; band < _bandEnds.Length; band++) _bandEnds[band] = end += bands[band];
@@ -44,7 +46,7 @@ public sealed class LayerPlan
 
         float height = _yOffset;
         if (numbers.TurnsFirst) Turn(numbers);
-        var template = isFinish ? _templates.Finish : Pick(_templates[band]);
+        var template = isFinish ? _templates.Finish : Pick(_templates.Bands[band]);
         float yaw = _constructAngle;
         if (!numbers.TurnsFirst) Turn(numbers);
         _yOffset -= numbers.Spacing;
