@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -7,6 +9,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 using Ringfall.Leaderboard;
+using Ringfall.Leaderboard.Identity;
 
 namespace Ringfall.Bench;
 
@@ -52,6 +55,37 @@ internal static class LeaderboardBench
         await app.StartAsync();
         string bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return (app, new Uri(bound));
+    }
+
+    /// <summary>Stops the service and throws its database away.</summary>
+    public static async Task StopAsync(WebApplication app, Func<Task> drop)
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await drop();
+    }
+
+    /// <summary>A POST of <paramref name="body"/> signed by the player's key, as the game sends its writes.</summary>
+    public static HttpRequestMessage SignedPost(ECDsa key, string playerId, string path, byte[] body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, new Uri(path, UriKind.Relative));
+        RequestSigner.Sign(request, key, playerId, body, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        return request;
+    }
+
+    /// <summary>Signs a new player up with a fresh key; the key and the player id the service gave.</summary>
+    public static async Task<(ECDsa Key, string Id)> JoinAsync(HttpClient client, string name)
+    {
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { publicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()), name });
+        using var request = SignedPost(key, "", "/v1/players", body);
+        using var answer = await client.SendAsync(request);
+        if (answer.StatusCode != HttpStatusCode.Created)
+        {
+            key.Dispose();
+            throw new InvalidOperationException($"Sign-up of {name} answered {(int)answer.StatusCode}.");
+        }
+        return (key, JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("playerId").GetString()!);
     }
 
     /// <summary>A client whose connections leave from <paramref name="local"/>, as a player on another machine would.</summary>

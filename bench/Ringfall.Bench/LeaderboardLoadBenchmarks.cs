@@ -6,7 +6,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Microsoft.AspNetCore.Builder;
 using Ringfall.Game.Gameplay;
-using Ringfall.Leaderboard.Identity;
 
 namespace Ringfall.Bench;
 
@@ -39,13 +38,7 @@ public class LeaderboardLoadBenchmarks
         for (int i = 0; i < Players; i++)
         {
             var client = LeaderboardBench.BoundClient(address, IPAddress.Parse($"127.0.0.{2 + i}"));
-            var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-            byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { publicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()), name = $"Bench Player {i}" });
-            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri("/v1/players", UriKind.Relative));
-            RequestSigner.Sign(request, key, "", body, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-            using var answer = await client.SendAsync(request);
-            if (answer.StatusCode != HttpStatusCode.Created) throw new InvalidOperationException($"Sign-up {i} answered {(int)answer.StatusCode}.");
-            string id = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("playerId").GetString()!;
+            var (key, id) = await LeaderboardBench.JoinAsync(client, $"Bench Player {i}");
             _players.Add((client, key, id));
         }
     }
@@ -58,9 +51,7 @@ public class LeaderboardLoadBenchmarks
             client.Dispose();
             key.Dispose();
         }
-        _app.StopAsync().GetAwaiter().GetResult();
-        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _drop().GetAwaiter().GetResult();
+        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
     }
 
     [Benchmark]
@@ -82,8 +73,7 @@ public class LeaderboardLoadBenchmarks
             for (int round = 0; DateTime.UtcNow < stop; round++)
             {
                 byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { board = LeaderboardBench.Board, score = Random.Shared.NextInt64(ceiling), level = 10, runSeconds = 600.0 });
-                using var post = new HttpRequestMessage(HttpMethod.Post, new Uri("/v1/scores", UriKind.Relative));
-                RequestSigner.Sign(post, key, id, body, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+                using var post = LeaderboardBench.SignedPost(key, id, "/v1/scores", body);
                 long start = Stopwatch.GetTimestamp();
                 using (var answer = await client.SendAsync(post))
                 {

@@ -110,9 +110,7 @@ public class MillionPlayerBoardBenchmarks
     public void Cleanup()
     {
         _client.Dispose();
-        _app.StopAsync().GetAwaiter().GetResult();
-        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _drop().GetAwaiter().GetResult();
+        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
     }
 
     [Benchmark]

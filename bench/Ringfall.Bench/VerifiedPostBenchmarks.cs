@@ -11,7 +11,6 @@ using Ringfall.Engine.Replays;
 using Ringfall.Game;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Replays;
-using Ringfall.Leaderboard.Identity;
 
 namespace Ringfall.Bench;
 
@@ -50,9 +49,7 @@ public class VerifiedPostBenchmarks
         _client = new HttpClient { BaseAddress = address };
         for (int i = 0; i < Players; i++)
         {
-            var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-            var joined = await SendAsync(key, "", "/v1/players", new { publicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()), name = $"Bench Player {i}" });
-            string id = joined.GetProperty("playerId").GetString()!;
+            var (key, id) = await LeaderboardBench.JoinAsync(_client, $"Bench Player {i}");
             var run = await SendAsync(key, id, "/v1/runs", new { board = LeaderboardBench.Board });
             var file = Record(run.GetProperty("seed").GetInt32());
             var replay = ReplayFile.Read(file);
@@ -74,9 +71,7 @@ public class VerifiedPostBenchmarks
     {
         foreach (var (key, _, _) in _players) key.Dispose();
         _client.Dispose();
-        _app.StopAsync().GetAwaiter().GetResult();
-        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _drop().GetAwaiter().GetResult();
+        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
     }
 
     [Benchmark]
@@ -108,8 +103,7 @@ public class VerifiedPostBenchmarks
 
     private async Task<string> PostAndWaitAsync(ECDsa key, string id, byte[] post)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri("/v1/scores", UriKind.Relative));
-        RequestSigner.Sign(request, key, id, post, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        using var request = LeaderboardBench.SignedPost(key, id, "/v1/scores", post);
         using var answer = await _client.SendAsync(request);
         string text = await answer.Content.ReadAsStringAsync();
         if (answer.StatusCode != HttpStatusCode.Accepted) return $"{(int)answer.StatusCode} {text}";
@@ -127,9 +121,7 @@ public class VerifiedPostBenchmarks
 
     private async Task<JsonElement> SendAsync(ECDsa key, string id, string path, object body)
     {
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(body);
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(path, UriKind.Relative));
-        RequestSigner.Sign(request, key, id, bytes, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        using var request = LeaderboardBench.SignedPost(key, id, path, JsonSerializer.SerializeToUtf8Bytes(body));
         using var answer = await _client.SendAsync(request);
         if (!answer.IsSuccessStatusCode) throw new InvalidOperationException($"{path} answered {(int)answer.StatusCode}.");
         return JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement;
