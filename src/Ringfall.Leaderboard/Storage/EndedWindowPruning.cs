@@ -31,8 +31,8 @@ public sealed partial class EndedWindowPruning(ILeaderboardStore store, TimeProv
     {
         try
         {
-            long removed = await store.PruneEndedWindowsAsync(time.GetUtcNow().ToUnixTimeMilliseconds(), (long)Grace.TotalMilliseconds, stoppingToken);
-            if (removed > 0) Pruned(log, removed);
+            var removed = await store.PruneEndedWindowsAsync(time.GetUtcNow().ToUnixTimeMilliseconds(), (long)Grace.TotalMilliseconds, stoppingToken);
+            if (removed.Rows > 0 || removed.Replays > 0) Pruned(log, removed.Rows, removed.Replays);
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
@@ -41,8 +41,8 @@ public sealed partial class EndedWindowPruning(ILeaderboardStore store, TimeProv
         }
     }
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Removed {Rows} rows of ended day and week boards")]
-    private static partial void Pruned(ILogger logger, long rows);
+    [LoggerMessage(Level = LogLevel.Information, Message = "Removed {Rows} rows of ended day and week boards and {Replays} held replays only they referred to")]
+    private static partial void Pruned(ILogger logger, long rows, long replays);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Ended boards could not be removed ({Reason}); trying again later")]
     private static partial void PruneFailed(ILogger logger, string reason);

@@ -44,9 +44,9 @@ public interface ILeaderboardStore : IReplayStore
 
     /// <summary>
     /// Removes the rows and bucket counts of day and week windows that ended more than <paramref name="graceMs"/>
-    /// before <paramref name="nowMs"/>; the number of score rows removed.
+    /// before <paramref name="nowMs"/>, and in the same transaction the held replays no remaining row refers to.
     /// </summary>
-    Task<long> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken);
+    Task<PrunedBoards> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken);
 
     /// <summary>Counts one hit against a rate-limit key in the window starting at <paramref name="windowStartMs"/>; the count so far.</summary>
     Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken cancellationToken);

@@ -100,6 +100,10 @@ public static class SchemaSteps
             // The state hashes of the longest verified post of a token's run: its later posts must be the same run.
             "ALTER TABLE run_tokens ADD COLUMN run_hashes BYTEA NULL",
         ],
+        [
+            // The prune of ended boards finds the held replays no row refers to any more.
+            "CREATE INDEX scores_replay ON scores (replay_id) WHERE replay_id IS NOT NULL",
+        ],
     ];
 
     public static int Latest => All.Count;

@@ -221,7 +221,7 @@ public abstract partial class SqlLeaderboardStore : ILeaderboardStore
         return new AroundPage(rank, rows);
     }
 
-    public async Task<long> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken)
+    public async Task<PrunedBoards> PruneEndedWindowsAsync(long nowMs, long graceMs, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var transaction = await BeginWriteAsync(connection, cancellationToken);
@@ -233,8 +233,11 @@ public abstract partial class SqlLeaderboardStore : ILeaderboardStore
             removed += await connection.ExecuteAsync("DELETE FROM scores WHERE period = @Period AND period_start <= @Before", ended, transaction);
             await connection.ExecuteAsync("DELETE FROM score_buckets WHERE period = @Period AND period_start <= @Before", ended, transaction);
         }
+        // A replay that only the removed rows referred to can no longer be served: it goes with them, not at the next verified best.
+        long replays = await connection.ExecuteAsync(
+            "DELETE FROM held_replays WHERE NOT EXISTS (SELECT 1 FROM scores s WHERE s.replay_id = held_replays.id)", transaction: transaction);
         await transaction.CommitAsync(cancellationToken);
-        return removed;
+        return new PrunedBoards(removed, replays);
     }
 
     public async Task<long> CountHitAsync(string key, long windowStartMs, CancellationToken cancellationToken)

@@ -41,10 +41,10 @@ public class BoardWindowTests
         long grace = (long)TimeSpan.FromHours(1).TotalMilliseconds;
 
         long MsAt(TimeSpan afterSunday) => TestService.SundayEvening.Add(afterSunday).ToUnixTimeMilliseconds();
-        Assert.Equal(0, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(50)), grace, CancellationToken.None));
+        Assert.Equal(0, (await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(50)), grace, CancellationToken.None)).Rows);
         // Past 01:00: Sunday's and last week's rows go, two players' each.
-        Assert.Equal(4, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(75)), grace, CancellationToken.None));
-        Assert.Equal(0, await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(80)), grace, CancellationToken.None));
+        Assert.Equal(4, (await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(75)), grace, CancellationToken.None)).Rows);
+        Assert.Equal(0, (await store.PruneEndedWindowsAsync(MsAt(TimeSpan.FromMinutes(80)), grace, CancellationToken.None)).Rows);
 
         Assert.Equal([100L, 90L], (await Boards.AllAsync(service.Client)).Select(r => r.Score));
         foreach (var window in new[] { "day", "week" })

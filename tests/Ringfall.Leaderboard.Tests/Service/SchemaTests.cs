@@ -23,7 +23,7 @@ public class SchemaTests
         }
         Assert.NotNull(await second.FindPlayerAsync(new string('a', 32), CancellationToken.None));
 
-        await using (var connection = Connect(backend))
+        await using (var connection = backend.Connect())
         {
             await connection.OpenAsync();
             await using var newer = connection.CreateCommand();
@@ -34,11 +34,6 @@ public class SchemaTests
         Assert.Contains("newer", refused.Message, StringComparison.Ordinal);
         foreach (var store in new[] { first, second }) if (store is IAsyncDisposable disposable) await disposable.DisposeAsync();
     }
-
-    private static System.Data.Common.DbConnection Connect(Backend backend) =>
-        backend.Connection is null
-            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(backend.Folder!, SqliteLeaderboardStore.FileName)}")
-            : new Npgsql.NpgsqlConnection(backend.Connection);
 
     private static SqlLeaderboardStore Open(Backend backend) =>
         backend.Connection is null ? new SqliteLeaderboardStore(backend.Folder!) : new PostgresLeaderboardStore(backend.Connection);

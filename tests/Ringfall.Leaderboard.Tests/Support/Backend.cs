@@ -1,4 +1,7 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
 using Npgsql;
+using Ringfall.Leaderboard.Storage;
 
 namespace Ringfall.Leaderboard.Tests.Support;
 
@@ -32,6 +35,12 @@ public sealed class Backend : IAsyncDisposable
 
     /// <summary>The command-line options that point a service at this data.</summary>
     public string[] Options => Connection is null ? ["--data-dir", Folder!] : ["--postgres", Connection];
+
+    /// <summary>A connection of its own to this data, not yet opened, for a test to look at the tables directly.</summary>
+    public DbConnection Connect() =>
+        Connection is null
+            ? new SqliteConnection($"Data Source={Path.Combine(Folder!, SqliteLeaderboardStore.FileName)}")
+            : new NpgsqlConnection(Connection);
 
     public static async Task<Backend> CreateAsync(string kind)
     {
