@@ -12,7 +12,7 @@ public class FrameStatsFileTests
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("ringfall-stats-").FullName, "frames.csv");
         var phases = new FramePhases();
-        double drawnMs;
+        double drawnMs, widgetsMs;
         var previous = CultureInfo.CurrentCulture;
         try
         {
@@ -22,8 +22,10 @@ public class FrameStatsFileTests
             {
                 var ms = Stopwatch.Frequency / 1000;
                 phases.AddWidgets(Stopwatch.GetTimestamp() - 2 * ms);
-                phases.AddDrawing(Stopwatch.GetTimestamp() - 3 * ms);
+                phases.AddDrawing(Stopwatch.GetTimestamp() - 7 * ms);
+                // The phases' own readings, not the intervals asked for: a busy machine stretches each by its own amount.
                 drawnMs = phases.Drawing / (double)ms;
+                widgetsMs = phases.Widgets / (double)ms;
                 stats.Write(1, 2, 10 * ms, phases);
                 phases.Clear();
                 stats.Write(2, 0, 4 * ms, phases);
@@ -36,7 +38,7 @@ public class FrameStatsFileTests
             Assert.Equal(10, first.Length);
             Assert.Equal((1, 2), (first[0], first[1]));
             Assert.Equal(10 - drawnMs, first[2], 0.0011);
-            Assert.InRange(first[5], 2.0, drawnMs);
+            Assert.Equal(widgetsMs, first[5], 0.0011);
             Assert.Equal(0, first[3]);
             var second = Columns(lines[2]);
             Assert.Equal((2, 0, 4.0, 0.0), (second[0], second[1], second[2], second[5]));

@@ -1,16 +1,15 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Ringfall.Desktop.Tests.Leaderboard;
 
 /// <summary>
 /// The real leaderboard service as its own process on a loopback port, serving from an SQLite file in a
 /// temporary folder, playing each posted run again before it counts or, by default here, taking posts as they come.
-/// It can be stopped and started again on the same port and file.
+/// It can be stopped and started again on the same file.
 /// </summary>
 internal sealed class LeaderboardServiceProcess : IDisposable
 {
+    private const string ListeningLine = "Listening on ";
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private readonly string _dll = FindService();
     private readonly bool _checksReplays;
@@ -20,45 +19,41 @@ internal sealed class LeaderboardServiceProcess : IDisposable
     {
         _checksReplays = checksReplays;
         DataFolder = Directory.CreateTempSubdirectory("ringfall-service-").FullName;
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Address = new Uri($"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/");
-        probe.Stop();
         Start();
     }
 
-    public Uri Address { get; }
+    /// <summary>Where the service listens since it last started.</summary>
+    public Uri Address { get; private set; } = new("http://127.0.0.1/");
 
     public string DataFolder { get; }
 
+    /// <summary>
+    /// Starts the service on a port of its own choosing, known by the address it prints: a port picked here and
+    /// freed before the service binds it could be taken meanwhile by another test's service, which would answer.
+    /// </summary>
     public void Start()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { _dll, "--urls", Address.AbsoluteUri.TrimEnd('/'), "--data-dir", DataFolder, "--replays", _checksReplays ? "required" : "off" })
+        foreach (var arg in new[] { _dll, "--urls", "http://127.0.0.1:0", "--data-dir", DataFolder, "--replays", _checksReplays ? "required" : "off" })
             start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
-        _process.OutputDataReceived += (_, _) => { };
+        var bound = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(ListeningLine, StringComparison.Ordinal) == true) bound.TrySetResult(new Uri(line.Data[ListeningLine.Length..].TrimEnd('/') + "/"));
+        };
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-
-        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
-        var deadline = DateTime.UtcNow + StartLimit;
-        while (DateTime.UtcNow < deadline && !_process.HasExited)
+        if (!bound.Task.Wait(StartLimit))
         {
-            try
-            {
-                if (client.GetAsync(new Uri(Address, "health")).Result.IsSuccessStatusCode) return;
-            }
-            catch (AggregateException)
-            {
-                // Not listening yet.
-            }
-
-            Thread.Sleep(100);
+            Stop();
+            throw new InvalidOperationException($"The leaderboard service did not say where it listens within {StartLimit}");
         }
 
-        throw new InvalidOperationException($"The leaderboard service did not answer its health check at {Address} within {StartLimit}");
+        Address = bound.Task.Result;
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        Assert.True(client.GetAsync(new Uri(Address, "health")).Result.IsSuccessStatusCode, $"the leaderboard service at {Address} is not healthy");
     }
 
     public void Stop()
