@@ -203,7 +203,7 @@ internal static class DesktopHost
         var frame = 0;
         using var stats = options.FrameStatsPath is { } statsPath ? FrameStatsFile.Open(statsPath) : null;
         var moments = new StartupMoments();
-        var sweep = options.ThemeSweep && options.Frames is { } length ? new ThemeSweepPlan(length) : null;
+        var sweep = options.ThemeSweep && options.Frames is { } length ? new ThemeSweepPlan(length, options.SweepStepFrames) : null;
         // One callback for the whole run, so a frame allocates nothing for it.
         var drawn = false;
         var outputs = new FrameOutputs(options.ScreenshotPath, options.LabelBoxesPath, options.PieceMaskPath);

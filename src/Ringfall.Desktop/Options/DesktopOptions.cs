@@ -47,6 +47,9 @@ internal sealed record DesktopOptions
     /// <summary>Show each colour theme in turn over the run's last frames, the outputs written once per theme.</summary>
     public bool ThemeSweep { get; init; }
 
+    /// <summary>Frames each theme of a sweep shows.</summary>
+    public int SweepStepFrames { get; init; } = Hosting.ThemeSweepPlan.DefaultStepFrames;
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Write a copy of the online leaderboard's player key here, then stop.</summary>

@@ -30,6 +30,10 @@ internal static class OptionParser
                 case "--theme-sweep":
                     options = options with { ThemeSweep = true };
                     break;
+                case "--sweep-step":
+                    if (TakeValue(args, ref i, name, out var stepText, out error) && ParseSweepStep(stepText, out var sweepStep, out error))
+                        options = options with { SweepStepFrames = sweepStep };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -113,9 +117,20 @@ internal static class OptionParser
             if (error is not null) return OptionParseResult.Fail(error);
         }
 
-        if (options.ThemeSweep && (options.Frames ?? 0) < Hosting.ThemeSweepPlan.LeastFrames)
-            return OptionParseResult.Fail($"--theme-sweep needs --frames of at least {Hosting.ThemeSweepPlan.LeastFrames}");
+        int least = Hosting.ThemeSweepPlan.LeastFrames(options.SweepStepFrames);
+        if (options.ThemeSweep && (options.Frames ?? 0) < least)
+            return OptionParseResult.Fail($"--theme-sweep needs --frames of at least {least}");
+        if (!options.ThemeSweep && options.SweepStepFrames != Hosting.ThemeSweepPlan.DefaultStepFrames)
+            return OptionParseResult.Fail("--sweep-step needs --theme-sweep");
         return OptionParseResult.Ok(options);
+    }
+
+    private static bool ParseSweepStep(string text, out int step, out string? error)
+    {
+        error = null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out step) && step is >= 1 and <= Hosting.ThemeSweepPlan.MostStepFrames) return true;
+        error = $"--sweep-step needs a whole number of frames from 1 to {Hosting.ThemeSweepPlan.MostStepFrames}, not \"{text}\"";
+        return false;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)

@@ -28,6 +28,8 @@ internal static class Usage
           --theme-sweep         development, with --frames N (71 or more): each colour theme in turn over
                                 the last 70 frames, 10 frames each, the save untouched; --screenshot,
                                 --label-boxes and --piece-mask write each theme's last frame, FILE-themeK.png for theme K
+          --sweep-step N        with --theme-sweep: N frames a theme instead of 10 (1 to 60); --frames then
+                                needs 7N+1 or more
           --frame-stats FILE    write each drawn frame's timings to FILE (CSV, see the README)
           --language CODE       interface language: en, de, fr, es, pt, it, ru, uk, be, zh, ja, ko, tr or
                                 id, or its place 0 to 13 in the menu's language list (kept as the choice)

@@ -25,6 +25,9 @@ public sealed class Autoplay : Component, IInputFeeder
     /// <summary>Whether a failed run is revived with health when there is some, rather than restarted.</summary>
     public bool ReviveWithHealth = true;
 
+    /// <summary>Whether it aims the ball at the middle of a danger arc where the layer has one (a tour's failure).</summary>
+    public bool SeeksDanger;
+
     /// <summary>Frames a person takes to react to a control appearing.</summary>
     public int ReactionFrames = 20;
 
@@ -199,6 +202,7 @@ public sealed class Autoplay : Component, IInputFeeder
     private int Choose(int from, float reach, bool fireMode)
     {
         int limit = (int)MathF.Min(180f, reach);
+        if (SeeksDanger && NearestDanger(from) is { } danger) return danger;
         int safety = (int)SafetyDegrees;
         if (Nearest(from, limit, safety, gap: true) is { } gap) return gap;
         if (fireMode) return from;
@@ -219,6 +223,26 @@ public sealed class Autoplay : Component, IInputFeeder
         }
         return null;
     }
+
+    // Deep inside the arc, so the ball lands on it whatever its width.
+    private int? NearestDanger(int from)
+    {
+        for (int d = 0; d <= LayerSurvey.Degrees / 2; d++)
+        {
+            if (DeepInDanger(from + d)) return LayerSurvey.Wrap(from + d);
+            if (DeepInDanger(from - d)) return LayerSurvey.Wrap(from - d);
+        }
+        return null;
+    }
+
+    private bool DeepInDanger(int degree)
+    {
+        for (int d = -DangerDepthDegrees; d <= DangerDepthDegrees; d++)
+            if (_survey.SafeClearance(degree + d) > 0) return false;
+        return true;
+    }
+
+    private const int DangerDepthDegrees = 10;
 
     private bool Clear(int degree, int clearance, bool gap) =>
         (gap ? _survey.GapClearance(degree) : _survey.SafeClearance(degree)) >= clearance;

@@ -2,6 +2,7 @@ using System.Collections;
 using Ringfall.Engine;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Foundations;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
 
@@ -61,7 +62,7 @@ public sealed class ScreenTour : Component
                 ui.PauseButton();
                 break;
             case ScreenTourStop.Restart:
-                ball.Fail();
+                yield return FallOnDanger(ball);
                 break;
             case ScreenTourStop.Win:
                 mc.FinishLevel = true;
@@ -92,6 +93,43 @@ public sealed class ScreenTour : Component
 
         Arrived = true;
         Log.Info($"Screen tour: showing \"{Stop.ToString().ToLowerInvariant()}\" from frame {Time.FrameCount}");
+    }
+
+    /// <summary>Layers from the ball's down to which the restart stop looks for a danger arc to fall on.</summary>
+    public const int DangerLayers = 3;
+
+    /// <summary>Scaled seconds the demo player has to bring the ball down on a danger arc.</summary>
+    public const float FallSeconds = 3f;
+
+    // A fall as play has it, so the struck arc flashes: the demo player steers the ball through the gaps onto the
+    // first danger arc. Where the first layers have none (the first levels), the run fails where the ball is.
+    private static IEnumerator FallOnDanger(mc ball)
+    {
+        if (HasDangerNear(ball))
+        {
+            var player = new GameObject(nameof(Autoplay));
+            player.SetActive(false);
+            var steering = player.AddComponent<Autoplay>();
+            steering.SeeksDanger = true;
+            steering.MistakeChance = 0f;
+            // The tour leaves the restart menu alone.
+            steering.ReactionFrames = int.MaxValue;
+            player.SetActive(true);
+            for (float waited = 0f; !ball.restartMenu.ActiveSelf && waited < FallSeconds; waited += Time.DeltaTime) yield return null;
+        }
+        if (ball.restartMenu.ActiveSelf) yield break;
+        Log.Info("Screen tour: no danger arc came under the ball; failing where it is");
+        ball.Fail();
+    }
+
+    private static bool HasDangerNear(mc ball)
+    {
+        var layers = ball.baseGame.platforms;
+        int from = Math.Max(0, ball.currentPlayformId);
+        for (int i = from; i < Math.Min(layers.Count, from + DangerLayers); i++)
+            foreach (var piece in layers[i].Transform.Children)
+                if (piece.GameObject.ActiveSelf && piece.GameObject.CompareTag(Tags.FAIL_ARCH)) return true;
+        return false;
     }
 
     /// <summary>The first tap of a level: the start control starts play and takes itself away.</summary>

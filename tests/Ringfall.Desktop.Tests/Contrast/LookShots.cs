@@ -17,6 +17,9 @@ internal static class LookShots
     /// <summary>A --theme-sweep run's frames: 10 for each of the seven themes.</summary>
     public const int SweepFrames = 70;
 
+    /// <summary>A sweep's frames for each theme, as --sweep-step takes them.</summary>
+    public const int SweepStep = 10;
+
     public readonly record struct Look(int Palette, int Theme)
     {
         public override string ToString() => $"palette {LevelPalettes.All[Palette].Name} x theme {Theme}";
@@ -33,13 +36,20 @@ internal static class LookShots
         Take(width, height, pieces: false, arguments, settings);
 
     /// <summary>As above, with each shot's piece map when <paramref name="pieces"/> is set.</summary>
-    public static Dictionary<Look, LabelledShot> Take(int width, int height, bool pieces, Func<int, string[]> arguments, params (string Key, int Value)[] settings)
+    public static Dictionary<Look, LabelledShot> Take(int width, int height, bool pieces, Func<int, string[]> arguments, params (string Key, int Value)[] settings) =>
+        Take(width, height, pieces, SweepStep, arguments, settings);
+
+    /// <summary>
+    /// As above, each theme shown for <paramref name="step"/> frames: with a step of one the seven themes are
+    /// photographed in the run's last seven frames, at nearly the same moment of play.
+    /// </summary>
+    public static Dictionary<Look, LabelledShot> Take(int width, int height, bool pieces, int step, Func<int, string[]> arguments, params (string Key, int Value)[] settings)
     {
         var shots = new System.Collections.Concurrent.ConcurrentDictionary<Look, LabelledShot>();
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, LevelPalettes.Count) };
         Parallel.For(0, LevelPalettes.Count, parallel, palette =>
         {
-            foreach (var (theme, shot) in TakeSweep(palette, width, height, pieces, arguments(palette), settings)) shots[new Look(palette, theme)] = shot;
+            foreach (var (theme, shot) in TakeSweep(palette, width, height, pieces, [.. StepOption(step), .. arguments(palette)], settings)) shots[new Look(palette, theme)] = shot;
         });
         return new Dictionary<Look, LabelledShot>(shots);
     }
@@ -70,6 +80,8 @@ internal static class LookShots
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string[] StepOption(int step) => step == SweepStep ? [] : ["--sweep-step", step.ToString(CultureInfo.InvariantCulture)];
 
     // The level a run's "--level" names: the save holds the same one.
     private static int? LevelIn(string[] arguments)

@@ -81,6 +81,10 @@ public class OptionParserTests
     [InlineData("--setting", "novalue")]
     [InlineData("--showcase", "everything")]
     [InlineData("stray")]
+    [InlineData("--theme-sweep", "--frames", "71", "--sweep-step", "20")]
+    [InlineData("--theme-sweep", "--frames", "500", "--sweep-step", "0")]
+    [InlineData("--theme-sweep", "--frames", "500", "--sweep-step", "61")]
+    [InlineData("--frames", "500", "--sweep-step", "2")]
     public void RefusesWhatItDoesNotUnderstand(params string[] args)
     {
         var result = OptionParser.Parse(args);

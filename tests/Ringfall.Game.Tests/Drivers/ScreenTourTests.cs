@@ -2,6 +2,7 @@ using Ringfall.Engine;
 using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Drivers;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.GameUI;
 using Ringfall.Game.Gameplay;
@@ -36,6 +37,17 @@ public class ScreenTourTests
         Assert.Equal(stop == ScreenTourStop.Win, session.Ball.winMenu.ActiveSelf);
         Assert.Equal(stop == ScreenTourStop.Playing, GameObject.FindFirstOfType<Autoplay>() is not null);
         Assert.Equal(stop is not (ScreenTourStop.Start or ScreenTourStop.Pause), session.Ball.isGameStarted);
+    }
+
+    // From level 30 on danger arcs sit in the first layers: the fall is a real landing on one, so the arc flashes.
+    [Fact]
+    public void The_restart_screen_lands_the_ball_on_a_danger_arc_where_the_first_layers_have_one()
+    {
+        var session = GameSession.Boot(new LaunchOptions(Level: 30, Autoplay: false, Seed: 4, LanguageCode: null) { Screen = ScreenTourStop.Restart });
+
+        Assert.True(session.RunUntil(() => session.Ball.restartMenu.ActiveSelf, (int)((ScreenTour.SettleSeconds + ScreenTour.FallSeconds) * 60)));
+        Assert.True(session.Ball.FailedOn?.CompareTag(Tags.FAIL_ARCH), "the run ended off a danger arc");
+        Assert.True(session.Ball.GetComponent<DangerFlash>()!.IsFlashing);
     }
 
     [Fact]
