@@ -238,8 +238,8 @@ internal static class DesktopHost
             drawn = false;
             // A run of a fixed length steps by a fixed frame time, so such runs repeat exactly.
             var seconds = options.Frames is null ? Raylib.GetFrameTime() : options.FrameSeconds;
-            if (watch is not null) seconds = watch.Step(seconds);
             var devices = input.Read();
+            if (watch is not null) seconds = watch.Step(seconds, devices);
             window.Update(input.FullscreenPressed || DisplaySettings.TakeFullscreenRequest());
             DisplaySettings.IsFullscreen = WindowKeeper.IsFullscreen;
             renderer.Phases.Clear();

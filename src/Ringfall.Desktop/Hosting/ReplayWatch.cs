@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ringfall.Engine.Input;
 using Ringfall.Game;
 
 namespace Ringfall.Desktop.Hosting;
@@ -13,6 +14,7 @@ namespace Ringfall.Desktop.Hosting;
 internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false)
 {
     private static readonly float[] Speeds = [0.5f, 1f, 2f, 4f];
+    private static readonly InputButton[] SpeedKeys = [InputButton.Key1, InputButton.Key2, InputButton.Key3, InputButton.Key4];
     private const float EndHoldSeconds = 2f;
     private int _speed = 1;
     private bool _paused;
@@ -21,20 +23,23 @@ internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false
     /// <summary>The watcher asked to leave, or the run ended a moment ago: the host goes back to the game.</summary>
     public bool Left { get; private set; }
 
-    /// <summary>The real time this frame gives play: the frame's time at the chosen speed, none while paused or over.</summary>
-    public float Step(float frameSeconds)
+    /// <summary>
+    /// The real time this frame gives play: the frame's time at the chosen speed, none while paused or over. The
+    /// controls come from the frame's reading, whose edges keep a key or click pressed and let go within the frame.
+    /// </summary>
+    public float Step(float frameSeconds, InputState devices)
     {
+        var pressed = devices.ButtonsPressed;
         if (leavable)
         {
             _overFor = playback.Done ? _overFor + frameSeconds : 0f;
-            Left |= _overFor >= EndHoldSeconds || Raylib.IsKeyPressed(KeyboardKey.Escape)
-                || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)
-                || (Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), BackMark()));
+            Left |= _overFor >= EndHoldSeconds || pressed.Has(InputButton.KeyEscape) || pressed.Has(InputButton.PadB)
+                || (devices.Pointer.Pressed && Raylib.CheckCollisionPointRec(devices.Pointer.Position, BackMark(devices.ScreenWidth, devices.ScreenHeight)));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _paused = !_paused;
-        if (Raylib.IsKeyPressed(KeyboardKey.R)) playback.Restart();
-        for (int i = 0; i < Speeds.Length; i++)
-            if (Raylib.IsKeyPressed(KeyboardKey.One + i)) _speed = i;
+        if (pressed.Has(InputButton.KeySpace)) _paused = !_paused;
+        if (pressed.Has(InputButton.KeyR)) playback.Restart();
+        for (int i = 0; i < SpeedKeys.Length; i++)
+            if (pressed.Has(SpeedKeys[i])) _speed = i;
         return _paused || playback.Done ? 0f : frameSeconds * Speeds[_speed];
     }
 
@@ -71,9 +76,8 @@ internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false
     }
 
     // A round mark with a left-pointing arrow head at the bottom right, over the bar, clear of the game's counters.
-    private static Rectangle BackMark()
+    private static Rectangle BackMark(int width, int height)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         float size = Math.Max(44f, Math.Min(width, height) / 12f);
         float bar = Math.Max(6, height / 120);
         return new Rectangle(width - size * 4f / 3f, height - bar - size * 4f / 3f, size, size);
@@ -81,7 +85,7 @@ internal sealed class ReplayWatch(ReplayPlayback playback, bool leavable = false
 
     private static void DrawBackMark(Color ink)
     {
-        var mark = BackMark();
+        var mark = BackMark(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var centre = new Vector2(mark.X + mark.Width / 2f, mark.Y + mark.Height / 2f);
         float r = mark.Width / 2f;
         Raylib.DrawCircleV(centre, r, new Color(0, 0, 0, 140));
