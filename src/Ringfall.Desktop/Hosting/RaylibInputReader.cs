@@ -1,11 +1,12 @@
 using Raylib_cs;
+using Ringfall.Desktop.Window;
 using Ringfall.Engine.Input;
 
 namespace Ringfall.Desktop.Hosting;
 
 /// <summary>
 /// Reads the window's devices once per frame: mouse button 0 or the first touch (with every edge since the last
-/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, the typed characters, focus and the gamepad's presence, the window size and its DPI scale.
+/// frame), the keys and gamepad buttons the game knows, the left stick, the wheel, the typed characters, focus and the gamepad's presence, and the window size.
 /// </summary>
 internal sealed class RaylibInputReader(bool unattended)
 {
@@ -17,6 +18,7 @@ internal sealed class RaylibInputReader(bool unattended)
 
     public InputState Read()
     {
+        WindowDensity.MapCursor();
         var touching = Raylib.GetTouchPointCount() > 0;
         var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -36,7 +38,6 @@ internal sealed class RaylibInputReader(bool unattended)
             Stick = DeviceButtons.Stick(),
             Wheel = Raylib.GetMouseWheelMove(),
             FocusLost = interrupted,
-            DpiScale = Raylib.GetWindowScaleDPI().X,
             TypedText = TypedCharacters(),
         };
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ringfall.Desktop.Rendering;
+using Ringfall.Desktop.Window;
 using Ringfall.Engine;
 using Ringfall.Engine.Rendering;
 using Ringfall.Engine.UI;
@@ -47,8 +48,8 @@ internal sealed class WidgetPainter
         DrawnWidgetCount = 0;
         DrawnTextCount = 0;
         Rlgl.DisableBackfaceCulling();
-        // On a high-DPI screen the window is drawn scaled up; the glyphs are rasterised for the pixels they end up on.
-        if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor * Raylib.GetWindowScaleDPI().X);
+        // Where the window is drawn scaled up (a high-DPI screen on macOS), the glyphs are rasterised for the pixels they end up on.
+        if (_canvases.Count > 0) _atlas.UseCanvasScale(_canvases[0].ScaleFactor * WindowDensity.PixelsPerUnit);
         foreach (var canvas in _canvases)
         {
             _widgets.Clear();

@@ -21,9 +21,6 @@ public record struct InputState(PointerState Pointer, bool BackPressed, int Scre
     /// <summary>The window lost the focus or was minimised, or the gamepad went away, since the last frame: play pauses.</summary>
     public bool FocusLost { get; init; }
 
-    /// <summary>Pixels per point of the window's screen (1 on most screens, 2 on many high-density ones); 0 where the host does not say.</summary>
-    public float DpiScale { get; init; }
-
     /// <summary>The characters typed since the last frame, as the keyboard and its layout gave them.</summary>
     public string TypedText
     {

@@ -15,7 +15,7 @@ public static class ReplayFile
 {
     public const ushort FormatVersion = 3;
 
-    /// <summary>The first format, still read: no DPI scale in its ticks and no settings changed during the run; all up to this build's are read.</summary>
+    /// <summary>The first format, still read: no settings changed during the run; all up to this build's are read.</summary>
     public const ushort FirstFormatVersion = 1;
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
     private const int HashBytes = 32;
@@ -212,7 +212,6 @@ public static class ReplayFile
                 if (tick.Stick != before.Stick) changed |= TickChange.Stick;
                 if (tick.Wheel != 0f) changed |= TickChange.Wheel;
                 if (tick.ScreenWidth != before.ScreenWidth || tick.ScreenHeight != before.ScreenHeight) changed |= TickChange.Screen;
-                if (tick.DpiScale != before.DpiScale) changed |= TickChange.DpiScale;
                 w.Write((byte)changed);
                 if (changed.HasFlag(TickChange.Position)) { w.Write(tick.Pointer.Position.X); w.Write(tick.Pointer.Position.Y); }
                 if (changed.HasFlag(TickChange.Edges))
@@ -225,7 +224,6 @@ public static class ReplayFile
                 if (changed.HasFlag(TickChange.Stick)) { w.Write(tick.Stick.X); w.Write(tick.Stick.Y); }
                 if (changed.HasFlag(TickChange.Wheel)) w.Write(tick.Wheel);
                 if (changed.HasFlag(TickChange.Screen)) { w.Write(tick.ScreenWidth); w.Write(tick.ScreenHeight); }
-                if (changed.HasFlag(TickChange.DpiScale)) w.Write(tick.DpiScale);
                 before = tick;
             }
         }
@@ -263,7 +261,8 @@ public static class ReplayFile
             var stick = changed.HasFlag(TickChange.Stick) ? new Vector2(r.ReadSingle(), r.ReadSingle()) : before.Stick;
             float wheel = changed.HasFlag(TickChange.Wheel) ? r.ReadSingle() : 0f;
             var (width, height) = changed.HasFlag(TickChange.Screen) ? (r.ReadInt32(), r.ReadInt32()) : (before.ScreenWidth, before.ScreenHeight);
-            float dpi = changed.HasFlag(TickChange.DpiScale) ? r.ReadSingle() : before.DpiScale;
+            // Earlier builds noted the screen's DPI scale here; play is in the window's screen units, so it is passed over.
+            if (changed.HasFlag(TickChange.DpiScale)) r.ReadSingle();
             var pointer = new PointerState(position, (edges & 1) != 0, (edges & 2) != 0, (edges & 4) != 0) { ReadPosition = readAt };
             var tick = new InputState(pointer, (edges & 8) != 0, width, height)
             {
@@ -272,7 +271,6 @@ public static class ReplayFile
                 Stick = stick,
                 Wheel = wheel,
                 FocusLost = (edges & 16) != 0,
-                DpiScale = dpi,
             };
             ticks.Add(tick);
             before = tick;

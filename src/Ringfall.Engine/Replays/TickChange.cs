@@ -12,5 +12,6 @@ internal enum TickChange : byte
     Stick = 16,
     Wheel = 32,
     Screen = 64,
+    // The screen's DPI scale, written by earlier builds: read past, never written.
     DpiScale = 128,
 }

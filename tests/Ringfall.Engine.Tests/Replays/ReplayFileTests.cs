@@ -16,12 +16,15 @@ public sealed class ReplayFileTests
             SettingChanges = changes,
         };
 
+    // Written by this format's earlier writer, which noted the screen's DPI scale: five ticks at 540x960 with the
+    // scale 1, 1, 2, 2, 1.25, the pointer at (7, 6) in the second, else at (5, 6), and a wheel notch in the fourth.
+    private const string FileWithDpiScales =
+        "UkZSUAMAnQAAACAwMTIzNDU2Nzg5YWJjZGVmMDEyMzQ1Njc4OWFiY2RlZgcAAAABAAAADGN1cnJlbnRMZXZlbAMAAAAAAAAAeAAAAAAAAAAAAAAAAAAAQAAAAAAAAABADwAAAAMAAAABAAAAKgAAAAAAAAAAAAAABQAAACcAAAA7yMCwwIGB4YCDDBOQZGYAggZ7RgaGB2DBRpgsUNhBASTVABSxBwBIN2RRYP63A6Z0JzKKW+D1hYtFT4ZU+DFybL/pxl3eZA==";
+
     [Fact]
-    public void Dpi_scale_changes_and_settings_changed_during_the_run_come_back_as_written()
+    public void Settings_changed_during_the_run_come_back_as_written()
     {
-        var tick = new InputState(new PointerState(new Vector2(5, 6), false, false, false), false, 540, 960);
-        // The window moves to a denser screen and back; only the change ticks carry the scale.
-        var ticks = new[] { tick with { DpiScale = 1f }, tick with { DpiScale = 1f }, tick with { DpiScale = 2f }, tick with { DpiScale = 2f }, tick with { DpiScale = 1.25f } };
+        var ticks = Enumerable.Repeat(new InputState(new PointerState(new Vector2(5, 6), false, false, false), false, 540, 960), 5).ToArray();
         var changes = new[]
         {
             ReplaySettingChange.Of(1, "dragSensitivity", 180),
@@ -31,12 +34,24 @@ public sealed class ReplayFileTests
 
         var read = ReplayFile.Read(ReplayFile.Write(Sample(ticks, changes)));
 
-        Assert.Equal(ticks.Select(t => t.DpiScale), read.Ticks.Select(t => t.DpiScale));
+        Assert.Equal(ticks, read.Ticks);
         Assert.Equal(changes, read.SettingChanges);
     }
 
     [Fact]
-    public void A_file_of_the_first_format_still_reads_with_no_scale_and_no_changes()
+    public void A_file_that_noted_the_dpi_scale_reads_the_same_input_without_it()
+    {
+        var read = ReplayFile.Read(Convert.FromBase64String(FileWithDpiScales));
+
+        var at = new PointerState(new Vector2(5, 6), false, false, false);
+        var tick = new InputState(at, false, 540, 960);
+        var moved = tick with { Pointer = at with { Position = new Vector2(7, 6) } };
+        Assert.Equal([tick, moved, tick, tick with { Wheel = 1f }, tick], read.Ticks);
+        Assert.Equal((15, 3, 7), (read.ClaimedScore, read.ClaimedLevel, read.Seed));
+    }
+
+    [Fact]
+    public void A_file_of_the_first_format_still_reads_with_no_changes()
     {
         var read = ReplayFile.Read(Convert.FromBase64String(FirstFormatFile));
 
@@ -44,7 +59,6 @@ public sealed class ReplayFileTests
         Assert.Equal(new Vector2(40, 20), read.Ticks[4].Pointer.Position);
         Assert.True(read.Ticks[1].Pointer.Pressed && read.Ticks[4].Pointer.Held);
         Assert.Equal(1f, read.Ticks[3].Wheel);
-        Assert.All(read.Ticks, t => Assert.Equal(0f, t.DpiScale));
         Assert.Empty(read.SettingChanges);
         Assert.Equal((15, 3, 7), (read.ClaimedScore, read.ClaimedLevel, read.Seed));
     }
