@@ -50,6 +50,8 @@ internal static class ControlsPageBuilder
         WidgetKit.Button("ResetBindingsButton", last.Transform, last.Next(half, WidgetStyle.PanelButtonHeight), ButtonLook.Secondary, binder.ResetToDefaults, "reset_defaults");
         WidgetKit.Button("BackButton", last.Transform, last.Next(half, WidgetStyle.PanelButtonHeight), ButtonLook.QuietSolid, panel.Back, "back", Icons.IconKind.Back)
             .IsDefault = true;
+        // The conflict note stays over Reset and Back, under both columns.
+        SettingsPanelBuilder.Flow(rows, footCount: 2);
         return rows.Transform.GameObject;
     }
 

@@ -52,8 +52,15 @@ internal static class ReadingPageBuilder
         var pages = t.GameObject.AddComponent<TextPages>();
         pages.Source = source;
         pages.LinesPerPage = LinesPerPage;
-        pages.Body = WidgetKit.Label("Body", t, rows.Next(WidgetStyle.PanelButtonWidth, LinesPerPage * LineHeight), "", BodyFontSize, TextAlign.UpperLeft);
-        pages.Body.ShrinkToFit = false;
+        // Two columns of text side by side where the window is wide: the second shows only then.
+        float width = WidgetStyle.PanelButtonWidth, height = LinesPerPage * LineHeight;
+        var bodies = WidgetKit.Node("Bodies", t, rows.Next(width, height)).GetComponent<RectTransform>()!;
+        pages.Bodies = bodies;
+        pages.LineHeight = LineHeight;
+        pages.ColumnGap = PageFlow.ColumnGap;
+        pages.Body = Column(bodies.Transform, "Body", 0f, width, height);
+        pages.SecondBody = Column(bodies.Transform, "SecondBody", 1f, width, height);
+        pages.SecondBody.GameObject.SetActive(false);
 
         var turn = WidgetKit.Row("Turn", t, rows.Next(WidgetStyle.PanelButtonWidth, 100f), 40f);
         WidgetKit.IconButton("PreviousPage", turn.Transform, turn.Next(100f, 100f), ButtonLook.QuietSolid, pages.Previous, IconKind.ArrowLeft);
@@ -71,6 +78,16 @@ internal static class ReadingPageBuilder
 
         rows.Space(WidgetStyle.PanelTitleGap);
         WidgetKit.Button("BackButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back).IsDefault = true;
+        var flow = SettingsPanelBuilder.Flow(rows);
+        flow.SingleColumn = true;
+        flow.Fitting = pages.Fit;
         return t.GameObject;
+    }
+
+    private static Text Column(Transform bodies, string name, float side, float width, float height)
+    {
+        var body = WidgetKit.Label(name, bodies, Placement.At(side, 1f, 0f, 0f, width, height), "", BodyFontSize, TextAlign.UpperLeft);
+        body.ShrinkToFit = false;
+        return body;
     }
 }

@@ -60,6 +60,7 @@ public static class SettingsPanelBuilder
         mute.Write = v => SoundSwitch.Apply(v == 1);
         mute.Format = OnOff;
         Back(rows, panel);
+        Flow(rows);
         return rows.Transform.GameObject;
     }
 
@@ -84,9 +85,11 @@ public static class SettingsPanelBuilder
             v => v == 0 ? Localization.Get("frame_cap_none") : Numerals.Digits(v));
         Choice(rows, "InterfaceScale", "interface_scale", PlayerSettings.InterfaceScale, PlayerSettings.ApplyInterfaceScale, Percent);
         Choice(rows, "AntiAliasing", "anti_aliasing", PlayerSettings.AntiAliasing, null, OnOff);
-        WidgetKit.Localized("AntiAliasingNote", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, 50f), "applies_next_start", WidgetStyle.SmallPrintSize,
-            Engine.UI.TextAlign.MiddleLeft).Color = WidgetStyle.Ink.WithAlpha(0.7f);
+        var note = WidgetKit.Localized("AntiAliasingNote", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, 50f), "applies_next_start", WidgetStyle.SmallPrintSize,
+            Engine.UI.TextAlign.MiddleLeft);
+        note.Color = WidgetStyle.Ink.WithAlpha(0.7f);
         Back(rows, panel);
+        Flow(rows).KeptWithPrevious.Add(note.GameObject);
         return rows.Transform.GameObject;
     }
 
@@ -97,7 +100,16 @@ public static class SettingsPanelBuilder
         Choice(rows, "DangerStripes", "danger_stripes", PlayerSettings.DangerStripes, null, OnOff);
         Choice(rows, "HighContrastText", "high_contrast_text", PlayerSettings.HighContrastText, null, OnOff);
         Back(rows, panel);
+        Flow(rows);
         return rows.Transform.GameObject;
+    }
+
+    /// <summary>Lets a page's rows between its title and its last <paramref name="footCount"/> rows flow into two columns in a wide window.</summary>
+    internal static PageFlow Flow(Layout rows, int footCount = 1)
+    {
+        var flow = rows.Transform.GameObject.AddComponent<PageFlow>();
+        flow.FootCount = footCount;
+        return flow;
     }
 
     private static void Choice(Layout rows, string name, string key, IntSetting setting, Action<int>? apply, Func<int, string> format)

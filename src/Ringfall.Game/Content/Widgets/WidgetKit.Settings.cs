@@ -11,6 +11,7 @@ public static partial class WidgetKit
     public const float SettingTextSize = 44f;
 
     private const float SliderHeadHeight = 56f;
+    private const float SliderHeadGap = 12f;
     private const float SliderStepSize = 100f;
     private const float SliderKnobSize = 60f;
     private const float SliderBarHeight = 22f;
@@ -50,11 +51,13 @@ public static partial class WidgetKit
     {
         ArgumentNullException.ThrowIfNull(rows);
         float width = WidgetStyle.PanelButtonWidth;
-        var head = Node(name, rows.Transform, rows.Next(width, SliderHeadHeight)).Transform;
+        // The name and the slider in one row, so a page that flows into columns keeps them together.
+        var row = Column(name + "Row", rows.Transform, rows.Next(width, SliderHeadHeight + SliderHeadGap + SliderStepSize), SliderHeadGap);
+        var head = Node(name, row.Transform, row.Next(width, SliderHeadHeight)).Transform;
         Localized("Label", head, Placement.At(0f, 0.5f, 0f, 0f, width - 240f, SliderHeadHeight), labelKey, SettingTextSize, TextAlign.MiddleLeft);
         var value = Label("Value", head, Placement.At(1f, 0.5f, 0f, 0f, 220f, SliderHeadHeight), "", SettingTextSize, TextAlign.MiddleRight, bold: true);
 
-        var body = Node(name + "Slider", rows.Transform, rows.Next(width, SliderStepSize));
+        var body = Node(name + "Slider", row.Transform, row.Next(width, SliderStepSize));
         var b = body.Transform;
         var slider = body.AddComponent<SettingSlider>();
         slider.ValueText = value;
