@@ -81,11 +81,11 @@ public sealed class InterfaceScaleLayoutTests
                 Assert.Equal(percent + "%", ValueLabel(visit).Value);
                 sizes.Add(ValueLabel(visit).ScreenFontSize);
             }
-            // The page is taller than 125 % leaves in 720 pixels: it grows until it fills the window's height and
-            // stays at that size, never drawing smaller for a larger scale.
-            Assert.True(sizes[1] > sizes[0] * 1.1f && sizes[2] >= sizes[1] - 0.01f, string.Join(", ", sizes));
+            // The page is taller than 125 % leaves in 720 pixels: it flows into two columns rather than shrinking, so
+            // 125 % draws its type that much larger, and 150 % larger still, as far as the two columns' width allows.
+            Assert.True(MathF.Abs(sizes[1] - sizes[0] * 1.25f) < 0.05f && sizes[2] > sizes[1] && sizes[2] >= 0.85f * 1.5f * sizes[0], string.Join(", ", sizes));
             var page = visit.Named("DisplayPage").GetComponent<RectTransform>()!.GetScreenRect();
-            Assert.InRange(page.Height, 720f * 0.95f - 0.5f, 720f * 0.95f + 0.5f);
+            Assert.True(page.Y >= 0f && page.Bottom <= 720f && page.Width > 1.5f * page.Height, page.ToString());
             // The menu behind keeps 1440 units of height, so its title stays clear of the ball in 720 pixels.
             Assert.Equal(menuAt100, PlayLabel(visit).ScreenFontSize, 3);
 
