@@ -58,9 +58,15 @@ public static class MenuScreenBuilder
 
     // The title's depth: layers stepping down under its face in the ball's colour, darker the deeper.
     private const float TitleSize = 176f;
-    private const int TitleLayers = 7;
-    private const float TitleLayerStep = 3f;
+    private const int TitleLayers = 8;
+    private const float TitleLayerStep = 4f;
     private static readonly System.Numerics.Vector2 TitleShadowOffset = new(0f, -30f);
+    private static readonly System.Numerics.Vector2 TitleHaloSize = new(1100f, 420f);
+    private const float TitleHaloShade = 0.25f;
+    private const float TitleHaloAlpha = 0.5f;
+    private const int TitleRimCopies = 12;
+    private const float TitleRimWidth = 9f;
+    private const float TitleRimShade = 0.22f;
 
     // The vignette: the sky's own lower colour, darkened, over the edges and corners only.
     private const float VignetteShade = 0.35f;
@@ -86,7 +92,7 @@ public static class MenuScreenBuilder
         menu.Health = WidgetKit.CornerCounter("Health", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
         menu.BestScore = BestScore(t);
 
-        Logo(t, materials.Ball);
+        Logo(t, materials.Ball, materials.Sky);
         // On a plate as wide as its text: no shadow alone carries white type over the palest skies and themes.
         WidgetKit.PlatedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
@@ -150,15 +156,22 @@ public static class MenuScreenBuilder
     }
 
     /// <summary>
-    /// The title: a soft shadow, then layers stepping down under the face in the ball's colour, darker with depth,
-    /// then the white face, so it stands out of the sky as a block would.
+    /// The title: a soft shade of the sky behind it, a soft shadow, then layers stepping down under the face in
+    /// the ball's colour, darker with depth, then the white face, so it stands out of the sky as a block would.
     /// </summary>
-    private static void Logo(Transform screen, Material ball)
+    private static void Logo(Transform screen, Material ball, Material sky)
     {
         var at = Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f);
-        // Under it all a dark plate as wide as the title: the pale skies and themes left white type at 1.6:1.
-        var plate = WidgetKit.Box("TitlePlate", screen, at, WidgetStyle.CaptionPill, cornerRadius: at.Size.Y / 2f);
-        plate.RaycastTarget = false;
+        // The pale skies and themes left white type at 1.6:1: the sky deepens behind the title, in its own
+        // colour and with no edge, rather than a dark plate.
+        var halo = WidgetKit.Node("TitleHalo", screen, at with { Size = TitleHaloSize }).AddComponent<RawImage>();
+        halo.Texture = TitleHaloTexture.Shared;
+        halo.RaycastTarget = false;
+        var shade = halo.GameObject.AddComponent<MaterialTint>();
+        shade.Source = sky;
+        shade.Property = Material.MidColor;
+        shade.Shade = TitleHaloShade;
+        shade.Alpha = TitleHaloAlpha;
         var shadow = WidgetKit.Label("TitleShadow", screen, at with { Position = at.Position + TitleShadowOffset }, "", TitleSize, bold: true);
         var layers = new List<Text>();
         for (int i = TitleLayers; i >= 1; i--)
@@ -169,15 +182,22 @@ public static class MenuScreenBuilder
             tint.Shade = 0.75f - 0.35f * i / TitleLayers;
             layers.Add(layer);
         }
+        // A rim in the depth's darkest colour round the face, so its edge reads on the palest sky too.
+        for (int k = 0; k < TitleRimCopies; k++)
+        {
+            float angle = MathF.Tau * k / TitleRimCopies;
+            var offset = new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * TitleRimWidth;
+            var rim = WidgetKit.Label("TitleRim", screen, at with { Position = at.Position + offset }, "", TitleSize, bold: true);
+            var tint = rim.GameObject.AddComponent<MaterialTint>();
+            tint.Source = ball;
+            tint.Shade = TitleRimShade;
+            layers.Add(rim);
+        }
         var face = WidgetKit.Localized("Title", screen, at, "start_title", TitleSize, bold: true);
         var soft = shadow.GameObject.AddComponent<TextShadow>();
         soft.Source = face;
         soft.Opacity = 0.3f;
         foreach (var layer in layers) layer.GameObject.AddComponent<TextCopy>().Source = face;
-        var backing = plate.GameObject.AddComponent<TextBacking>();
-        backing.Source = face;
-        backing.FitWidth = true;
-        backing.Padding = at.Size.Y * 0.3f;
     }
 
     private static Text BestScore(Transform screen)
