@@ -17,19 +17,22 @@ public static class ShopBallsPage
     /// <summary>How far above the screen's middle the entry on display shows, between the notices and the card.</summary>
     public const float StageY = 165f;
 
-    // From the middle, so a portrait screen has the arrows 110 in from its edges.
-    private const float ArrowX = 1080f / 2f - 110f;
-    private const float ArrowSize = 150f;
+    /// <summary>From the middle, so a portrait screen has the arrows 110 in from its edges.</summary>
+    public const float ArrowX = 1080f / 2f - 110f;
+    public const float ArrowSize = 150f;
 
     /// <summary>The translation key of an entry's name: "Mint Gem" under "skin_" is "skin_mint_gem".</summary>
     public static string NameKey(string prefix, string name) => prefix + name.ToLowerInvariant().Replace(' ', '_');
 
-    public static GameObject Build(Transform panel, ShopFrame frame, ShopUI shop, GameObject catalogue, MenuBackdrop backdrop, StartMC ball)
+    public static GameObject Build(Transform panel, ShopFrame frame, ShopUI shop, GameObject catalogue, MenuBackdrop backdrop, StartMC ball, ShopFit fit)
     {
         var page = WidgetKit.Fill("BuyBallsMenu", panel);
         var t = page.Transform;
-        var slots = ShopEntrySlots.Build(t, frame);
-        shop.RightArrow = Arrows(t, ("LeftArrow", shop.PreviousBall), ("RightArrow", shop.NextBall)).Next.GameObject;
+        var slots = ShopEntrySlots.Build(t, frame, page);
+        var arrows = Arrows(t, ("LeftArrow", shop.PreviousBall), ("RightArrow", shop.NextBall));
+        shop.RightArrow = arrows.Next.GameObject;
+        slots.Fit.Arrows.AddRange([arrows.Previous.RectTransform, arrows.Next.RectTransform]);
+        fit.Pages.Add(slots.Fit);
 
         var entries = new List<BallForSale>();
         catalogue.GetComponentsInChildren(entries, includeInactive: true);
@@ -71,6 +74,8 @@ public static class ShopBallsPage
         entry.Labels = group;
         var top = WidgetKit.Over("Top", group.Transform, slots.Top).Transform;
         var card = WidgetKit.Over("Card", group.Transform, slots.Card).Transform;
+        slots.Fit.TopFollowers.Add(top.GameObject.GetComponent<RectTransform>()!);
+        slots.Fit.CardFollowers.Add(card.GameObject.GetComponent<RectTransform>()!);
         // The themes page shows its entries over the live tower, whose rings may be as pale as the text.
         WidgetKit.PillCaption("Name", card, slots.Name, nameKey, 56f);
 

@@ -21,10 +21,11 @@ public static class ShopHealthPage
     private const float EndInset = 32f;
     private const float FigureGap = 12f;
 
-    public static GameObject Build(Transform panel, ShopFrame frame, ShopUI shop)
+    public static GameObject Build(Transform panel, ShopFrame frame, ShopUI shop, ShopFit fit)
     {
         var page = WidgetKit.Fill("BuyHealthMenu", panel);
         var card = WidgetKit.Card("Card", page.Transform, frame.Card, OfferGap);
+        fit.Pages.Add(new ShopFitPage { Page = page, Card = card.Transform.GameObject.GetComponent<RectTransform>()! });
         Action[] buy = [shop.BuyHealth_1, shop.BuyHealth_2, shop.BuyHealth_3, shop.BuyHealth_4, shop.BuyHealth_5];
         var prices = new Text[Offers.Length];
         var amounts = new Text[Offers.Length];

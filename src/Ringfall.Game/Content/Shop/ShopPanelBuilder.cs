@@ -37,7 +37,8 @@ public static class ShopPanelBuilder
         var t = panel.Transform;
         WidgetKit.Blocker(t);
         var head = WidgetKit.Column("Head", t, Placement.At(0.5f, 1f, 0f, -TitleTop, 0f, 0f), WidgetStyle.PanelRowGap);
-        var title = WidgetKit.ShadowedLabel("Title", head.Transform, head.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), "",
+        // As wide as the card, so the title grows as far as the card does.
+        var title = WidgetKit.ShadowedLabel("Title", head.Transform, head.Next(WidgetStyle.CardWidth, WidgetStyle.TitleHeight), "",
             WidgetStyle.CaptionSize, bold: true, key: "shop");
         panel.SetActive(false);
 
@@ -64,20 +65,43 @@ public static class ShopPanelBuilder
         var frame = new ShopFrame(
             Placement.At(0.5f, 1f, 0f, -(TitleTop + head.Size.Y + WidgetStyle.PanelRowGap), 0f, 0f),
             Placement.At(0.5f, 0f, 0f, FootBottom + foot.Size.Y + WidgetStyle.PanelRowGap, WidgetStyle.CardWidth, 0f));
-        shop.BuyButtons = MainPage(t, frame, shop, menu);
-        shop.BuyHealthMenu = ShopHealthPage.Build(t, frame, shop);
-        shop.BuyBallsMenu = ShopBallsPage.Build(t, frame, shop, catalogue, backdrop, ball);
-        shop.BuyThemesMenu = ShopThemesPage.Build(t, frame, themes);
+        var fit = Fit(panel, head, foot, shop);
+        shop.BuyButtons = MainPage(t, frame, shop, menu, fit);
+        shop.BuyHealthMenu = ShopHealthPage.Build(t, frame, shop, fit);
+        shop.BuyBallsMenu = ShopBallsPage.Build(t, frame, shop, catalogue, backdrop, ball, fit);
+        shop.BuyThemesMenu = ShopThemesPage.Build(t, frame, themes, fit);
         // One warning line over the menu for a tampered skin or theme code.
         ball.HackText = themes.HackText;
         menu.BuyMenu = panel;
         return shop;
     }
 
-    private static GameObject MainPage(Transform panel, ShopFrame frame, ShopUI shop, MenuUI menu)
+    /// <summary>
+    /// What grows the shop's 2-D parts with the interface scale, told the reference layout: the band between the
+    /// notices' bottom and the card's top on an entry's page is where the entry stands in the picture.
+    /// </summary>
+    private static ShopFit Fit(GameObject panel, Layout head, Layout foot, ShopUI shop)
+    {
+        var fit = panel.AddComponent<ShopFit>();
+        fit.Frame = panel.GetComponent<RectTransform>()!;
+        fit.Head = head.Transform.GameObject.GetComponent<RectTransform>()!;
+        fit.Foot = foot.Transform.GameObject.GetComponent<RectTransform>()!;
+        fit.Counters.Add(shop.CoinCount.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        fit.Counters.Add(shop.HealthCount.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        (fit.TitleTop, fit.FootBottom, fit.Gap) = (TitleTop, FootBottom, WidgetStyle.PanelRowGap);
+        (fit.CounterMargin, fit.CounterSize) = (WidgetStyle.CounterMargin, new Vector2(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight));
+        (fit.ArrowX, fit.ArrowSize) = (ShopBallsPage.ArrowX, ShopBallsPage.ArrowSize);
+        var slots = ShopEntrySlots.Sizes;
+        fit.EntryTopShare = (TitleTop + head.Size.Y + WidgetStyle.PanelRowGap + slots.Top) / Room.Y;
+        fit.EntryBottomShare = 1f - (FootBottom + foot.Size.Y + WidgetStyle.PanelRowGap + slots.Card) / Room.Y;
+        return fit;
+    }
+
+    private static GameObject MainPage(Transform panel, ShopFrame frame, ShopUI shop, MenuUI menu, ShopFit fit)
     {
         var page = WidgetKit.Fill("BuyButtons", panel);
         var rows = WidgetKit.Card("Card", page.Transform, frame.Card, WidgetStyle.PanelRowGap);
+        fit.Pages.Add(new ShopFitPage { Page = page, Card = rows.Transform.GameObject.GetComponent<RectTransform>()! });
         var t = rows.Transform;
         WidgetKit.IconOnBadge(WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart));
         var balls = WidgetKit.Button("BallsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls", IconKind.Ball);

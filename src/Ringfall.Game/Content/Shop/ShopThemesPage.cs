@@ -23,13 +23,15 @@ public static class ShopThemesPage
         return controller;
     }
 
-    public static GameObject Build(Transform panel, ShopFrame frame, ThemesController controller)
+    public static GameObject Build(Transform panel, ShopFrame frame, ThemesController controller, ShopFit fit)
     {
         var page = WidgetKit.Fill("BuyThemesMenu", panel);
         var t = page.Transform;
-        var slots = ShopEntrySlots.Build(t, frame);
+        var slots = ShopEntrySlots.Build(t, frame, page);
         (controller.PreviousButton, controller.NextButton) =
             ShopBallsPage.Arrows(t, ("PreviousTheme", controller.PreviousTheme), ("NextTheme", controller.NextTheme));
+        slots.Fit.Arrows.AddRange([controller.PreviousButton.RectTransform, controller.NextButton.RectTransform]);
+        fit.Pages.Add(slots.Fit);
         // No error sound of their own: a failed theme purchase has the shop's not-enough-coins message play it.
         foreach (var theme in controller.Themes)
             ShopBallsPage.EntryLabels(t, slots, theme, ShopBallsPage.NameKey("theme_", theme.Name), controller.BuyTheme, controller.SetViewedTheme);
