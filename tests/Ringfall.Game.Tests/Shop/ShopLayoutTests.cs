@@ -28,9 +28,7 @@ public sealed class ShopLayoutTests
 
         var entry = shop.BallsInDisplayOrder[ShopUI.ViewBallForSale];
         var camera = Camera.Main!;
-        var centre = camera.WorldToScreenPoint(entry.Transform.Position, width, height);
-        float radius = Vector2.Distance(new Vector2(centre.X, centre.Y), Flat(camera.WorldToScreenPoint(
-            entry.Transform.Position + camera.Transform.Up * BallBuilder.ModelRadius * ShopStand.EntryScale, width, height)));
+        var (centre, radius) = SkinOnScreen(width, height);
         var card = visit.Find<RectTransform>("Card").GetScreenRect();
         var notices = visit.Find<RectTransform>("Top").GetScreenRect();
         Assert.True(card.Y >= centre.Y + radius, $"card top {card.Y} over the skin's bottom {centre.Y + radius}");
@@ -46,6 +44,16 @@ public sealed class ShopLayoutTests
             .Select(s => s.Name)
             .ToList();
         Assert.True(strays.Count == 0, "also in view: " + string.Join(", ", strays.Distinct()));
+    }
+
+    /// <summary>Where the skin on display stands in a window of this size: its centre in pixels and its radius.</summary>
+    internal static (Vector3 Centre, float Radius) SkinOnScreen(int width, int height)
+    {
+        var entry = ShopUI.Instance!.BallsInDisplayOrder[ShopUI.ViewBallForSale];
+        var camera = Camera.Main!;
+        var centre = camera.WorldToScreenPoint(entry.Transform.Position, width, height);
+        var rim = camera.WorldToScreenPoint(entry.Transform.Position + camera.Transform.Up * BallBuilder.ModelRadius * ShopStand.EntryScale, width, height);
+        return (centre, Vector2.Distance(Flat(centre), Flat(rim)));
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);

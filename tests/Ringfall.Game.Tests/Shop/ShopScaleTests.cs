@@ -1,13 +1,8 @@
 using System.Numerics;
 using Ringfall.Engine;
-using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Content.Ball;
-using Ringfall.Game.Content.Shop;
-using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Menus;
 using Ringfall.Game.Tests.Menus;
 
 namespace Ringfall.Game.Tests.Shop;
@@ -106,11 +101,7 @@ public sealed class ShopScaleTests
     private static void ClearOfTheSkin(MenuVisit visit, string what, List<string> faults)
     {
         int width = visit.Session.Width, height = visit.Session.Height;
-        var entry = ShopUI.Instance!.BallsInDisplayOrder[ShopUI.ViewBallForSale];
-        var camera = Camera.Main!;
-        var centre = camera.WorldToScreenPoint(entry.Transform.Position, width, height);
-        var rim = camera.WorldToScreenPoint(entry.Transform.Position + camera.Transform.Up * BallBuilder.ModelRadius * ShopStand.EntryScale, width, height);
-        float radius = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(rim.X, rim.Y));
+        var (centre, radius) = ShopLayoutTests.SkinOnScreen(width, height);
         var card = visit.Find<RectTransform>("Card").GetScreenRect();
         var notices = visit.Find<RectTransform>("Top").GetScreenRect();
         if (card.Y < centre.Y + radius) faults.Add($"{what}: the card's top {card.Y:0} over the skin's bottom {centre.Y + radius:0}");
