@@ -14,6 +14,10 @@ public sealed class ShopFitPage
     public RectTransform Card = null!;
     public List<RectTransform> CardFollowers = new();
 
+    /// <summary>The card's width under the entry, and beside it, where it is only as wide as its rows.</summary>
+    public float CardWidth;
+    public float NarrowCardWidth;
+
     /// <summary>The notices column; null on a page with no entry on display, whose card may take the whole height.</summary>
     public RectTransform? Top;
     public List<RectTransform> TopFollowers = new();

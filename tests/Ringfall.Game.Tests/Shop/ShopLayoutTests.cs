@@ -31,7 +31,8 @@ public sealed class ShopLayoutTests
         var (centre, radius) = SkinOnScreen(width, height);
         var card = visit.Find<RectTransform>("Card").GetScreenRect();
         var notices = visit.Find<RectTransform>("Top").GetScreenRect();
-        Assert.True(card.Y >= centre.Y + radius, $"card top {card.Y} over the skin's bottom {centre.Y + radius}");
+        // Under the skin, or beside it in a window wide enough for the card to stand there.
+        Assert.True(card.Y >= centre.Y + radius || card.X >= centre.X + radius, $"card at {card} over the skin at {centre} r {radius}");
         Assert.True(notices.Bottom <= centre.Y - radius, $"notices' bottom {notices.Bottom} under the skin's top {centre.Y - radius}");
 
         // Nothing else drawn in the window: not the next skin, not the menu's tower or ball.

@@ -102,14 +102,12 @@ public sealed class ShopScaleTests
     {
         int width = visit.Session.Width, height = visit.Session.Height;
         var (centre, radius) = ShopLayoutTests.SkinOnScreen(width, height);
-        var card = visit.Find<RectTransform>("Card").GetScreenRect();
-        var notices = visit.Find<RectTransform>("Top").GetScreenRect();
-        if (card.Y < centre.Y + radius) faults.Add($"{what}: the card's top {card.Y:0} over the skin's bottom {centre.Y + radius:0}");
-        if (notices.Bottom > centre.Y - radius) faults.Add($"{what}: the notices' bottom {notices.Bottom:0} under the skin's top {centre.Y - radius:0}");
-        foreach (string arrow in new[] { "LeftArrow", "RightArrow" })
+        // The skin's square on screen: no part of the page may cross it.
+        var skin = new ScreenRect(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
+        foreach (string part in new[] { "Card", "Top", "LeftArrow", "RightArrow", "Head", "Foot" })
         {
-            var a = visit.Find<RectTransform>(arrow).GetScreenRect();
-            if (a.Right > centre.X - radius && a.X < centre.X + radius) faults.Add($"{what}: {arrow} at {a} over the skin");
+            var r = visit.Find<RectTransform>(part).GetScreenRect();
+            if (r.X < skin.Right && r.Right > skin.X && r.Y < skin.Bottom && r.Bottom > skin.Y) faults.Add($"{what}: {part} at {r} over the skin at {skin}");
         }
     }
 }

@@ -35,7 +35,14 @@ public sealed record ShopEntrySlots(Layout Top, Layout Card, Placement Warning, 
         var name = card.Next(NameSize);
         var cost = card.Next(CostSize);
         var button = card.Next(ButtonSize);
-        var fit = new ShopFitPage { Page = page, Card = Rect(card), Top = Rect(top) };
+        var fit = new ShopFitPage
+        {
+            Page = page,
+            Card = Rect(card),
+            CardWidth = card.Size.X,
+            NarrowCardWidth = MathF.Max(NameSize.X, MathF.Max(CostSize.X, ButtonSize.X)) + 2f * WidgetStyle.CardPadding,
+            Top = Rect(top),
+        };
         return new ShopEntrySlots(top, card, warning, promo, name, cost, button, fit);
     }
 

@@ -25,7 +25,7 @@ public static class ShopHealthPage
     {
         var page = WidgetKit.Fill("BuyHealthMenu", panel);
         var card = WidgetKit.Card("Card", page.Transform, frame.Card, OfferGap);
-        fit.Pages.Add(new ShopFitPage { Page = page, Card = card.Transform.GameObject.GetComponent<RectTransform>()! });
+        fit.Pages.Add(new ShopFitPage { Page = page, Card = card.Transform.GameObject.GetComponent<RectTransform>()!, CardWidth = card.Size.X });
         Action[] buy = [shop.BuyHealth_1, shop.BuyHealth_2, shop.BuyHealth_3, shop.BuyHealth_4, shop.BuyHealth_5];
         var prices = new Text[Offers.Length];
         var amounts = new Text[Offers.Length];

@@ -101,7 +101,7 @@ public static class ShopPanelBuilder
     {
         var page = WidgetKit.Fill("BuyButtons", panel);
         var rows = WidgetKit.Card("Card", page.Transform, frame.Card, WidgetStyle.PanelRowGap);
-        fit.Pages.Add(new ShopFitPage { Page = page, Card = rows.Transform.GameObject.GetComponent<RectTransform>()! });
+        fit.Pages.Add(new ShopFitPage { Page = page, Card = rows.Transform.GameObject.GetComponent<RectTransform>()!, CardWidth = rows.Size.X });
         var t = rows.Transform;
         WidgetKit.IconOnBadge(WidgetKit.Button("HealthButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, shop.BuyHealthMenuButton, "health", IconKind.Heart));
         var balls = WidgetKit.Button("BallsButton", t, rows.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, shop.BuyBallsMenuButton, "balls", IconKind.Ball);
