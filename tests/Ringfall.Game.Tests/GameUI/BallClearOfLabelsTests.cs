@@ -18,19 +18,23 @@ public class BallClearOfLabelsTests
     private const int FramesPerMinute = 3600;
 
     [Theory]
-    [InlineData(540, 960, 1)]
-    [InlineData(1280, 720, 1)]
-    [InlineData(540, 960, 12)]
-    [InlineData(1280, 720, 12)]
-    public void Through_a_played_level_the_balls_screen_box_never_meets_a_labels_ink(int width, int height, int level)
+    [InlineData(540, 960, 1, 100)]
+    [InlineData(1280, 720, 1, 100)]
+    [InlineData(540, 960, 12, 100)]
+    [InlineData(1280, 720, 12, 100)]
+    [InlineData(1280, 720, 1, 150)]
+    [InlineData(1920, 1080, 12, 125)]
+    public void Through_a_played_level_the_balls_screen_box_never_meets_a_labels_ink(int width, int height, int level, int percent)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PP.MAX_LEVEL, level);
+        store.SetInt(PP.INTERFACE_SCALE, percent);
         var session = GameSession.Boot(new LaunchOptions(Level: level, Autoplay: true, Seed: 7, LanguageCode: null), store);
         session.Width = width;
         session.Height = height;
         // A faultless player, so the level is played through without the restart menu.
         GameObject.FindFirstOfType<Autoplay>()!.MistakeChance = 0f;
+        Assert.Equal(percent / 100f, InterfaceScale.Factor);
         int frames = 0, checkedLabels = 0;
 
         bool won = session.RunUntil(() =>

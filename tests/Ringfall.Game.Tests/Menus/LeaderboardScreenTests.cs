@@ -266,6 +266,24 @@ public sealed class LeaderboardScreenTests
         Assert.Null(GameObject.Find("PinnedRow"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    public void The_empty_boards_text_keeps_a_lines_height_of_room_under_the_headings_rule_and_stays_on_the_card(int width, int height)
+    {
+        using var visit = MenuVisit.Open(width: width, height: height);
+        visit.Tap("LeaderboardButton");
+        visit.Session.Frames(30);
+
+        var status = DrawnLabels.Collect(visit.Session.World).Single(l => l.Name == "Status" && !l.IsBacking);
+        var rule = visit.Find<RectTransform>("HeaderRule").GetScreenRect();
+        var card = visit.Find<RectTransform>("Card").GetScreenRect();
+        Assert.True(status.InkBox.Y - rule.Bottom >= status.ScreenFontSize,
+            $"the text's ink starts {status.InkBox.Y - rule.Bottom:0.0} px under the rule, its type {status.ScreenFontSize:0.0} px");
+        Assert.True(status.InkBox.Bottom <= card.Bottom && status.InkBox.X >= card.X && status.InkBox.Right <= card.Right, $"{status.InkBox} leaves the card {card}");
+    }
+
     [Fact]
     public void A_second_request_while_the_leaderboard_shows_opens_no_second_one()
     {

@@ -32,16 +32,11 @@ public static class HudBuilder
         image.GameObject.AddComponent<LevelFade>().Ball = ball;
     }
 
-    /// <summary>
-    /// The least canvas the game screen needs: the counters and the progress bar side by side along the top, and
-    /// the height that keeps the score and the best score above the ball, which the camera frames at a fixed share
-    /// of the window's height.
-    /// </summary>
-    public static readonly System.Numerics.Vector2 Room = new(1080f, 1280f);
-
     public static UI Build(mc ball, Base tower, GameMaterials materials)
     {
-        var canvas = WidgetKit.Screen("Screen", WidgetKit.Canvas("Canvas", sortOrder: 0).Transform, Room).Transform;
+        // No least room for the whole screen: each group (the top, the caption, the panels) keeps the player's scale
+        // where the window has room for it and shrinks on its own where it has not.
+        var canvas = WidgetKit.Fill("Screen", WidgetKit.Canvas("Canvas", sortOrder: 0).Transform).Transform;
 
         var holder = new GameObject("UI");
         var ui = holder.AddComponent<UI>();

@@ -21,6 +21,7 @@ internal static class HudStartControl
 
         // White type over the pale rings needs a dark ground to read; one band holds the prompt and the hint.
         var band = WidgetKit.Column("PromptBand", control.Transform, Placement.Centred(0.5f, 0.24f, 0f, -40f, 980f, 0f), 10f, padding: 25f);
+        WidgetKit.FitInside(band);
         WidgetKit.Plate(band.Transform, WidgetStyle.Dim, 60f);
 
         // The prompt and its shadow pulse together under one node.

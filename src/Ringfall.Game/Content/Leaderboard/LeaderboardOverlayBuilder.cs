@@ -28,23 +28,26 @@ public static class LeaderboardOverlayBuilder
     public const float RowHeight = 88f;
     private const float CardWidth = 1000f;
 
-    // Down from the column's top: the trophy, the title, the name field, then the card; Back hangs under the card.
-    private const float TrophyY = -60f;
-    private const float TitleY = -180f;
-    private const float NameRowY = -290f;
-    private const float CardTop = -350f;
+    // Down the column: the trophy, the title, the name field, then the card; Back hangs under the card.
+    private const float NameRowGap = 10f;
+    private const float CardGap = 20f;
     private const float BackBelowCard = 110f;
 
-    // Down from the card's top edge; the page arrows stand on its bottom edge.
-    private const float TabsY = -75f;
-    private const float HeaderY = TabsY - 110f;
-    private const float FirstRowY = HeaderY - 110f;
-    private const float PinnedRowY = FirstRowY - LeaderboardBoard.RowsPerPage * RowHeight - 30f;
+    // Down the card: the tabs, the column headings over their rule, the rows, the pinned row; the status line
+    // and Retry take the rows' place when there are none, and the page arrows stand on the card's bottom edge.
+    private const float TabsTop = 27f;
+    private const float TabGap = 16f;
+    private const float HeaderGap = 22f;
+    private const float RuleGap = 10f;
+    private const float FirstRowGap = 16f;
+    private const float RowGap = 8f;
+    private const float PinnedGap = 24f;
     private const float PagerY = 85f;
-    private const float StatusY = -360f;
-    private const float RetryY = -560f;
     private const float CardPadding = 30f;
     private const float CardLeast = 400f;
+
+    /// <summary>Room between the headings' rule and the status line's text, which may run to several lines.</summary>
+    public const float StatusPadding = 32f;
 
     // Column centres across the card, and their widths.
     private const float RankX = -420f, RankWidth = 110f;
@@ -74,47 +77,66 @@ public static class LeaderboardOverlayBuilder
         var root = WidgetKit.Overlay("LeaderboardOverlay", SortOrder, opacity: 1f);
         Tint(root.GetComponentInChildren<Image>()!, Material.MidColor, BackdropShade, 1f);
         // One column as tall as the card makes it, centred, shrinking to fit a short window.
-        var column = WidgetKit.Node("Column", root.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, 0f));
-        column.AddComponent<GrowToContent>().Padding = BackBelowCard + 65f + CardPadding;
-        var columnRect = column.GetComponent<RectTransform>()!;
-        columnRect.ShrinkToFit = true;
-        columnRect.FitMarginShare = WidgetStyle.FitMarginShare;
+        var column = WidgetKit.Column("Column", root.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth, 0f), 0f);
+        WidgetKit.FitInside(column);
+        column.Transform.GameObject.AddComponent<GrowToContent>().Padding = BackBelowCard + 65f + CardPadding;
         var t = column.Transform;
 
         var overlay = root.AddComponent<LeaderboardOverlay>();
         overlay.clickAudio = InterfaceSound.AddTo(root, SoundBank.Shared.Click);
 
-        WidgetKit.Icon("Trophy", t, Placement.Centred(0.5f, 1f, 0f, TrophyY, 120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
-        WidgetKit.Localized("Title", t, Placement.Centred(0.5f, 1f, 0f, TitleY, 960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
+        WidgetKit.Icon("Trophy", t, column.Next(120f, 120f), IconKind.Trophy, WidgetStyle.Gold);
+        WidgetKit.Localized("Title", t, column.Next(960f, 120f), "leaderboard", WidgetStyle.CaptionSize, bold: true);
+        column.Space(NameRowGap);
+        overlay.NameField = NameRow(column, overlay.clickAudio);
+        column.Space(CardGap);
 
-        overlay.NameField = NameRow(t, overlay.clickAudio);
-
-        var card = WidgetKit.Box("Card", t, new Placement(new(0.5f, 1f), new(0.5f, 1f), new(0f, CardTop), new(CardWidth, CardLeast)), Color.White, cornerRadius: 40f);
-        card.RaycastTarget = false;
-        Tint(card, Material.MainColor, CardShade, CardAlpha);
-        var grow = card.GameObject.AddComponent<GrowToContent>();
+        // The card's rows hang from its top edge, so it grows with those shown (see GrowToContent).
+        var card = WidgetKit.Column("Card", t, column.Next(CardWidth, CardLeast), 0f);
+        var face = card.Transform.GameObject.AddComponent<Image>();
+        face.Color = Color.White;
+        face.Shape = ImageShape.RoundedRect;
+        face.CornerRadius = 40f;
+        face.RaycastTarget = false;
+        Tint(face, Material.MainColor, CardShade, CardAlpha);
+        var grow = card.Transform.GameObject.AddComponent<GrowToContent>();
         grow.Padding = CardPadding;
         grow.Least = CardLeast;
         var c = card.Transform;
-        var board = card.GameObject.AddComponent<LeaderboardBoard>();
+        var board = card.Transform.GameObject.AddComponent<LeaderboardBoard>();
         board.clickAudio = overlay.clickAudio;
         overlay.Board = board;
 
-        Tabs(c, board);
-        Header(c);
-        WidgetKit.Box("HeaderRule", c, Top(HeaderY - 52f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
+        card.Space(TabsTop);
+        Tabs(card, board);
+        card.Space(HeaderGap);
+        Header(c, card.Next(CardWidth - 40f, RowHeight - 8f));
+        card.Space(RuleGap);
+        WidgetKit.Box("HeaderRule", c, card.Next(CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle).RaycastTarget = false;
+        card.Space(FirstRowGap);
         board.Rows = new LeaderboardRowSlot[LeaderboardBoard.RowsPerPage];
-        for (int i = 0; i < board.Rows.Length; i++) board.Rows[i] = Row(c, board, $"Row{i + 1}", FirstRowY - i * RowHeight);
+        var first = Placement.Centred(0.5f, 1f, 0f, 0f, 0f, 0f);
+        for (int i = 0; i < board.Rows.Length; i++)
+        {
+            if (i > 0) card.Space(RowGap);
+            var at = card.Next(CardWidth - 40f, RowHeight - 8f);
+            if (i == 0) first = at;
+            board.Rows[i] = Row(c, board, $"Row{i + 1}", at);
+        }
 
-        // One node hung from the card's top, holding the rule and the row, so the card grows to take it.
-        board.Pinned = WidgetKit.Node("PinnedPlayerRow", c, Top(PinnedRowY + RowHeight / 2f + 10f, CardWidth - 40f, RowHeight + 12f) with { Pivot = new(0.5f, 1f) });
+        // One node hung from the card under the rows, holding the rule and the row, so the card grows to take it.
+        card.Space(PinnedGap);
+        board.Pinned = WidgetKit.Node("PinnedPlayerRow", c, card.Next(CardWidth - 40f, RowHeight + 12f));
         WidgetKit.Box("PinnedRule", board.Pinned.Transform, Placement.Centred(0.5f, 1f, 0f, 0f, CardWidth - 80f, 3f), HeadingInk, ImageShape.Rectangle)
             .RaycastTarget = false;
-        board.PinnedRow = Row(board.Pinned.Transform, board, "PinnedRow", -12f - RowHeight / 2f);
+        board.PinnedRow = Row(board.Pinned.Transform, board, "PinnedRow", Placement.Centred(0.5f, 1f, 0f, -12f - RowHeight / 2f, CardWidth - 40f, RowHeight - 8f));
 
-        board.Status = WidgetKit.Localized("Status", c, Top(StatusY, CardWidth - 120f, 260f), "leaderboard_loading", WidgetStyle.CounterSize)
+        // In the rows' place, clear of the headings' rule, with Retry under it.
+        var statusAt = first with { Position = first.Position - new System.Numerics.Vector2(0f, StatusPadding), Size = new(CardWidth - 120f, 260f) };
+        board.Status = WidgetKit.Localized("Status", c, statusAt, "leaderboard_loading", WidgetStyle.CounterSize)
             .GameObject.GetComponent<LocalizedText>()!;
-        board.Retry = WidgetKit.Button("RetryButton", c, Top(RetryY, 480f, 130f), ButtonLook.Primary, board.RetryLoad, "leaderboard_retry");
+        var retryAt = statusAt with { Position = statusAt.Position - new System.Numerics.Vector2(0f, statusAt.Size.Y + 10f), Size = new(480f, 130f) };
+        board.Retry = WidgetKit.Button("RetryButton", c, retryAt, ButtonLook.Primary, board.RetryLoad, "leaderboard_retry");
         Pager(c, board);
         // Just under the card, over Back: a row's run that cannot be watched, or this build's scores no longer taken.
         board.Notice = WidgetKit.Localized("Notice", c, Placement.Centred(0.5f, 0f, 0f, -24f, CardWidth, 44f), "leaderboard_update_to_post", WidgetStyle.SmallPrintSize)
@@ -123,11 +145,17 @@ public static class LeaderboardOverlayBuilder
 
         WidgetKit.Button("BackButton", c, Placement.Centred(0.5f, 0f, 0f, -BackBelowCard, 600f, 130f), ButtonLook.QuietSolid, overlay.Close, "back", IconKind.Back)
             .IsDefault = true;
+        // Both grow with what shows: they start at their least, not at the height every row laid out would take.
+        StartAt(card, CardLeast);
+        StartAt(column, 0f);
         return overlay;
     }
 
-    /// <summary>Centred across the card, its centre <paramref name="y"/> from the card's top edge (negative: down).</summary>
-    private static Placement Top(float y, float width, float height) => Placement.Centred(0.5f, 1f, 0f, y, width, height);
+    private static void StartAt(Layout grown, float height)
+    {
+        var rect = grown.Transform.GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = rect.SizeDelta with { Y = height };
+    }
 
     private static void Tint(Image image, string property, float shade, float alpha)
     {
@@ -138,9 +166,9 @@ public static class LeaderboardOverlayBuilder
     }
 
     /// <summary>The player's public name under the title, a field that is typed into once pressed; shown only with an online board.</summary>
-    private static NameField NameRow(Transform screen, AudioSource clickAudio)
+    private static NameField NameRow(Layout column, AudioSource clickAudio)
     {
-        var row = WidgetKit.Node("NameRow", screen, Placement.Centred(0.5f, 1f, 0f, NameRowY, CardWidth, 80f));
+        var row = WidgetKit.Node("NameRow", column.Transform, column.Next(CardWidth, 80f));
         var r = row.Transform;
         WidgetKit.Localized("NameLabel", r, Placement.Centred(0.5f, 0.5f, -330f, 0f, 320f, 64f), "leaderboard_your_name", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight)
             .Color = HeadingInk;
@@ -163,10 +191,10 @@ public static class LeaderboardOverlayBuilder
         return field;
     }
 
-    private static void Tabs(Transform card, LeaderboardBoard board)
+    private static void Tabs(Layout card, LeaderboardBoard board)
     {
-        const float gap = 16f;
-        float width = (CardWidth - 60f - gap * (TabKeys.Length - 1)) / TabKeys.Length;
+        float width = (CardWidth - 60f - TabGap * (TabKeys.Length - 1)) / TabKeys.Length;
+        var tabs = WidgetKit.Row("Tabs", card.Transform, card.Next(0f, 0f), TabGap);
         board.Tabs = new Button[TabKeys.Length];
         board.TabFaces = new Image[TabKeys.Length];
         board.SelectedTab = WidgetStyle.Primary;
@@ -174,13 +202,13 @@ public static class LeaderboardOverlayBuilder
         for (int i = 0; i < TabKeys.Length; i++)
         {
             int tab = i;
-            float x = -CardWidth / 2f + 30f + width / 2f + i * (width + gap);
-            var button = WidgetKit.Button($"Tab{i + 1}", card, Placement.Centred(0.5f, 1f, x, TabsY, width, 96f), ButtonLook.QuietSolid, () => board.ShowTab(tab), TabKeys[i]);
+            var button = WidgetKit.Button($"Tab{i + 1}", tabs.Transform, tabs.Next(width, 96f), ButtonLook.QuietSolid, () => board.ShowTab(tab), TabKeys[i]);
             // Four to a row: their words take the small print's size, not a full button's.
             button.GetComponentInChildren<Text>()!.FontSize = TabTextSize;
             board.Tabs[i] = button;
             board.TabFaces[i] = button.GetComponent<Image>()!;
         }
+        card.Reserve(tabs);
     }
 
     private static void Pager(Transform card, LeaderboardBoard board)
@@ -193,9 +221,9 @@ public static class LeaderboardOverlayBuilder
         board.Next = WidgetKit.IconButton("NextPage", p, Placement.Centred(0.5f, 0.5f, 300f, 0f, 100f, 100f), ButtonLook.Secondary, board.NextPage, IconKind.ArrowRight);
     }
 
-    private static LeaderboardRowSlot Row(Transform parent, LeaderboardBoard board, string name, float y)
+    private static LeaderboardRowSlot Row(Transform parent, LeaderboardBoard board, string name, Placement at)
     {
-        var node = WidgetKit.Node(name, parent, Placement.Centred(0.5f, 1f, 0f, y, CardWidth - 40f, RowHeight - 8f));
+        var node = WidgetKit.Node(name, parent, at);
         var slot = node.AddComponent<LeaderboardRowSlot>();
         slot.Board = board;
         var n = node.Transform;
@@ -226,9 +254,9 @@ public static class LeaderboardOverlayBuilder
         return slot;
     }
 
-    private static void Header(Transform card)
+    private static void Header(Transform card, Placement at)
     {
-        var node = WidgetKit.Node("Header", card, Top(HeaderY, CardWidth - 40f, RowHeight - 8f)).Transform;
+        var node = WidgetKit.Node("Header", card, at).Transform;
         Heading("RankHeading", node, ColumnAt(RankX, RankWidth), "leaderboard_rank", TextAlign.MiddleCenter);
         Heading("NameHeading", node, ColumnAt(NameX, NameWidth), "leaderboard_player", TextAlign.MiddleLeft);
         Heading("ScoreHeading", node, ColumnAt(ScoreX, ScoreWidth), "score", TextAlign.MiddleRight);

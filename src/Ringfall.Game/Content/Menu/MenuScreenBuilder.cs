@@ -30,20 +30,27 @@ public static class MenuScreenBuilder
     public const float RowButtonSize = 150f;
     public const float RowSpacing = 250f;
     private const float CornerButtonSize = 110f;
-    private const float RowY = 172f;
+    private const float SlotGap = 20f;
+    private const float SlotHeight = RowButtonSize + 70f;
 
-    // Measured from the top and the bottom rather than as shares of the height, so a short landscape canvas
-    // keeps Play clear of the row under it and the title clear of the counters.
-    private const float TitleDrop = 307f;
-    private const float TaglineDrop = 438f;
-    private const float LevelY = 605f;
-    private const float PlayY = 422f;
+    // The row of four stands this high over the bottom edge, Play this far over the row.
+    private const float RowBottom = 62f;
+    private const float PlayOverRow = 45f;
 
     /// <summary>
-    /// The least canvas the menu needs: the row of four across, and the height that keeps the title and the level
-    /// badge clear of the menu ball, which the camera frames at a fixed share of the window's height.
+    /// The least width the menu's top and its row of four need: the row's four slots, or the counters and corner
+    /// buttons beside the title. A narrower canvas (a portrait window at a large interface scale) draws those two
+    /// smaller, while Play and the level badge between them keep the player's scale.
     /// </summary>
-    public static readonly System.Numerics.Vector2 Room = new(1020f, 1440f);
+    public const float Width = 1020f;
+
+    /// <summary>
+    /// How far the title reaches down and Play and the level badge up, as shares of the window's height from the
+    /// bottom: the camera frames the menu ball at a fixed share of the height, between the two, and each group
+    /// shrinks rather than cover it where a large scale leaves too little room.
+    /// </summary>
+    public const float TitleBottom = 0.69f;
+    public const float PlayTop = 0.48f;
 
     private static readonly Color MarkerColor = WidgetStyle.Alert;
 
@@ -79,7 +86,8 @@ public static class MenuScreenBuilder
         // The click sound lives apart from the screen, which the shop hides while its own buttons click.
         var audio = InterfaceSound.AddTo(new GameObject("MenuAudio"), SoundBank.Shared.Click);
 
-        var screen = WidgetKit.Screen("MainMenuUI", canvas, Room);
+        // No least room for the whole screen: each group keeps the player's scale where the window has room for it.
+        var screen = WidgetKit.Fill("MainMenuUI", canvas);
         var t = screen.Transform;
         var menu = screen.AddComponent<MenuUI>();
         menu.clickAudio = audio;
@@ -88,17 +96,34 @@ public static class MenuScreenBuilder
 
         Vignette(t, materials.Sky);
 
-        menu.Coins = WidgetKit.CornerCounter("Coins", t, right: false, WidgetStyle.CounterMargin, IconKind.Coin);
-        menu.Health = WidgetKit.CornerCounter("Health", t, right: true, WidgetStyle.CounterMargin, IconKind.Heart);
-        menu.BestScore = BestScore(t);
+        var top = WidgetKit.Band("Top", t, TitleBottom, 1f, Width).Transform;
+        var left = Corner("LeftCorner", top, LayoutAlign.Start);
+        var right = Corner("RightCorner", top, LayoutAlign.End);
+        menu.Coins = WidgetKit.Counter("Coins", left.Transform, left.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
+        menu.Health = WidgetKit.Counter("Health", right.Transform, right.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        CornerButton(left, "MenuSettings", IconKind.Gear, "settings", menu.SettingsButton);
+        CornerButton(right, "MenuQuit", IconKind.Power, "quit", menu.AskToQuit);
+        // Under Settings; shown only when there is a best run to watch.
+        menu.WatchBestRun = CornerButton(left, "WatchBestRun", IconKind.Play, "watch_best_run", menu.WatchBestRunButton);
 
-        Logo(t, materials.Ball, materials.Sky);
+        var title = WidgetKit.Column("Title", top, Placement.At(0.5f, 1f, 0f, 0f, 0f, 0f), 0f);
+        WidgetKit.FitInto(title);
+        title.Space(WidgetStyle.CounterMargin);
+        menu.BestScore = BestScore(title);
+        title.Space(37f);
+        Logo(WidgetKit.Stack("Logo", title.Transform, title.Next(1000f, 200f)).Transform, materials.Ball, materials.Sky);
+        title.Space(1f);
         // On a plate as wide as its text: no shadow alone carries white type over the palest skies and themes.
-        WidgetKit.PlatedLabel("Tagline", t, Placement.Centred(0.5f, 1f, 0f, -TaglineDrop, 900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
+        WidgetKit.PlatedLabel("Tagline", title.Transform, title.Next(900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
+        // Play, the level badge over it and the row of four under it shrink together where the ball leaves them
+        // too little height; the row alone shrinks where the window is too narrow for it.
+        var bottom = WidgetKit.Band("Bottom", t, 0f, PlayTop).Transform;
+        var play = WidgetKit.ColumnAcross("Play", bottom, 38f);
+        WidgetKit.FitInto(play);
         // The level caption is the level button's own label: tapping the level opens the chooser.
-        var levelAt = Placement.Centred(0.5f, 0f, 0f, LevelY, LevelWidth, LevelHeight);
-        var levelButton = WidgetKit.Button("LevelButton", t, levelAt, LevelLook, menu.ChangeLevelMenuButton, "level");
+        var levelAt = play.Next(LevelWidth, LevelHeight);
+        var levelButton = WidgetKit.Button("LevelButton", play.Transform, levelAt, LevelLook, menu.ChangeLevelMenuButton, "level");
         levelButton.GetComponent<Image>()!.CornerRadius = LevelHeight / 2f;
         var rim = WidgetKit.Box("LevelRim", levelButton.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, LevelWidth - 16f, LevelHeight - 16f), LevelRim,
             ImageShape.RoundedOutline, (LevelHeight - 16f) / 2f);
@@ -106,28 +131,29 @@ public static class MenuScreenBuilder
         rim.RaycastTarget = false;
         menu.Level = levelButton.GetComponentInChildren<Text>()!;
         menu.Level.Bold = true;
-
-        WidgetKit.Button("PlayButton", t, Placement.Centred(0.5f, 0f, 0f, PlayY, 660f, 190f), ButtonLook.Primary, menu.PlayButton, "play", IconKind.Play)
+        WidgetKit.Button("PlayButton", play.Transform, play.Next(660f, 190f), ButtonLook.Primary, menu.PlayButton, "play", IconKind.Play)
             .IsDefault = true;
 
-        var shop = RowButton(t, "Shop", 0, IconKind.Cart, "shop", ButtonLook.Primary, menu.BuyMenuButtonOn);
+        play.Space(PlayOverRow - play.Spacing);
+        var row = WidgetKit.Row("Row", play.Transform, play.Next(0f, 0f), SlotGap);
+        WidgetKit.FitInto(row);
+        var shop = RowButton(row, row.Next(RowSpacing - SlotGap, SlotHeight), "Shop", IconKind.Cart, "shop", ButtonLook.Primary, menu.BuyMenuButtonOn);
         menu.MainAttentionImage = Marker(shop.GetComponentInChildren<Button>()!.Transform);
         var signIn = new GameObject("GooglePlayServices").AddComponent<GooglePlayServicesController>();
         signIn.MenuGO = menu;
-        signIn.LeaderboardButton = RowButton(t, "Leaderboard", 1, IconKind.Trophy, "leaderboard", ButtonLook.Secondary, signIn.OpenLeaderboard)
+        signIn.LeaderboardButton = RowButton(row, row.Next(RowSpacing - SlotGap, SlotHeight), "Leaderboard", IconKind.Trophy, "leaderboard", ButtonLook.Secondary, signIn.OpenLeaderboard)
             .GetComponentInChildren<Button>()!;
         // Under the row, hidden until a sign-in fails.
-        signIn.DebugText = WidgetKit.Localized("DebugText", t, Placement.At(0.5f, 0f, 0f, 10f, 900f, 40f), "sign_in_failed", 30f);
+        signIn.DebugText = WidgetKit.Localized("DebugText", bottom, Placement.At(0.5f, 0f, 0f, 10f, 900f, 40f), "sign_in_failed", 30f);
         signIn.DebugText.Color = WidgetStyle.Ink.WithAlpha(0.7f);
         signIn.DebugText.Enabled = false;
-        RowButton(t, "Language", 2, IconKind.Globe, "language", ButtonLook.Secondary, menu.LanguageMenuButton);
-        // One of the two shows the sound's state; pressing it switches to the other.
-        menu.SoundButtonOn = RowButton(t, "SoundButtonOn", 3, IconKind.SpeakerOn, "sound_on", ButtonLook.Secondary, menu.SoundOffButton);
-        menu.SoundButtonOff = RowButton(t, "SoundButtonOff", 3, IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
-        CornerButton(t, "MenuSettings", right: false, IconKind.Gear, "settings", menu.SettingsButton);
-        CornerButton(t, "MenuQuit", right: true, IconKind.Power, "quit", menu.AskToQuit);
-        // Under Settings; shown only when there is a best run to watch.
-        menu.WatchBestRun = CornerButton(t, "WatchBestRun", right: false, IconKind.Play, "watch_best_run", menu.WatchBestRunButton, below: 1);
+        RowButton(row, row.Next(RowSpacing - SlotGap, SlotHeight), "Language", IconKind.Globe, "language", ButtonLook.Secondary, menu.LanguageMenuButton);
+        // One of the two shows the sound's state; pressing it switches to the other. Both share one slot.
+        var sound = row.Next(RowSpacing - SlotGap, SlotHeight);
+        menu.SoundButtonOn = RowButton(row, sound, "SoundButtonOn", IconKind.SpeakerOn, "sound_on", ButtonLook.Secondary, menu.SoundOffButton);
+        menu.SoundButtonOff = RowButton(row, sound, "SoundButtonOff", IconKind.SpeakerOff, "sound_off", ButtonLook.QuietSolid, menu.SoundOnButton);
+        play.Reserve(row);
+        play.Space(RowBottom);
         // Last, so it lies over the whole menu when it asks.
         signIn.JoinPrompt = JoinPromptBuilder.Build(canvas, audio, menu);
         return (menu, signIn);
@@ -161,7 +187,7 @@ public static class MenuScreenBuilder
     /// </summary>
     private static void Logo(Transform screen, Material ball, Material sky)
     {
-        var at = Placement.Centred(0.5f, 1f, 0f, -TitleDrop, 1000f, 220f);
+        var at = Placement.Centred(0.5f, 0.5f, 0f, 0f, 1000f, 220f);
         // The pale skies and themes left white type at 1.6:1: the sky deepens behind the title, in its own
         // colour and with no edge, rather than a dark plate.
         var halo = WidgetKit.Node("TitleHalo", screen, at with { Size = TitleHaloSize }).AddComponent<RawImage>();
@@ -200,22 +226,23 @@ public static class MenuScreenBuilder
         foreach (var layer in layers) layer.GameObject.AddComponent<TextCopy>().Source = face;
     }
 
-    private static Text BestScore(Transform screen)
+    private static Text BestScore(Layout title)
     {
-        var pill = WidgetKit.Box("BestScorePill", screen, Placement.At(0.5f, 1f, 0f, -40f, 280f, 120f), WidgetStyle.CaptionPill, cornerRadius: 36f);
+        var pill = WidgetKit.Box("BestScorePill", title.Transform, title.Next(280f, 120f), WidgetStyle.CaptionPill, cornerRadius: 36f);
         pill.RaycastTarget = false;
         WidgetKit.Localized("BestLabel", pill.Transform, Placement.Centred(0.5f, 1f, 0f, -30f, 240f, 44f), "best", WidgetStyle.SmallPrintSize)
             .Color = WidgetStyle.Gold;
         return WidgetKit.Label("BestScore", pill.Transform, Placement.Centred(0.5f, 0f, 0f, 40f, 240f, 60f), "0", WidgetStyle.CounterSize, bold: true);
     }
 
-    /// <summary>A small round button under a top corner's counter (or <paramref name="below"/> others there), its caption under it.</summary>
-    private static GameObject CornerButton(Transform screen, string name, bool right, IconKind icon, string captionKey, Action onClick, int below = 0)
+    /// <summary>A top corner's column: its counter, then the small round buttons under it.</summary>
+    private static Layout Corner(string name, Transform top, LayoutAlign side) =>
+        WidgetKit.Column(name, top, Placement.At(side == LayoutAlign.Start ? 0f : 1f, 1f, 0f, 0f, 0f, 0f), WidgetStyle.CounterMargin, side, WidgetStyle.CounterMargin);
+
+    /// <summary>A small round button in a top corner's column, its caption under it.</summary>
+    private static GameObject CornerButton(Layout corner, string name, IconKind icon, string captionKey, Action onClick)
     {
-        float side = right ? 1f : 0f;
-        float inward = right ? -1f : 1f;
-        float top = WidgetStyle.CounterMargin * (2f + below) + WidgetStyle.CounterHeight + below * (CornerButtonSize + 60f);
-        var holder = WidgetKit.Node(name, screen, Placement.At(side, 1f, inward * WidgetStyle.CounterMargin, -top, WidgetStyle.CounterWidth, CornerButtonSize + 60f));
+        var holder = WidgetKit.Node(name, corner.Transform, corner.Next(WidgetStyle.CounterWidth, CornerButtonSize + 60f));
         var h = holder.Transform;
         WidgetKit.IconButton(name + "Button", h, Placement.Centred(0.5f, 1f, 0f, -CornerButtonSize / 2f, CornerButtonSize, CornerButtonSize), ButtonLook.QuietSolid, onClick, icon);
         WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 22f, CornerButtonSize + 70f, 48f), captionKey, 28f);
@@ -223,13 +250,12 @@ public static class MenuScreenBuilder
     }
 
     /// <summary>A slot of the bottom row: a round icon button with its caption under it.</summary>
-    private static GameObject RowButton(Transform screen, string name, int slot, IconKind icon, string captionKey, ButtonLook look, Action onClick)
+    private static GameObject RowButton(Layout row, Placement slot, string name, IconKind icon, string captionKey, ButtonLook look, Action onClick)
     {
-        float x = (slot - 1.5f) * RowSpacing;
-        var holder = WidgetKit.Node(name, screen, Placement.Centred(0.5f, 0f, x, RowY, RowSpacing - 20f, RowButtonSize + 70f));
+        var holder = WidgetKit.Node(name, row.Transform, slot);
         var h = holder.Transform;
         WidgetKit.IconButton(name + "Button", h, Placement.Centred(0.5f, 1f, 0f, -RowButtonSize / 2f, RowButtonSize, RowButtonSize), look, onClick, icon);
-        WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 28f, RowSpacing - 20f, 56f), captionKey, 32f);
+        WidgetKit.PillCaption("Caption", h, Placement.Centred(0.5f, 0f, 0f, 28f, RowSpacing - SlotGap, 56f), captionKey, 32f);
         return holder;
     }
 }

@@ -117,7 +117,11 @@ public sealed class Layout
     private void Fit()
     {
         var content = Axis == LayoutAxis.Row ? new Vector2(_along, _across) : new Vector2(_across, _along);
-        _rect.SizeDelta = Vector2.Max(_minimum, content + new Vector2(2f * Padding));
+        var size = Vector2.Max(_minimum, content + new Vector2(2f * Padding));
+        // Stretched across its parent one way, a container keeps the parent's size that way and grows only the other.
+        if (_rect.AnchorMin.X != _rect.AnchorMax.X) size.X = _minimum.X;
+        if (_rect.AnchorMin.Y != _rect.AnchorMax.Y) size.Y = _minimum.Y;
+        _rect.SizeDelta = size;
     }
 
     private static float AlignFraction(LayoutAlign align) => align switch

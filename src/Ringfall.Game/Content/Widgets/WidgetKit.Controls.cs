@@ -134,17 +134,21 @@ public static partial class WidgetKit
 
     /// <summary>
     /// A hidden full-screen panel: a scrim of <paramref name="scrim"/> over what lies behind, which takes every
-    /// press on the panel's empty parts, and a caption <paramref name="titleY"/> above the middle; with
-    /// <paramref name="titleBand"/>, the caption lies on a full-width band of that colour. Every panel eases in
-    /// when it opens (<see cref="PanelEntrance"/>).
+    /// press on the panel's empty parts, and a caption <paramref name="titleY"/> above the middle. Every panel eases
+    /// in when it opens (<see cref="PanelEntrance"/>).
     /// </summary>
-    public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color scrim, Color? titleBand = null)
+    public static GameObject Panel(string name, Transform canvas, string titleKey, float titleY, Color scrim)
+    {
+        var panel = Panel(name, canvas, scrim);
+        Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
+        return panel;
+    }
+
+    /// <summary>A hidden full-screen panel of the screen's own making: the scrim that takes every press on its empty parts, and the entrance.</summary>
+    public static GameObject Panel(string name, Transform canvas, Color scrim)
     {
         var panel = Backdrop(name, canvas, scrim).GameObject;
         Blocker(panel.Transform);
-        if (titleBand is { } band)
-            Box("TitleBand", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, Ringfall.Engine.UI.Canvas.ReferenceResolution.X, 200f), band, ImageShape.Rectangle).RaycastTarget = false;
-        Localized("Title", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, titleY, WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         Entrance(panel);
         return panel;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfall.Engine;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Icons;
@@ -27,25 +28,62 @@ public static partial class WidgetKit
     /// </summary>
     public static (GameObject Panel, Layout Rows) ColumnPanel(string name, Transform canvas, string titleKey, Color scrim, IconKind? emblem = null)
     {
-        var panel = Backdrop(name, canvas, scrim).GameObject;
-        Blocker(panel.Transform);
+        var panel = Panel(name, canvas, scrim);
         var rows = Column("Rows", panel.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, 0f, 0f), WidgetStyle.PanelRowGap);
         FitInside(rows);
         if (emblem is { } kind)
             Icon("Emblem", rows.Transform, rows.Next(WidgetStyle.EmblemSize, WidgetStyle.EmblemSize), kind);
         Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
-        Entrance(panel);
         return (panel, rows);
     }
 
     /// <summary>Lets a panel's column shrink, rows and all, to fit a window too short or narrow for it at the player's scale.</summary>
-    public static void FitInside(Layout column)
+    public static void FitInside(Layout column) => FitInto(column, WidgetStyle.FitMarginShare);
+
+    /// <summary>
+    /// A node across the whole width of <paramref name="parent"/>, from <paramref name="bottomShare"/> to
+    /// <paramref name="topShare"/> of its height (0 the bottom, 1 the top), less <paramref name="lift"/> units at its
+    /// foot and <paramref name="drop"/> at its head: the room a screen's group has between the window's edge and the
+    /// 3-D view's ball, or under a caption. Where the parent is
+    /// narrower than <paramref name="leastWidth"/> the band is laid out that wide and drawn smaller, about the
+    /// middle of its top edge, so the groups in its corners and middle keep clear of each other.
+    /// </summary>
+    public static GameObject Band(string name, Transform parent, float bottomShare, float topShare, float leastWidth = 0f, float lift = 0f, float drop = 0f)
     {
-        ArgumentNullException.ThrowIfNull(column);
-        var rect = column.Transform.GameObject.GetComponent<RectTransform>()!;
+        if (!(bottomShare >= 0f && bottomShare <= topShare && topShare <= 1f))
+            throw new ArgumentOutOfRangeException(nameof(bottomShare), $"a band runs from {bottomShare} to {topShare} of its parent's height");
+        var node = Node(name, parent, new Placement(new Vector2(0f, bottomShare), new Vector2(0.5f, 1f), new Vector2(0f, -drop), new Vector2(0f, -lift - drop)));
+        var rect = node.GetComponent<RectTransform>()!;
+        rect.AnchorMax = new Vector2(1f, topShare);
+        rect.MinimumSize = new Vector2(leastWidth, 0f);
+        return node;
+    }
+
+    /// <summary>
+    /// A column standing on the bottom edge of <paramref name="parent"/> and as wide as it, growing upwards as rows
+    /// are added: a row placed in it with <see cref="FitInto"/> shrinks to the parent's width on its own, while the
+    /// narrower rows keep their size.
+    /// </summary>
+    public static Layout ColumnAcross(string name, Transform parent, float spacing)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(spacing);
+        var node = Node(name, parent, new Placement(Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero));
+        var rect = node.GetComponent<RectTransform>()!;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        return new Layout(rect, LayoutAxis.Column, spacing, LayoutAlign.Centre, 0f);
+    }
+
+    /// <summary>
+    /// Lets a group's container shrink, children and all, about its pivot until it fits inside its parent (a
+    /// <see cref="Band"/>, say): it keeps the player's scale wherever there is room and gives up only what it must.
+    /// </summary>
+    public static void FitInto(Layout group, float marginShare = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        var rect = group.Transform.GameObject.GetComponent<RectTransform>()!;
         rect.ShrinkToFit = true;
-        rect.FitMarginShare = WidgetStyle.FitMarginShare;
+        rect.FitMarginShare = marginShare;
     }
 
     /// <summary>

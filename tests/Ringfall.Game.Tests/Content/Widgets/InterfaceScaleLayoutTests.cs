@@ -1,4 +1,7 @@
+using System.Numerics;
 using Ringfall.Engine;
+using Ringfall.Engine.Rendering;
+using Ringfall.Game.Content.Ball;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Effects;
@@ -50,6 +53,68 @@ public sealed class InterfaceScaleLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(ShapesAndScales))]
+    public void The_menu_grows_by_the_players_factor_where_the_window_has_room_and_keeps_clear_of_the_ball(int width, int height, int percent)
+    {
+        var standard = MenuSizes(width, height, 100, out _);
+        var scaled = MenuSizes(width, height, percent, out var faults);
+        float factor = percent / 100f;
+        bool landscape = width > height;
+
+        // The counters and the corner buttons have the player's scale in a landscape window's corners; Play and the
+        // level badge most of it in a portrait window's height. Whatever else shrinks to fit (the row of four in a
+        // narrow window, the bottom group over a landscape window's ball) is never drawn below its standard size.
+        foreach (var (name, least) in new[]
+                 {
+                     ("CoinsCounter", landscape ? factor : 1f), ("MenuSettingsButton", landscape ? factor : 1f),
+                     ("PlayButton", landscape ? 1f : 1f + 0.8f * (factor - 1f)), ("LevelButton", landscape ? 1f : 1f + 0.8f * (factor - 1f)),
+                     ("ShopButton", 1f),
+                 })
+        {
+            float ratio = scaled[name] / standard[name];
+            Assert.True(ratio >= least - 0.01f && ratio <= factor + 0.01f, $"{name} drawn at {ratio:0.000} of its standard size for {factor}, not {least:0.000} or more");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Each named widget's drawn height in pixels, after two seconds of the menu ball's bouncing, in which the
+    // ball's box is checked against the widgets under it, and then every widget against the window's edges.
+    private static Dictionary<string, float> MenuSizes(int width, int height, int percent, out List<string> faults)
+    {
+        using var visit = OpenAt(width, height, percent);
+        faults = [];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            visit.Session.Frames(1);
+            var ball = BallBox(visit.Named("StartBall").Transform, width, height);
+            // Play and the level badge stand under the ball; the title's tagline already meets the ball's highest
+            // bounce at the standard scale, a fault of its own.
+            foreach (var name in new[] { "LevelButton", "PlayButton" })
+            {
+                var box = visit.Find<RectTransform>(name).GetScreenRect();
+                if (Meets(ball, box)) faults.Add($"{percent}% {width}x{height}: the ball at {ball} meets {name} at {box}");
+            }
+        }
+        Check(visit, "menu", faults);
+        return new[] { "CoinsCounter", "MenuSettingsButton", "PlayButton", "LevelButton", "ShopButton" }
+            .ToDictionary(name => name, name => visit.Find<RectTransform>(name).GetScreenRect().Height);
+    }
+
+    private static ScreenRect BallBox(Transform ball, int width, int height)
+    {
+        var camera = Camera.Main!;
+        var centre = ball.Position;
+        float radius = BallBuilder.ModelRadius * ball.LocalScale.X;
+        var right = Vector3.Transform(Vector3.UnitX, camera.ViewRotation);
+        var middle = camera.WorldToScreenPoint(centre, width, height);
+        var side = camera.WorldToScreenPoint(centre + right * radius, width, height);
+        float r = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(side.X, side.Y));
+        return new ScreenRect(middle.X - r, middle.Y - r, 2f * r, 2f * r);
+    }
+
+    private static bool Meets(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void A_landscape_window_draws_the_menus_type_at_least_as_large_as_the_standard_portrait_window(int width, int height)
@@ -86,8 +151,8 @@ public sealed class InterfaceScaleLayoutTests
             Assert.True(MathF.Abs(sizes[1] - sizes[0] * 1.25f) < 0.05f && sizes[2] > sizes[1] && sizes[2] >= 0.85f * 1.5f * sizes[0], string.Join(", ", sizes));
             var page = visit.Named("DisplayPage").GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(page.Y >= 0f && page.Bottom <= 720f && page.Width > 1.5f * page.Height, page.ToString());
-            // The menu behind keeps 1440 units of height, so its title stays clear of the ball in 720 pixels.
-            Assert.Equal(menuAt100, PlayLabel(visit).ScreenFontSize, 3);
+            // The menu behind grows with the scale too, its Play no smaller than before.
+            Assert.True(PlayLabel(visit).ScreenFontSize >= menuAt100 - 0.01f);
 
             visit.Tap("InterfaceScaleButton");
             Assert.Equal((100, 1f), (Store.GetInt(PP.INTERFACE_SCALE), InterfaceScale.Factor));

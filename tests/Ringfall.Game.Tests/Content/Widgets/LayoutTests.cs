@@ -200,4 +200,49 @@ public class LayoutTests
             Assert.Throws<InvalidOperationException>(() => stack.Space(10f));
         });
     }
+
+    [Fact]
+    public void A_column_across_its_parent_keeps_the_parents_width_and_a_fitted_row_in_it_alone_shrinks_to_that_width()
+    {
+        // The test canvas is 1080 units wide: a 1600-unit row must shrink, the 600-unit row beside it must not.
+        Layout column = null!, wide = null!;
+        RectTransform narrow = null!;
+        _ = new WidgetScreen(canvas =>
+        {
+            column = WidgetKit.ColumnAcross("Column", canvas, spacing: 20f);
+            narrow = WidgetKit.Node("Narrow", column.Transform, column.Next(600f, 100f)).GetComponent<RectTransform>()!;
+            wide = WidgetKit.Row("Wide", column.Transform, column.Next(0f, 0f), spacing: 0f);
+            WidgetKit.FitInto(wide);
+            WidgetKit.Node("Slot", wide.Transform, wide.Next(800f, 200f));
+            WidgetKit.Node("Slot", wide.Transform, wide.Next(800f, 200f));
+            column.Reserve(wide);
+        });
+
+        Assert.Equal(100f + 20f + 200f, column.Size.Y);
+        var box = Rect(column);
+        Assert.Equal((0f, WidgetScreen.Width), (box.X, box.Width));
+        Assert.Equal(WidgetScreen.Height, box.Bottom, 2);
+        Assert.Equal(600f * Scale, narrow.GetScreenRect().Width, 2);
+        Assert.Equal(WidgetScreen.Width, Rect(wide).Width, 2);
+    }
+
+    [Fact]
+    public void A_band_narrower_than_its_least_width_draws_its_corners_smaller_about_its_top_edge()
+    {
+        RectTransform left = null!, right = null!, band = null!;
+        _ = new WidgetScreen(canvas =>
+        {
+            var node = WidgetKit.Band("Band", canvas, 0.5f, 1f, leastWidth: 2160f);
+            band = node.GetComponent<RectTransform>()!;
+            left = WidgetKit.Node("Left", node.Transform, Placement.At(0f, 1f, 0f, 0f, 200f, 100f)).GetComponent<RectTransform>()!;
+            right = WidgetKit.Node("Right", node.Transform, Placement.At(1f, 1f, 0f, 0f, 200f, 100f)).GetComponent<RectTransform>()!;
+        });
+
+        // Laid out 2160 units wide in a 1080-unit canvas: everything in it at half size, the corners still at the
+        // edges, the band itself over the same top half of the window.
+        Assert.Equal((0f, 0f), (left.GetScreenRect().X, left.GetScreenRect().Y));
+        Assert.Equal(WidgetScreen.Width, right.GetScreenRect().Right, 2);
+        Assert.Equal(200f * Scale / 2f, left.GetScreenRect().Width, 2);
+        Assert.Equal((0f, WidgetScreen.Height / 2f), (band.GetScreenRect().Y, band.GetScreenRect().Height));
+    }
 }
