@@ -1,13 +1,11 @@
-using System.Numerics;
 using Ringfall.Engine;
-using Ringfall.Engine.Rendering;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
-using Ringfall.Game.Content.Ball;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.Scenes;
+using Ringfall.Game.Tests.Content.Widgets;
 using Ringfall.Game.Tests.Gameplay;
 
 namespace Ringfall.Game.Tests.GameUI;
@@ -43,11 +41,11 @@ public class BallClearOfLabelsTests
             // Play, not the win panel that covers the screen once the finish is touched.
             if (mc.FinishLevel || session.Ball.winMenu.ActiveSelf) return Store.GetInt(PP.CURRENT_LEVEL) == level + 1;
             Assert.False(session.Ball.restartMenu.ActiveSelf, $"frame {frames}: the demo player failed");
-            var ball = BallBox(session.Ball, width, height);
+            var ball = ScaleChecks.BallBox(session.Ball.Transform, width, height);
             foreach (var label in DrawnLabels.Collect(session.World))
             {
                 checkedLabels++;
-                Assert.False(Meets(ball, label.InkBox),
+                Assert.False(ScaleChecks.Meet(ball, label.InkBox),
                     $"frame {frames}: the ball at {ball} is under \"{label.Value}\" ({label.Name}) at {label.InkBox}");
             }
             return Store.GetInt(PP.CURRENT_LEVEL) == level + 1;
@@ -56,19 +54,4 @@ public class BallClearOfLabelsTests
         Assert.True(won, "the demo player did not finish the level");
         Assert.True(checkedLabels > frames, "hardly any label was drawn");
     }
-
-    // The sphere's outline on screen: its centre and a point one radius to the camera's side, both projected.
-    private static ScreenRect BallBox(mc ball, int width, int height)
-    {
-        var camera = Camera.Main!;
-        var centre = ball.Transform.Position;
-        float radius = BallBuilder.ModelRadius * ball.Transform.LocalScale.X;
-        var right = Vector3.Transform(Vector3.UnitX, camera.ViewRotation);
-        var middle = camera.WorldToScreenPoint(centre, width, height);
-        var side = camera.WorldToScreenPoint(centre + right * radius, width, height);
-        float r = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(side.X, side.Y));
-        return new ScreenRect(middle.X - r, middle.Y - r, 2f * r, 2f * r);
-    }
-
-    private static bool Meets(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

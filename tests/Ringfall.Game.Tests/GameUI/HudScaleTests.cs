@@ -2,23 +2,15 @@ using Ringfall.Engine;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Foundations;
+using Ringfall.Game.Tests.Content.Widgets;
 
 namespace Ringfall.Game.Tests.GameUI;
 
 /// <summary>The game screen at each interface scale in a phone's and a desktop's window shapes.</summary>
 public sealed class HudScaleTests
 {
-    public static TheoryData<int, int, int> ShapesAndScales()
-    {
-        var data = new TheoryData<int, int, int>();
-        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080), (360, 640) })
-            foreach (int percent in new[] { 100, 125, 150 })
-                data.Add(width, height, percent);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(ShapesAndScales))]
+    [MemberData(nameof(ScaleChecks.ShapesAndScales), MemberType = typeof(ScaleChecks))]
     public void The_top_grows_by_the_players_factor_where_the_window_has_room_and_every_control_stays_inside(int width, int height, int percent)
     {
         var standard = Sizes(width, height, 100, out _);
@@ -29,16 +21,13 @@ public sealed class HudScaleTests
         // portrait one's width is taken by the counters and the progress side by side, so there the top keeps its
         // standard size. The score in the middle may shrink to keep over the ball, never below the standard size.
         bool landscape = width > height;
-        foreach (var (name, least) in new[] { ("CoinsCounter", landscape ? factor : 1f), ("PauseButton", landscape ? factor : 1f), ("ScorePlate", 1f) })
-        {
-            float ratio = scaled[name] / standard[name];
-            Assert.True(ratio >= least - 0.01f && ratio <= factor + 0.01f, $"{name} drawn at {ratio:0.000} of its standard size for {factor}, not {least:0.000} or more");
-        }
+        float corner = landscape ? factor : 1f;
+        ScaleChecks.Grown(standard, scaled, factor, ("CoinsCounter", corner), ("PauseButton", corner), ("ScorePlate", 1f));
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
 
     [Theory]
-    [MemberData(nameof(ShapesAndScales))]
+    [MemberData(nameof(ScaleChecks.ShapesAndScales), MemberType = typeof(ScaleChecks))]
     public void The_win_caption_keeps_off_the_score_and_the_gains_keep_under_the_level_caption(int width, int height, int percent)
     {
         using var screen = Open(width, height, percent);

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Ringfall.Engine;
-using Ringfall.Engine.Rendering;
-using Ringfall.Game.Content.Ball;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Effects;
@@ -12,20 +9,11 @@ namespace Ringfall.Game.Tests.Content.Widgets;
 
 public sealed class InterfaceScaleLayoutTests
 {
-    public static TheoryData<int, int, int> ShapesAndScales()
-    {
-        var data = new TheoryData<int, int, int>();
-        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080), (360, 640) })
-            foreach (int percent in new[] { 100, 125, 150 })
-                data.Add(width, height, percent);
-        return data;
-    }
-
     private static MenuVisit OpenAt(int width, int height, int percent) =>
         MenuVisit.Open(() => Store.SetInt(PP.INTERFACE_SCALE, percent), width: width, height: height);
 
     [Theory]
-    [MemberData(nameof(ShapesAndScales))]
+    [MemberData(nameof(ScaleChecks.ShapesAndScales), MemberType = typeof(ScaleChecks))]
     public void The_menu_and_its_panels_stay_inside_the_window_with_text_no_smaller_than_the_floor(int width, int height, int percent)
     {
         using var visit = OpenAt(width, height, percent);
@@ -53,7 +41,7 @@ public sealed class InterfaceScaleLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(ShapesAndScales))]
+    [MemberData(nameof(ScaleChecks.ShapesAndScales), MemberType = typeof(ScaleChecks))]
     public void The_menu_grows_by_the_players_factor_where_the_window_has_room_and_keeps_clear_of_the_ball(int width, int height, int percent)
     {
         var standard = MenuSizes(width, height, 100, out _);
@@ -64,16 +52,9 @@ public sealed class InterfaceScaleLayoutTests
         // The counters and the corner buttons have the player's scale in a landscape window's corners; Play and the
         // level badge most of it in a portrait window's height. Whatever else shrinks to fit (the row of four in a
         // narrow window, the bottom group over a landscape window's ball) is never drawn below its standard size.
-        foreach (var (name, least) in new[]
-                 {
-                     ("CoinsCounter", landscape ? factor : 1f), ("MenuSettingsButton", landscape ? factor : 1f),
-                     ("PlayButton", landscape ? 1f : 1f + 0.8f * (factor - 1f)), ("LevelButton", landscape ? 1f : 1f + 0.8f * (factor - 1f)),
-                     ("ShopButton", 1f),
-                 })
-        {
-            float ratio = scaled[name] / standard[name];
-            Assert.True(ratio >= least - 0.01f && ratio <= factor + 0.01f, $"{name} drawn at {ratio:0.000} of its standard size for {factor}, not {least:0.000} or more");
-        }
+        float portraitLeast = landscape ? 1f : 1f + 0.8f * (factor - 1f);
+        ScaleChecks.Grown(standard, scaled, factor, ("CoinsCounter", landscape ? factor : 1f), ("MenuSettingsButton", landscape ? factor : 1f),
+            ("PlayButton", portraitLeast), ("LevelButton", portraitLeast), ("ShopButton", 1f));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -86,33 +67,19 @@ public sealed class InterfaceScaleLayoutTests
         for (int frame = 0; frame < 120; frame++)
         {
             visit.Session.Frames(1);
-            var ball = BallBox(visit.Named("StartBall").Transform, width, height);
+            var ball = ScaleChecks.BallBox(visit.Named("StartBall").Transform, width, height);
             // Play and the level badge stand under the ball; the title's tagline already meets the ball's highest
             // bounce at the standard scale, a fault of its own.
             foreach (var name in new[] { "LevelButton", "PlayButton" })
             {
                 var box = visit.Find<RectTransform>(name).GetScreenRect();
-                if (Meets(ball, box)) faults.Add($"{percent}% {width}x{height}: the ball at {ball} meets {name} at {box}");
+                if (ScaleChecks.Meet(ball, box)) faults.Add($"{percent}% {width}x{height}: the ball at {ball} meets {name} at {box}");
             }
         }
         Check(visit, "menu", faults);
         return new[] { "CoinsCounter", "MenuSettingsButton", "PlayButton", "LevelButton", "ShopButton" }
             .ToDictionary(name => name, name => visit.Find<RectTransform>(name).GetScreenRect().Height);
     }
-
-    private static ScreenRect BallBox(Transform ball, int width, int height)
-    {
-        var camera = Camera.Main!;
-        var centre = ball.Position;
-        float radius = BallBuilder.ModelRadius * ball.LocalScale.X;
-        var right = Vector3.Transform(Vector3.UnitX, camera.ViewRotation);
-        var middle = camera.WorldToScreenPoint(centre, width, height);
-        var side = camera.WorldToScreenPoint(centre + right * radius, width, height);
-        float r = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(side.X, side.Y));
-        return new ScreenRect(middle.X - r, middle.Y - r, 2f * r, 2f * r);
-    }
-
-    private static bool Meets(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     [Theory]
     [InlineData(1280, 720)]
