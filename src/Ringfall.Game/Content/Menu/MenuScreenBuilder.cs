@@ -38,11 +38,15 @@ public static class MenuScreenBuilder
     private const float PlayOverRow = 45f;
 
     /// <summary>
-    /// The least width the menu's top and its row of four need: the row's four slots, or the counters and corner
-    /// buttons beside the title. A narrower canvas (a portrait window at a large interface scale) draws those two
-    /// smaller, while Play and the level badge between them keep the player's scale.
+    /// The least width the menu's top needs: the counters and corner buttons beside the title. A narrower canvas (a
+    /// portrait window at a large interface scale) draws the top smaller; below, the row of four shrinks to it alone,
+    /// while Play and the level badge keep the player's scale.
     /// </summary>
     public const float Width = 1020f;
+
+    // Down the title's column: the best score, the logo, the tagline just under the logo's plate.
+    private const float LogoGap = 37f;
+    private const float TaglineGap = 1f;
 
     /// <summary>
     /// How far the title reaches down and Play and the level badge up, as shares of the window's height from the
@@ -110,9 +114,9 @@ public static class MenuScreenBuilder
         WidgetKit.FitInto(title);
         title.Space(WidgetStyle.CounterMargin);
         menu.BestScore = BestScore(title);
-        title.Space(37f);
+        title.Space(LogoGap);
         Logo(WidgetKit.Stack("Logo", title.Transform, title.Next(1000f, 200f)).Transform, materials.Ball, materials.Sky);
-        title.Space(1f);
+        title.Space(TaglineGap);
         // On a plate as wide as its text: no shadow alone carries white type over the palest skies and themes.
         WidgetKit.PlatedLabel("Tagline", title.Transform, title.Next(900f, 80f), "", WidgetStyle.CounterSize, bold: true, key: "start_tagline");
 
