@@ -32,9 +32,9 @@ public sealed class LeaderboardScreenTests
 
     private static string Cell(GameObject row, string name)
     {
-        foreach (var child in row.Transform.Children)
-            if (child.GameObject.Name == name) return child.GameObject.GetComponent<Text>()!.Value;
-        throw new InvalidOperationException($"Row '{row.Name}' has no '{name}'.");
+        var cells = new List<Text>();
+        row.GetComponentsInChildren(cells, true);
+        return cells.FirstOrDefault(c => c.Name == name)?.Value ?? throw new InvalidOperationException($"Row '{row.Name}' has no '{name}'.");
     }
 
     private static string Line(GameObject row) =>

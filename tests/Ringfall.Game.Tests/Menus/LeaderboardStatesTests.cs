@@ -9,8 +9,12 @@ namespace Ringfall.Game.Tests.Menus;
 
 public sealed class LeaderboardStatesTests
 {
-    private static string Cell(string row, string cell) =>
-        GameObject.Find(row)!.Transform.Children.Single(c => c.GameObject.Name == cell).GameObject.GetComponent<Text>()!.Value;
+    private static string Cell(string row, string cell)
+    {
+        var cells = new List<Text>();
+        GameObject.Find(row)!.GetComponentsInChildren(cells, true);
+        return cells.Single(c => c.Name == cell).Value;
+    }
 
     private static (MenuVisit Visit, ScriptedBoardService Board) Opened()
     {

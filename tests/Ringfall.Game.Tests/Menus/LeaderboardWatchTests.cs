@@ -33,8 +33,12 @@ public sealed class LeaderboardWatchTests : IDisposable
         return (visit, board);
     }
 
-    private static bool WatchShownIn(string row) =>
-        GameObject.Find(row)!.Transform.Children.Any(c => c.GameObject.Name == "Watch" && c.GameObject.ActiveSelf);
+    private static bool WatchShownIn(string row)
+    {
+        var buttons = new List<Button>();
+        GameObject.Find(row)!.GetComponentsInChildren(buttons, true);
+        return buttons.Any(b => b.Name == "Watch" && b.GameObject.ActiveSelf);
+    }
 
     [Fact]
     public void Only_rows_whose_replay_the_service_holds_offer_Watch_and_it_fetches_that_run_for_the_window_to_play()

@@ -41,13 +41,11 @@ internal static class HudTopBar
     {
         Scrim(canvas);
         var top = Band(canvas).Transform;
-        var left = WidgetKit.Column("LeftCorner", top, Placement.At(0f, 1f, 0f, 0f, 0f, 0f), 26f, LayoutAlign.Start, Margin);
-        ui.CoinsCount = WidgetKit.Counter("Coins", left.Transform, left.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
+        (var left, ui.CoinsCount) = WidgetKit.CounterCorner("Coins", top, right: false, IconKind.Coin, 26f, Margin);
         ui.CoinsCount.GameObject.AddComponent<CoinCountUp>().Ball = ball;
         WidgetKit.IconButton("PauseButton", left.Transform, left.Next(108f, 108f), ButtonLook.Quiet, ui.PauseButton, IconKind.Pause);
 
-        var right = WidgetKit.Column("RightCorner", top, Placement.At(1f, 1f, 0f, 0f, 0f, 0f), 16f, LayoutAlign.End, Margin);
-        ui.HealthCount = WidgetKit.Counter("Health", right.Transform, right.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        (var right, ui.HealthCount) = WidgetKit.CounterCorner("Health", top, right: true, IconKind.Heart, 16f, Margin);
         Best(right, ball);
 
         // The progress and the score in the middle, shrinking only where the ball leaves them too little height.

@@ -49,13 +49,7 @@ public static class LeaderboardOverlayBuilder
     /// <summary>Room between the headings' rule and the status line's text, which may run to several lines.</summary>
     public const float StatusPadding = 32f;
 
-    // Column centres across the card, and their widths.
-    private const float RankX = -420f, RankWidth = 110f;
-    private const float NameX = -150f, NameWidth = 410f;
-    private const float ScoreX = 150f, ScoreWidth = 190f;
-    private const float WatchX = 291f, WatchSize = 58f;
-    private const float DateX = 392f, DateWidth = 136f;
-    private const float BadgeHeight = 64f;
+    private const float WatchSize = 58f;
     private const float TagWidth = 130f;
     private const float TabTextSize = 38f;
 
@@ -229,26 +223,31 @@ public static class LeaderboardOverlayBuilder
         var n = node.Transform;
         slot.Ink = WidgetStyle.Ink;
         slot.OwnInk = WidgetStyle.Gold;
+        var columns = LeaderboardColumns.In(n);
+
+        // The player's own marks lie under the cells: the lit row, and the tag at the name column's end.
         slot.OwnMarks = WidgetKit.Fill("OwnMarks", n);
         var marks = slot.OwnMarks.Transform;
         WidgetKit.Box("OwnRow", marks, Placement.Centred(0.5f, 0.5f, 0f, 0f, CardWidth - 40f, RowHeight - 8f), OwnRow, cornerRadius: 28f).RaycastTarget = false;
-        float tagX = NameX + NameWidth / 2f - TagWidth / 2f;
-        WidgetKit.Box("YouTag", marks, Placement.Centred(0.5f, 0.5f, tagX, 0f, TagWidth, 56f), WidgetStyle.Gold, cornerRadius: 28f).RaycastTarget = false;
-        WidgetKit.Localized("You", marks, Placement.Centred(0.5f, 0.5f, tagX, 0f, TagWidth - 20f, 46f), "leaderboard_you", WidgetStyle.SmallPrintSize, bold: true)
+        var nameCell = WidgetKit.Node("NameCell", WidgetKit.Over("TagCells", marks, columns.Row).Transform, columns.Name).Transform;
+        var tag = WidgetKit.Box("YouTag", nameCell, Placement.At(1f, 0.5f, 0f, 0f, TagWidth, 56f), WidgetStyle.Gold, cornerRadius: 28f);
+        tag.RaycastTarget = false;
+        WidgetKit.Localized("You", tag.Transform, Placement.Centred(0.5f, 0.5f, 0f, 0f, TagWidth - 20f, 46f), "leaderboard_you", WidgetStyle.SmallPrintSize, bold: true)
             .Color = WidgetStyle.DarkInk;
 
-        slot.Medal = WidgetKit.Box("RankBadge", n, Placement.Centred(0.5f, 0.5f, RankX, 0f, RankWidth, BadgeHeight), Medals[0], cornerRadius: BadgeHeight / 2f);
+        var cells = WidgetKit.Over("Cells", n, columns.Row).Transform;
+        slot.Medal = WidgetKit.Box("RankBadge", cells, columns.Rank, Medals[0], cornerRadius: LeaderboardColumns.CellHeight / 2f);
         slot.Medal.RaycastTarget = false;
         slot.Medals = Medals;
         slot.OwnBadge = OwnBadge;
         slot.BadgeInk = WidgetStyle.DarkInk;
-        slot.Rank = WidgetKit.Label("Rank", n, ColumnAt(RankX, RankWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true);
+        slot.Rank = WidgetKit.Label("Rank", cells, columns.Rank, "", WidgetStyle.CounterSize, TextAlign.MiddleCenter, bold: true);
         // The name leaves room for the tag, which only the player's row shows.
-        float nameWidth = NameWidth - TagWidth - 16f;
-        slot.PlayerName = WidgetKit.Label("Name", n, ColumnAt(NameX - (NameWidth - nameWidth) / 2f, nameWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleLeft);
-        slot.Score = WidgetKit.Label("Score", n, ColumnAt(ScoreX, ScoreWidth), "", WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true);
-        slot.Date = WidgetKit.Label("Date", n, ColumnAt(DateX, DateWidth), "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
-        slot.Watch = WidgetKit.IconButton("Watch", n, Placement.Centred(0.5f, 0.5f, WatchX, 0f, WatchSize, WatchSize), ButtonLook.Secondary, slot.PressWatch, IconKind.Play);
+        var nameAt = columns.Name with { Size = columns.Name.Size - new System.Numerics.Vector2(TagWidth + 16f, 0f) };
+        slot.PlayerName = WidgetKit.Label("Name", cells, nameAt, "", WidgetStyle.CounterSize, TextAlign.MiddleLeft);
+        slot.Score = WidgetKit.Label("Score", cells, columns.Score, "", WidgetStyle.CounterSize, TextAlign.MiddleRight, bold: true);
+        slot.Date = WidgetKit.Label("Date", cells, columns.Date, "", WidgetStyle.SmallPrintSize, TextAlign.MiddleRight);
+        slot.Watch = WidgetKit.IconButton("Watch", cells, columns.Watch with { Size = new(WatchSize, WatchSize) }, ButtonLook.Secondary, slot.PressWatch, IconKind.Play);
         slot.Watch.GameObject.SetActive(false);
         node.SetActive(false);
         return slot;
@@ -256,15 +255,14 @@ public static class LeaderboardOverlayBuilder
 
     private static void Header(Transform card, Placement at)
     {
-        var node = WidgetKit.Node("Header", card, at).Transform;
-        Heading("RankHeading", node, ColumnAt(RankX, RankWidth), "leaderboard_rank", TextAlign.MiddleCenter);
-        Heading("NameHeading", node, ColumnAt(NameX, NameWidth), "leaderboard_player", TextAlign.MiddleLeft);
-        Heading("ScoreHeading", node, ColumnAt(ScoreX, ScoreWidth), "score", TextAlign.MiddleRight);
-        Heading("DateHeading", node, ColumnAt(DateX, DateWidth), "leaderboard_date", TextAlign.MiddleRight);
+        var columns = LeaderboardColumns.In(WidgetKit.Node("Header", card, at).Transform);
+        var cells = columns.Row.Transform;
+        Heading("RankHeading", cells, columns.Rank, "leaderboard_rank", TextAlign.MiddleCenter);
+        Heading("NameHeading", cells, columns.Name, "leaderboard_player", TextAlign.MiddleLeft);
+        Heading("ScoreHeading", cells, columns.Score, "score", TextAlign.MiddleRight);
+        Heading("DateHeading", cells, columns.Date, "leaderboard_date", TextAlign.MiddleRight);
     }
 
     private static void Heading(string name, Transform row, Placement at, string key, TextAlign alignment) =>
         WidgetKit.Localized(name, row, at, key, WidgetStyle.SmallPrintSize, alignment, bold: true).Color = HeadingInk;
-
-    private static Placement ColumnAt(float x, float width) => Placement.Centred(0.5f, 0.5f, x, 0f, width, RowHeight - 24f);
 }

@@ -101,10 +101,8 @@ public static class MenuScreenBuilder
         Vignette(t, materials.Sky);
 
         var top = WidgetKit.Band("Top", t, TitleBottom, 1f, Width).Transform;
-        var left = Corner("LeftCorner", top, LayoutAlign.Start);
-        var right = Corner("RightCorner", top, LayoutAlign.End);
-        menu.Coins = WidgetKit.Counter("Coins", left.Transform, left.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Coin);
-        menu.Health = WidgetKit.Counter("Health", right.Transform, right.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), IconKind.Heart, iconAtRight: true);
+        (var left, menu.Coins) = WidgetKit.CounterCorner("Coins", top, right: false, IconKind.Coin, WidgetStyle.CounterMargin, WidgetStyle.CounterMargin);
+        (var right, menu.Health) = WidgetKit.CounterCorner("Health", top, right: true, IconKind.Heart, WidgetStyle.CounterMargin, WidgetStyle.CounterMargin);
         CornerButton(left, "MenuSettings", IconKind.Gear, "settings", menu.SettingsButton);
         CornerButton(right, "MenuQuit", IconKind.Power, "quit", menu.AskToQuit);
         // Under Settings; shown only when there is a best run to watch.
@@ -238,10 +236,6 @@ public static class MenuScreenBuilder
             .Color = WidgetStyle.Gold;
         return WidgetKit.Label("BestScore", pill.Transform, Placement.Centred(0.5f, 0f, 0f, 40f, 240f, 60f), "0", WidgetStyle.CounterSize, bold: true);
     }
-
-    /// <summary>A top corner's column: its counter, then the small round buttons under it.</summary>
-    private static Layout Corner(string name, Transform top, LayoutAlign side) =>
-        WidgetKit.Column(name, top, Placement.At(side == LayoutAlign.Start ? 0f : 1f, 1f, 0f, 0f, 0f, 0f), WidgetStyle.CounterMargin, side, WidgetStyle.CounterMargin);
 
     /// <summary>A small round button in a top corner's column, its caption under it.</summary>
     private static GameObject CornerButton(Layout corner, string name, IconKind icon, string captionKey, Action onClick)

@@ -22,6 +22,19 @@ public static partial class WidgetKit
         Container(name, parent, at, LayoutAxis.Stack, 0f, align, padding);
 
     /// <summary>
+    /// A column in a top corner of <paramref name="parent"/>, <paramref name="margin"/> in from both edges, headed
+    /// by a counter (see <see cref="Counter"/>) with its icon at the screen's edge: the left corner unless
+    /// <paramref name="right"/>. What stands under the counter (the pause button, the best score, small buttons)
+    /// goes into the returned column, <paramref name="spacing"/> apart, against the same edge.
+    /// </summary>
+    public static (Layout Column, Text Count) CounterCorner(string name, Transform parent, bool right, IconKind icon, float spacing, float margin)
+    {
+        var column = Column(name + "Corner", parent, Placement.At(right ? 1f : 0f, 1f, 0f, 0f, 0f, 0f), spacing, right ? LayoutAlign.End : LayoutAlign.Start, margin);
+        var count = Counter(name, column.Transform, column.Next(WidgetStyle.CounterWidth, WidgetStyle.CounterHeight), icon, iconAtRight: right);
+        return (column, count);
+    }
+
+    /// <summary>
     /// A hidden full-screen panel (see <see cref="Panel"/>) whose caption heads a column centred on the screen;
     /// the panel's rows go into the returned column under it, <see cref="WidgetStyle.PanelRowGap"/> apart.
     /// With <paramref name="emblem"/>, that icon heads the column over the caption.
