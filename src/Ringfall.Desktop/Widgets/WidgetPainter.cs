@@ -71,7 +71,7 @@ internal sealed class WidgetPainter
     {
         var color = widget.DrawColor;
         if (color.A <= 0f) return;
-        var box = Scaled(widget.ScreenRect, widget.DrawScale);
+        var box = Box(widget.DrawnRect);
         if (box.Width <= 0f || box.Height <= 0f) return;
         switch (widget)
         {
@@ -176,11 +176,11 @@ internal sealed class WidgetPainter
     {
         var list = dropdown.GetListScreenRect();
         Raylib.DrawRectangleRec(new Rectangle(list.X, list.Y + 4f, list.Width, list.Height), new Raylib_cs.Color(0, 0, 0, 60));
-        Raylib.DrawRectangleRec(new Rectangle(list.X, list.Y, list.Width, list.Height), new Raylib_cs.Color(250, 250, 252, 255));
+        Raylib.DrawRectangleRec(Box(list), new Raylib_cs.Color(250, 250, 252, 255));
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             var row = dropdown.GetOptionScreenRect(i);
-            var rect = new Rectangle(row.X, row.Y, row.Width, row.Height);
+            var rect = Box(row);
             if (i == dropdown.Value) Raylib.DrawRectangleRec(rect, new Raylib_cs.Color(220, 226, 240, 255));
             var padded = rect with { X = rect.X + row.Height * 0.3f, Width = rect.Width - row.Height * 0.6f };
             var size = FittedSize(dropdown.Options[i], row.Height * 0.5f, padded.Width);
@@ -203,10 +203,5 @@ internal sealed class WidgetPainter
         for (var i = 0; i < children.Count; i++) CollectOpenDropdowns(children[i].GameObject);
     }
 
-    private static Rectangle Scaled(ScreenRect rect, float scale)
-    {
-        if (scale == 1f) return new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        var center = rect.Center;
-        return new Rectangle(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
-    }
+    private static Rectangle Box(ScreenRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 }

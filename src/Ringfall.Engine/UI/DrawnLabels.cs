@@ -29,7 +29,7 @@ public static class DrawnLabels
     {
         var fill = text.DrawColor;
         if (fill.A <= 0f || string.IsNullOrWhiteSpace(text.Value)) return null;
-        var box = Scaled(text.ScreenRect, text.DrawScale);
+        var box = text.DrawnRect;
         if (box.Width <= 0f || box.Height <= 0f) return null;
         float size = text.ScreenFontSize * text.DrawScale;
         return new DrawnLabel(text.GameObject.Name, text.Value, box, Ink(text, box, size), fill, text.FittedFontSize, size, text.IsBacking);
@@ -43,12 +43,5 @@ public static class DrawnLabels
         float x = column switch { 0 => box.X, 1 => box.X + (box.Width - measured.X) * 0.5f, _ => box.Right - measured.X };
         float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - measured.Y) * 0.5f, _ => box.Bottom - measured.Y };
         return new ScreenRect(x, y, measured.X, measured.Y);
-    }
-
-    private static ScreenRect Scaled(ScreenRect rect, float scale)
-    {
-        if (scale == 1f) return rect;
-        var center = rect.Center;
-        return new ScreenRect(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
     }
 }

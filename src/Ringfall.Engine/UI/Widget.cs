@@ -50,6 +50,19 @@ public abstract class Widget : Component
     /// <summary>Slightly smaller while the button it belongs to is held down.</summary>
     public float DrawScale => OwningButton is { IsPressed: true } ? Button.PressedScale : 1f;
 
+    /// <summary>The box it is drawn in: <see cref="ScreenRect"/> at <see cref="DrawScale"/> about the rectangle's centre.</summary>
+    public ScreenRect DrawnRect
+    {
+        get
+        {
+            var rect = ScreenRect;
+            float scale = DrawScale;
+            if (scale == 1f) return rect;
+            var center = rect.Center;
+            return new ScreenRect(center.X - rect.Width * scale * 0.5f, center.Y - rect.Height * scale * 0.5f, rect.Width * scale, rect.Height * scale);
+        }
+    }
+
     /// <summary>The nearest button on this object or above it, up to the canvas.</summary>
     public Button? OwningButton
     {

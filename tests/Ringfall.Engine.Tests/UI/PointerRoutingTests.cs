@@ -46,8 +46,14 @@ public class PointerRoutingTests
         ui.Pointer.Press(UiScene.Pixel(980f, 1820f));
         Assert.True(button.IsPressed);
         Assert.Equal(Button.PressedScale, image.DrawScale);
+        // Drawn smaller about the same centre.
+        var (laid, drawn) = (image.ScreenRect, image.DrawnRect);
+        Assert.Equal(laid.Center.X, drawn.Center.X, 3);
+        Assert.Equal(laid.Center.Y, drawn.Center.Y, 3);
+        Assert.Equal(laid.Size * Button.PressedScale, drawn.Size);
         ui.Pointer.Hold(UiScene.Pixel(500f, 500f));
         Assert.False(button.IsPressed);
+        Assert.Equal(image.ScreenRect, image.DrawnRect);
         ui.Pointer.Release(UiScene.Pixel(500f, 500f));
 
         Assert.Empty(clicks);
