@@ -13,7 +13,7 @@ namespace Ringfall.Game.Effects;
 /// springs back, stretches along its speed, and in fire mode its trail turns thick and hot. Only what is
 /// drawn changes; the body, its collider and its transform are the game's.
 /// </summary>
-public sealed class BallJuice : Component
+public sealed class BallJuice : BallMoments
 {
     /// <summary>Squash at the moment of landing, as a share of the ball's height.</summary>
     public float LandingSquash = 0.34f;
@@ -49,7 +49,6 @@ public sealed class BallJuice : Component
     private const float ModelBottom = -0.5f;
     private const float SquashSeconds = 0.3f;
 
-    private mc _ball = null!;
     private MeshRenderer? _model;
     private Rigidbody? _body;
     private TrailRenderer? _trail;
@@ -58,38 +57,26 @@ public sealed class BallJuice : Component
     private float _sinceLanding = float.MaxValue;
     private float _sinceFail = -1f;
 
-    protected override void OnStart()
+    protected override void Starting()
     {
-        _ball = GetComponent<mc>()!;
         _model = GetComponent<MeshRenderer>();
         _body = GetComponent<Rigidbody>();
         _trail = GetComponent<TrailRenderer>();
-        _ball.Landed += OnLanded;
-        _ball.Failed += OnFailed;
-        _ball.Revived += OnRevived;
         ShapeTrail(hot: false);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_ball is null) return;
-        _ball.Landed -= OnLanded;
-        _ball.Failed -= OnFailed;
-        _ball.Revived -= OnRevived;
-    }
+    protected override void OnLanded(GameObject piece, Vector3 point) => _sinceLanding = 0f;
 
-    private void OnLanded(GameObject piece, Vector3 point) => _sinceLanding = 0f;
+    protected override void OnFailed() => _sinceFail = 0f;
 
-    private void OnFailed() => _sinceFail = 0f;
-
-    private void OnRevived() => _sinceFail = -1f;
+    protected override void OnRevived() => _sinceFail = -1f;
 
     protected override void OnLateUpdate()
     {
         _sinceLanding += Time.DeltaTime;
         if (_sinceFail >= 0f) _sinceFail += Time.DeltaTime;
         if (_model is not null) Shape(_model);
-        bool hot = _ball.IsInFireMode && _ball.isActive;
+        bool hot = Ball.IsInFireMode && Ball.isActive;
         if (hot != _hot) ShapeTrail(hot);
     }
 

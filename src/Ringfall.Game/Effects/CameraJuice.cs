@@ -12,7 +12,7 @@ namespace Ringfall.Game.Effects;
 /// revive the view rises after the lifted camera instead of jumping there. The camera's own placement stays
 /// where following the ball puts it. With reduced motion on there is no shake at all.
 /// </summary>
-public sealed class CameraJuice : Component
+public sealed class CameraJuice : BallMoments
 {
     public float SmashShake = 0.5f;
     public float FailShake = 0.9f;
@@ -25,8 +25,6 @@ public sealed class CameraJuice : Component
 
     public float ReviveEaseSeconds = 0.6f;
 
-    public mc Ball = null!;
-
     private Camera _camera = null!;
     private float _shake;
     private float _shakeTime;
@@ -37,21 +35,7 @@ public sealed class CameraJuice : Component
     /// <summary>Shake strength now, 0 to 1.</summary>
     public float Shake => _shake;
 
-    protected override void OnStart()
-    {
-        _camera = GetComponent<Camera>()!;
-        Ball.Smashed += OnSmashed;
-        Ball.Failed += OnFailed;
-        Ball.Revived += OnRevived;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Ball is null) return;
-        Ball.Smashed -= OnSmashed;
-        Ball.Failed -= OnFailed;
-        Ball.Revived -= OnRevived;
-    }
+    protected override void Starting() => _camera = GetComponent<Camera>()!;
 
     public void AddShake(float strength)
     {
@@ -59,13 +43,13 @@ public sealed class CameraJuice : Component
         _shake = MathF.Min(1f, _shake + strength);
     }
 
-    private void OnSmashed() => AddShake(SmashShake);
+    protected override void OnSmashed() => AddShake(SmashShake);
 
-    private void OnFailed() => AddShake(FailShake);
+    protected override void OnFailed() => AddShake(FailShake);
 
     // The revive has just lifted the camera, and the tower will snap back to yaw 0 in its next frame: start
     // the view where it was, turned with the tower as it stood, and let it ease to the new place.
-    private void OnRevived()
+    protected override void OnRevived()
     {
         _reviveFrom = -mc.ReviveLift;
         float towerYaw = Ball.baseGame is { } tower ? Rotation.YawOf(tower.Transform.LocalRotation) : 0f;

@@ -12,7 +12,7 @@ namespace Ringfall.Game.Effects;
 /// with a little pop each time the number changes, so the reward is seen arriving. The saved coins are paid at
 /// once; only the counter's picture of them lags, and it ends on the saved value well inside the win's seconds.
 /// </summary>
-public sealed class CoinCountUp : Component
+public sealed class CoinCountUp : BallMoments
 {
     /// <summary>A beat for the win panel to come in before the count starts.</summary>
     public float Delay = 0.5f;
@@ -21,8 +21,6 @@ public sealed class CoinCountUp : Component
     public float MostSeconds = 1.2f;
     public float PopScale = 1.25f;
     public float PopSeconds = 0.15f;
-
-    public mc Ball = null!;
 
     private Text _counter = null!;
     private int _from;
@@ -37,18 +35,9 @@ public sealed class CoinCountUp : Component
     /// <summary>How long a count from <paramref name="from"/> to <paramref name="to"/> takes after the delay.</summary>
     public float CountSeconds(int from, int to) => MathF.Min(MostSeconds, SecondsPerCoin * MathF.Max(0f, (float)to - from));
 
-    protected override void OnStart()
-    {
-        _counter = GetComponent<Text>()!;
-        Ball.Won += OnWon;
-    }
+    protected override void Starting() => _counter = GetComponent<Text>()!;
 
-    protected override void OnDestroyed()
-    {
-        if (Ball is not null) Ball.Won -= OnWon;
-    }
-
-    private void OnWon()
+    protected override void OnWon()
     {
         _from = Ball.CoinsBeforeWin;
         _to = SavedValues.Coins();

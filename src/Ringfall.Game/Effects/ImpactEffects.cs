@@ -12,7 +12,7 @@ namespace Ringfall.Game.Effects;
 /// themselves fly off. Colours are read at the moment from the skin and the pieces, never fixed here. The
 /// spread has its own random numbers, so the game's stay as a seeded run expects them.
 /// </summary>
-public sealed class ImpactEffects : Component
+public sealed class ImpactEffects : BallMoments
 {
     public int SplashDroplets = 14;
     public int FailDroplets = 26;
@@ -26,28 +26,15 @@ public sealed class ImpactEffects : Component
     public ParticleSystem Chips = null!;
 
     private readonly Random _spread = new(0x5EED);
-    private mc _ball = null!;
 
-    protected override void OnStart()
+    protected override void Starting()
     {
-        _ball = GetComponent<mc>()!;
         Droplets.Random = _spread;
         Chips.Random = _spread;
-        _ball.Landed += OnLanded;
-        _ball.LayerBreaking += OnLayerBreaking;
-        _ball.Failed += OnFailed;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_ball is null) return;
-        _ball.Landed -= OnLanded;
-        _ball.LayerBreaking -= OnLayerBreaking;
-        _ball.Failed -= OnFailed;
     }
 
     // The splat: a wide ring of drops in the ball's own colour.
-    private void OnFailed()
+    protected override void OnFailed()
     {
         var tint = GetComponent<MeshRenderer>()?.Material?.Color ?? FallbackSplash;
         var at = Transform.Position;
@@ -60,7 +47,7 @@ public sealed class ImpactEffects : Component
         }
     }
 
-    private void OnLanded(GameObject piece, Vector3 point)
+    protected override void OnLanded(GameObject piece, Vector3 point)
     {
         var tint = SplashColour();
         var at = point + new Vector3(0f, 0.15f, 0f);
@@ -75,7 +62,7 @@ public sealed class ImpactEffects : Component
         }
     }
 
-    private void OnLayerBreaking(GameObject layer)
+    protected override void OnLayerBreaking(GameObject layer)
     {
         var pieces = layer.Transform.Children;
         int thrown = 0;
@@ -99,7 +86,7 @@ public sealed class ImpactEffects : Component
 
     private Color SplashColour()
     {
-        var decals = _ball.Decals;
+        var decals = Ball.Decals;
         if (decals.Count > 0 && decals[0].GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } mark) return mark.Color;
         return FallbackSplash;
     }
