@@ -26,6 +26,16 @@ public sealed class FolderDependencyTests
     }
 
     [Fact]
+    public void Every_folder_the_readme_table_names_as_used_is_used()
+    {
+        var graph = Graph.Value;
+
+        var unused = Rules().Unused(graph.Uses);
+
+        Assert.True(unused.Count == 0, "The README's table lets these folders use others they do not use:\n" + string.Join("\n", unused) + "\n\nAll uses:\n" + graph.Describe());
+    }
+
+    [Fact]
     public void Game_folders_use_each_other_one_way_apart_from_the_ball_and_game_screen_loop()
     {
         var graph = Graph.Value;
@@ -88,5 +98,7 @@ public sealed class FolderDependencyTests
             ["Stray"] = new Dictionary<string, string> { ["Base"] = "Odd.cs uses Keys" },
         };
         Assert.Equal(["Extra -> Right (Spark.cs uses Screen)", "Stray is not in the README's table of folders"], rules.Breaches(uses));
+        // Only folders named one by one must be used; "everything below" and "each other" promise nothing.
+        Assert.Equal(["Content -> Base", "Left, Right -> Base", "Extra -> Base"], rules.Unused(uses));
     }
 }

@@ -12,16 +12,20 @@ internal sealed partial class FolderRules
 {
     private const string ContentFolder = "Content";
 
-    private FolderRules(IReadOnlyList<string> order, IReadOnlyDictionary<string, IReadOnlySet<string>> allowed)
+    private FolderRules(IReadOnlyList<string> order, IReadOnlyDictionary<string, IReadOnlySet<string>> allowed, IReadOnlyList<(IReadOnlyList<string> Row, IReadOnlyList<string> Named)> named)
     {
         Order = order;
         Allowed = allowed;
+        NamedUses = named;
     }
 
     /// <summary>The folders in the table's order, top to bottom.</summary>
     public IReadOnlyList<string> Order { get; }
 
     public IReadOnlyDictionary<string, IReadOnlySet<string>> Allowed { get; }
+
+    /// <summary>Each row's folders and the folders its last cell names one by one (not by phrase).</summary>
+    public IReadOnlyList<(IReadOnlyList<string> Row, IReadOnlyList<string> Named)> NamedUses { get; }
 
     public static FolderRules FromReadme(string markdown)
     {
@@ -34,8 +38,10 @@ internal sealed partial class FolderRules
         int contentRow = folders.FindIndex(group => group.Contains(ContentFolder));
 
         var allowed = new Dictionary<string, IReadOnlySet<string>>(StringComparer.Ordinal);
+        var named = new List<(IReadOnlyList<string>, IReadOnlyList<string>)>();
         for (int i = 0; i < rows.Count; i++)
         {
+            named.Add((folders[i], FoldersOf(rows[i].MayUse)));
             var uses = new HashSet<string>(FoldersOf(rows[i].MayUse), StringComparer.Ordinal);
             var below = folders.Skip(i + 1).SelectMany(group => group);
             if (rows[i].MayUse.Contains("everything below", StringComparison.Ordinal)) uses.UnionWith(below);
@@ -45,7 +51,7 @@ internal sealed partial class FolderRules
             foreach (var folder in folders[i]) allowed[folder] = uses.Where(use => use != folder).ToHashSet(StringComparer.Ordinal);
         }
 
-        return new FolderRules(order, allowed);
+        return new FolderRules(order, allowed, named);
     }
 
     /// <summary>Every use the table does not allow, and every folder it does not list, each with an example.</summary>
@@ -66,6 +72,13 @@ internal sealed partial class FolderRules
 
         return breaches;
     }
+
+    /// <summary>Every folder a row names that none of the row's folders uses: a rule the code no longer needs.</summary>
+    public IReadOnlyList<string> Unused(IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> uses) =>
+        NamedUses.SelectMany(row => row.Named
+                .Where(name => !row.Row.Any(folder => uses.TryGetValue(folder, out var targets) && targets.ContainsKey(name)))
+                .Select(name => $"{string.Join(", ", row.Row)} -> {name}"))
+            .ToList();
 
     private static List<(string Folder, string MayUse)> TableRows(string markdown)
     {
