@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -111,6 +112,21 @@ internal static class LeaderboardBench
             },
         };
         return new HttpClient(handler) { BaseAddress = service };
+    }
+
+    /// <summary>
+    /// Runs <paramref name="players"/> at once, each calling <paramref name="round"/> with its number again and again
+    /// until <paramref name="duration"/> is over; returns the seconds it took, the last rounds' ends included.
+    /// </summary>
+    public static async Task<double> RoundsForAsync(int players, TimeSpan duration, Func<int, Task> round)
+    {
+        var stop = DateTime.UtcNow + duration;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, players).Select(async player =>
+        {
+            while (DateTime.UtcNow < stop) await round(player);
+        }));
+        return clock.Elapsed.TotalSeconds;
     }
 
     /// <summary>"p50 X ms, p99 Y ms" of latencies in milliseconds.</summary>

@@ -59,41 +59,35 @@ public class LeaderboardLoadBenchmarks
 
     private async Task<long> RunAsync()
     {
-        var posts = new List<double>[Players];
-        var reads = new List<double>[Players];
+        var posts = Enumerable.Range(0, Players).Select(_ => new List<double>()).ToArray();
+        var reads = Enumerable.Range(0, Players).Select(_ => new List<double>()).ToArray();
+        var rounds = new int[Players];
         long refused = 0;
-        var stop = DateTime.UtcNow + Duration;
-        var clock = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
+        long ceiling = ScoreCeiling.For(10, 600);
+        double seconds = await LeaderboardBench.RoundsForAsync(Players, Duration, async i =>
         {
             var (client, key, id) = _players[i];
-            posts[i] = [];
-            reads[i] = [];
-            long ceiling = ScoreCeiling.For(10, 600);
-            for (int round = 0; DateTime.UtcNow < stop; round++)
+            byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { board = LeaderboardBench.Board, score = Random.Shared.NextInt64(ceiling), level = 10, runSeconds = 600.0 });
+            using var post = LeaderboardBench.SignedPost(key, id, "/v1/scores", body);
+            long start = Stopwatch.GetTimestamp();
+            using (var answer = await client.SendAsync(post))
             {
-                byte[] body = JsonSerializer.SerializeToUtf8Bytes(new { board = LeaderboardBench.Board, score = Random.Shared.NextInt64(ceiling), level = 10, runSeconds = 600.0 });
-                using var post = LeaderboardBench.SignedPost(key, id, "/v1/scores", body);
-                long start = Stopwatch.GetTimestamp();
-                using (var answer = await client.SendAsync(post))
-                {
-                    await answer.Content.ReadAsByteArrayAsync();
-                    posts[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
-                }
-                string path = round % 2 == 0
-                    ? $"/v1/leaderboards/{LeaderboardBench.Board}/top?window=day&limit=20"
-                    : $"/v1/leaderboards/{LeaderboardBench.Board}/around/{id}?window=week";
-                start = Stopwatch.GetTimestamp();
-                using (var answer = await client.GetAsync(new Uri(path, UriKind.Relative)))
-                {
-                    await answer.Content.ReadAsByteArrayAsync();
-                    reads[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
-                }
+                await answer.Content.ReadAsByteArrayAsync();
+                posts[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
             }
-        }));
-        double seconds = clock.Elapsed.TotalSeconds;
+            // The top and the rows around the player, in turns.
+            string path = rounds[i]++ % 2 == 0
+                ? $"/v1/leaderboards/{LeaderboardBench.Board}/top?window=day&limit=20"
+                : $"/v1/leaderboards/{LeaderboardBench.Board}/around/{id}?window=week";
+            start = Stopwatch.GetTimestamp();
+            using (var answer = await client.GetAsync(new Uri(path, UriKind.Relative)))
+            {
+                await answer.Content.ReadAsByteArrayAsync();
+                reads[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (answer.StatusCode != HttpStatusCode.OK) Interlocked.Increment(ref refused);
+            }
+        });
         var allPosts = posts.SelectMany(p => p).ToList();
         var allReads = reads.SelectMany(r => r).ToList();
         Console.WriteLine($"// leaderboard load on {Backend}: {allPosts.Count / seconds:0} posts/s and {allReads.Count / seconds:0} reads/s over {seconds:0} s from {Players} addresses; {refused} answers not OK");

@@ -79,22 +79,15 @@ public class VerifiedPostBenchmarks
 
     private async Task<long> RunAsync()
     {
-        var latencies = new List<double>[Players];
+        var latencies = Enumerable.Range(0, Players).Select(_ => new List<double>()).ToArray();
         long refused = 0;
-        var stop = DateTime.UtcNow + Duration;
-        var clock = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
+        double seconds = await LeaderboardBench.RoundsForAsync(Players, Duration, async i =>
         {
-            latencies[i] = [];
             var (key, id, post) = _players[i];
-            while (DateTime.UtcNow < stop)
-            {
-                long start = Stopwatch.GetTimestamp();
-                if (await PostAndWaitAsync(key, id, post) == "verified") latencies[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                else Interlocked.Increment(ref refused);
-            }
-        }));
-        double seconds = clock.Elapsed.TotalSeconds;
+            long start = Stopwatch.GetTimestamp();
+            if (await PostAndWaitAsync(key, id, post) == "verified") latencies[i].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            else Interlocked.Increment(ref refused);
+        });
         var all = latencies.SelectMany(l => l).ToList();
         Console.WriteLine($"// verified posts on {Backend} with {Checkers} checkers: {all.Count / seconds:0.0} posts/s, {all.Count * (RunTicks / 60.0) / seconds:0} s of play checked per second, over {seconds:0} s; {refused} not verified");
         Console.WriteLine($"// post to verdict: {LeaderboardBench.Percentiles(all)}");
