@@ -51,12 +51,7 @@ public class AutoplayRunTests
     [Fact]
     public void A_misjudged_danger_arc_fails_the_run_and_the_demo_player_revives_with_health_and_finishes()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PP.HEALTH, 3);
-        store.SetInt(PP.MAX_LEVEL, 25);
-        var session = GameSession.Boot(new LaunchOptions(Level: 25, Autoplay: true, Seed: 5, LanguageCode: null), store);
-        var player = GameObject.FindFirstOfType<Autoplay>()!;
-        player.MistakeChance = 1f;
+        var (session, player) = GameSession.BootMisjudgingDemo();
 
         Assert.True(session.RunUntil(() => session.Ball.restartMenu.ActiveSelf, FramesPerMinute));
         var ball = session.Ball;

@@ -7,6 +7,7 @@ using Ringfall.Engine.Services;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Content.Tower;
+using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Gameplay;
 using Ringfall.Game.GameUI;
@@ -49,6 +50,21 @@ internal sealed class GameSession
     /// <summary>Through the game's own bootstrap, as the window starts it.</summary>
     public static GameSession Boot(LaunchOptions options, IKeyValueStore? store = null) =>
         Boot(options, new StartupParts { Store = store ?? new MemoryKeyValueStore(), RewardedVideo = new UnavailableRewardedVideoService() });
+
+    /// <summary>
+    /// The demo player at level 25 (seed 5) with three health, misjudging every danger arc it meets: a run that
+    /// fails, revives with health and plays on.
+    /// </summary>
+    public static (GameSession Session, Autoplay Player) BootMisjudgingDemo()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PP.HEALTH, 3);
+        store.SetInt(PP.MAX_LEVEL, 25);
+        var session = Boot(new LaunchOptions(Level: 25, Autoplay: true, Seed: 5, LanguageCode: null), store);
+        var player = GameObject.FindFirstOfType<Autoplay>()!;
+        player.MistakeChance = 1f;
+        return (session, player);
+    }
 
     /// <summary>Through the game's own bootstrap, with the services a test hands in.</summary>
     /// <param name="prepare">Runs in the opened world before its first scene loads: the save, the tables, the device.</param>

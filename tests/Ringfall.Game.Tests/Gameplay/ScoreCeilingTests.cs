@@ -32,12 +32,7 @@ public class ScoreCeilingTests
     [Fact]
     public void A_demo_run_that_fails_and_revives_on_a_long_level_stays_under_the_ceiling()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PP.HEALTH, 3);
-        store.SetInt(PP.MAX_LEVEL, 25);
-        var session = GameSession.Boot(new LaunchOptions(Level: 25, Autoplay: true, Seed: 5, LanguageCode: null), store);
-        var player = GameObject.FindFirstOfType<Autoplay>()!;
-        player.MistakeChance = 1f;
+        var (session, player) = GameSession.BootMisjudgingDemo();
         int frames = 0;
         bool Under()
         {
