@@ -58,14 +58,6 @@ internal static class LeaderboardBench
         return (app, new Uri(bound));
     }
 
-    /// <summary>Stops the service and throws its database away.</summary>
-    public static async Task StopAsync(WebApplication app, Func<Task> drop)
-    {
-        await app.StopAsync();
-        await app.DisposeAsync();
-        await drop();
-    }
-
     /// <summary>A POST of <paramref name="body"/> signed by the player's key, as the game sends its writes.</summary>
     public static HttpRequestMessage SignedPost(ECDsa key, string playerId, string path, byte[] body)
     {

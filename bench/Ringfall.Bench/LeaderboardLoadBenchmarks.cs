@@ -4,7 +4,6 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Microsoft.AspNetCore.Builder;
 using Ringfall.Game.Gameplay;
 
 namespace Ringfall.Bench;
@@ -21,8 +20,7 @@ public class LeaderboardLoadBenchmarks
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(60);
 
     private readonly List<(HttpClient Client, ECDsa Key, string Id)> _players = [];
-    private WebApplication _app = null!;
-    private Func<Task> _drop = null!;
+    private BenchService _service = null!;
 
     [Params("sqlite", "postgres")]
     public string Backend { get; set; } = "sqlite";
@@ -32,12 +30,10 @@ public class LeaderboardLoadBenchmarks
 
     private async Task SetupAsync()
     {
-        var (options, drop) = await LeaderboardBench.FreshDatabaseAsync(Backend);
-        _drop = drop;
-        (_app, var address) = await LeaderboardBench.StartServiceAsync(options);
+        _service = await BenchService.StartAsync(Backend);
         for (int i = 0; i < Players; i++)
         {
-            var client = LeaderboardBench.BoundClient(address, IPAddress.Parse($"127.0.0.{2 + i}"));
+            var client = LeaderboardBench.BoundClient(_service.Address, IPAddress.Parse($"127.0.0.{2 + i}"));
             var (key, id) = await LeaderboardBench.JoinAsync(client, $"Bench Player {i}");
             _players.Add((client, key, id));
         }
@@ -51,7 +47,7 @@ public class LeaderboardLoadBenchmarks
             client.Dispose();
             key.Dispose();
         }
-        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
+        _service.StopAsync().GetAwaiter().GetResult();
     }
 
     [Benchmark]

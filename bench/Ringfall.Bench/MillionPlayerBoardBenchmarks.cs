@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
 using Ringfall.Leaderboard.Ranking;
@@ -21,20 +20,17 @@ public class MillionPlayerBoardBenchmarks
     private const int Players = 1_000_000;
     private const int Samples = 2000;
 
-    private WebApplication _app = null!;
+    private BenchService _service = null!;
     private HttpClient _client = null!;
-    private Func<Task> _drop = null!;
 
     [GlobalSetup]
     public void Setup() => SetupAsync().GetAwaiter().GetResult();
 
     private async Task SetupAsync()
     {
-        var (options, drop) = await LeaderboardBench.FreshDatabaseAsync("postgres");
-        _drop = drop;
-        (_app, var address) = await LeaderboardBench.StartServiceAsync(options); // migrates the schema
-        _client = new HttpClient { BaseAddress = address };
-        string connection = options[1];
+        _service = await BenchService.StartAsync("postgres"); // migrates the schema
+        _client = new HttpClient { BaseAddress = _service.Address };
+        string connection = _service.Options[1];
         long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
         // Players' bests as posting would leave them: many ties among low scores, few high ones.
@@ -110,7 +106,7 @@ public class MillionPlayerBoardBenchmarks
     public void Cleanup()
     {
         _client.Dispose();
-        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
+        _service.StopAsync().GetAwaiter().GetResult();
     }
 
     [Benchmark]
@@ -121,7 +117,7 @@ public class MillionPlayerBoardBenchmarks
         var top = new List<double>();
         var around = new List<double>();
         var aroundInStore = new List<double>();
-        var store = _app.Services.GetRequiredService<ILeaderboardStore>();
+        var store = _service.App.Services.GetRequiredService<ILeaderboardStore>();
         var window = new BoardWindow(LeaderboardBench.Board, TimeWindows.All, 0);
         int bytes = 0;
         for (int i = 0; i < Samples; i++)

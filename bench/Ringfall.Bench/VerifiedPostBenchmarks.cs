@@ -4,7 +4,6 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Microsoft.AspNetCore.Builder;
 using Ringfall.Engine;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Replays;
@@ -31,8 +30,7 @@ public class VerifiedPostBenchmarks
 
     private readonly List<(ECDsa Key, string Id, byte[] Post)> _players = [];
     private HttpClient _client = null!;
-    private WebApplication _app = null!;
-    private Func<Task> _drop = null!;
+    private BenchService _service = null!;
 
     [Params("sqlite", "postgres")]
     public string Backend { get; set; } = "sqlite";
@@ -42,11 +40,8 @@ public class VerifiedPostBenchmarks
 
     private async Task SetupAsync()
     {
-        var (options, drop) = await LeaderboardBench.FreshDatabaseAsync(Backend);
-        _drop = drop;
-        (_app, var address) = await LeaderboardBench.StartServiceAsync(
-            [.. options, "--replays", "required", "--checkers", $"{Checkers}", "--check-queue", $"{Players * 2}"]);
-        _client = new HttpClient { BaseAddress = address };
+        _service = await BenchService.StartAsync(Backend, "--replays", "required", "--checkers", $"{Checkers}", "--check-queue", $"{Players * 2}");
+        _client = new HttpClient { BaseAddress = _service.Address };
         for (int i = 0; i < Players; i++)
         {
             var (key, id) = await LeaderboardBench.JoinAsync(_client, $"Bench Player {i}");
@@ -71,7 +66,7 @@ public class VerifiedPostBenchmarks
     {
         foreach (var (key, _, _) in _players) key.Dispose();
         _client.Dispose();
-        LeaderboardBench.StopAsync(_app, _drop).GetAwaiter().GetResult();
+        _service.StopAsync().GetAwaiter().GetResult();
     }
 
     [Benchmark]
