@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Tests.Storage;
 
@@ -5,6 +7,7 @@ namespace Ringfall.Engine.Tests.Diagnostics;
 
 public sealed class FileLogSinkTests : IDisposable
 {
+    private static readonly Regex DroppedCount = new(@"\[WARN\] ([1-9][0-9]*) log lines before this one could not be written$", RegexOptions.CultureInvariant);
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -57,9 +60,16 @@ public sealed class FileLogSinkTests : IDisposable
         sink.Write(LogLevel.Info, "after");
         sink.Dispose();
 
+        // The file system decides how many of the 50 still fit in the log's last block (and a loaded machine's
+        // kernel has been seen to find room again part-way): what must hold is that every line is either in the
+        // file or counted by a warning after it, that some were dropped, and that the lines around it are whole.
         var lines = File.ReadAllLines(path);
         Assert.EndsWith("[INFO] before", lines[0], StringComparison.Ordinal);
-        Assert.Matches(@"\[WARN\] [1-9][0-9]? log lines before this one could not be written$", lines[^2]);
         Assert.EndsWith("[INFO] after", lines[^1], StringComparison.Ordinal);
+        var warnings = lines.Select(l => DroppedCount.Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        var kept = lines.Count(l => l.EndsWith("[ERROR] Store: writing failed " + new string('x', 200), StringComparison.Ordinal));
+        Assert.NotEmpty(warnings);
+        Assert.Equal(50, kept + warnings.Sum());
+        Assert.Equal(lines.Length, 2 + kept + warnings.Count);
     }
 }
