@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Options;
@@ -135,8 +136,18 @@ internal static class DesktopHost
         var window = WindowKeeper.Start(remember && services.SavesProgress ? services.DataDirectory : null, saved);
         WindowIcon.Apply();
         var quit = false;
-        void OnQuit() => quit = true;
+        void OnQuit() => Volatile.Write(ref quit, true);
         Application.QuitRequestedEvent += OnQuit;
+        // A terminate or interrupt signal closes the game as its window's close button does, so the run in play
+        // is written and its last post goes out instead of the process ending mid-frame.
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AsQuit);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, AsQuit);
+        void AsQuit(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            OnQuit();
+        }
+
         try
         {
             using var renderer = new FrameRenderer(fonts);
@@ -151,7 +162,7 @@ internal static class DesktopHost
                 // A watched replay plays in a store of its own: the player's save is left as it is.
                 var watch = watched is null ? null : new ReplayWatch(new ReplayPlayback(world, watched));
                 if (watch is null) GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
-                RunLoop(world, renderer, audio, window, options, () => quit, watch);
+                RunLoop(world, renderer, audio, window, options, () => Volatile.Read(ref quit), watch);
             }
             finally
             {
@@ -165,6 +176,9 @@ internal static class DesktopHost
             window.Save();
             NoteAntiAliasing(services);
             Raylib.CloseWindow();
+            // With the window gone, the run's last post and anything else still on its way online get a few
+            // seconds to arrive.
+            GameClosing.FinishWrites(world);
             // Last, as everything above still talks to the world: ends the game's objects and closes what the
             // world holds open (the online client's connections).
             world.Shutdown();

@@ -44,6 +44,9 @@ public sealed partial class World
     /// <summary>Told at each tick of the input it runs on (after feeders, before widgets): what a recording keeps.</summary>
     public event Action<InputState>? TickStarted;
 
+    /// <summary>Told once a tick has run whole, its scene load included: what the ticks so far play to.</summary>
+    public event Action? TickEnded;
+
     internal Lifecycle Lifecycle { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal Scene? SceneForNewObjects => _buildingScene ?? ActiveScene;
@@ -130,6 +133,7 @@ public sealed partial class World
             _pendingLoad = null;
             PerformLoad(load);
         }
+        TickEnded?.Invoke();
     }
 
     /// <summary>

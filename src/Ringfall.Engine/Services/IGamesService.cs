@@ -62,6 +62,12 @@ public interface IGamesService
     /// </summary>
     void LoadReplay(ReplayQuery query, Action<byte[]?> callback) => MainThreadQueue.Post(() => callback(null));
 
+    /// <summary>
+    /// As the game closes: waits up to <paramref name="most"/> for the writes still on their way (a run's last post,
+    /// a token being fetched), so they are not cut off; false when some were still going when the time ran out.
+    /// </summary>
+    bool FinishWrites(TimeSpan most) => true;
+
     /// <summary>Raised when the game asks for the leaderboard screen, so the game can draw it.</summary>
     event Action<string?>? LeaderboardRequested
     {

@@ -8,4 +8,7 @@ public readonly record struct ScorePost(long Score, int Level, double RunSeconds
 
     /// <summary>The run's replay file so far, from its start, for the service to play again before the score counts.</summary>
     public byte[]? Replay { get; init; }
+
+    /// <summary>The run's last post: it ended (restarted, left for the menu, quit), so the service spends its token.</summary>
+    public bool Final { get; init; }
 }

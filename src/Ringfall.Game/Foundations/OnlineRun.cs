@@ -28,16 +28,32 @@ public static class OnlineRun
     {
         var own = Own;
         own.Token = own.SoFar is null ? null : ExternalServices.Games.TakeRunToken();
+        own.Ended = false;
         return own.Token?.Seed;
     }
 
     /// <summary>
-    /// The post of a run with a token: its replay so far, and the score and level that replay claims, so the
-    /// service finds the post and the replay agree. An offline run's post is left as it is.
+    /// At a run's end: the token it started with, handed over once for its final post; null for an offline run or
+    /// one already ended. Posts of the run still waiting to go out are dropped (<see cref="Complete"/>).
     /// </summary>
-    public static ScorePost Complete(ScorePost post)
+    public static RunToken? End()
     {
         var own = Own;
+        var token = own.Token;
+        own.Token = null;
+        own.Ended |= token is not null;
+        return token;
+    }
+
+    /// <summary>
+    /// The post of a run with a token: its replay so far, and the score and level that replay claims, so the
+    /// service finds the post and the replay agree. An offline run's post is left as it is; a run that has ended
+    /// has none (its final post carried everything).
+    /// </summary>
+    public static ScorePost? Complete(ScorePost post)
+    {
+        var own = Own;
+        if (own.Ended) return null;
         if (own.Token is not { } token || own.SoFar?.Invoke() is not { } soFar) return post;
         return post with { Score = soFar.Score, Level = soFar.Level, RunToken = token.Token, Replay = soFar.File };
     }
@@ -47,6 +63,7 @@ public static class OnlineRun
     private sealed class WorldRun
     {
         public RunToken? Token;
+        public bool Ended;
         public Func<ReplaySoFar?>? SoFar;
     }
 }

@@ -24,6 +24,13 @@ public static class RunSeed
         set => Own.Next = value;
     }
 
+    /// <summary>Told as a new run is about to begin, before anything of it is set: the run before it ends here.</summary>
+    public static event Action? RunEnding
+    {
+        add => Own.RunEnding += value;
+        remove => Own.RunEnding -= value;
+    }
+
     /// <summary>Told when a run begins, after its seed is set and before its first level is built.</summary>
     public static event Action? RunStarted
     {
@@ -34,6 +41,8 @@ public static class RunSeed
     /// <summary>Seeds a new run: from <see cref="Next"/> when set, else from the run token held ahead, else afresh.</summary>
     public static void BeginRun()
     {
+        // First, while the run before still holds its token: its final post goes with that one.
+        Own.RunEnding?.Invoke();
         // A replay played again brings its own seed and goes nowhere online.
         if (Next is null && OnlineRun.Begin() is { } tokenSeed) Next = tokenSeed;
         Current = Next ?? Rng.Range(int.MinValue, int.MaxValue);
@@ -48,6 +57,7 @@ public static class RunSeed
     {
         public int Current;
         public int? Next;
+        public Action? RunEnding;
         public Action? RunStarted;
     }
 }

@@ -183,7 +183,7 @@ public sealed partial class mc
             // stored its next level), so the replay so far plays to exactly what it claims.
             MainThreadQueue.Post(() =>
             {
-                var checkedRun = OnlineRun.Complete(run);
+                if (OnlineRun.Complete(run) is not { } checkedRun) return;
                 games.ReportRun(checkedRun, AppSettings.Current.LeaderboardId, success => OnRunPosted(checkedRun.Score, success));
             });
             return;
@@ -191,6 +191,20 @@ public sealed partial class mc
 
         if (reportedScore != 0 && bestScore <= reportedScore) return;
         games.ReportScore(bestScore, AppSettings.Current.LeaderboardId, OnScorePosted);
+    }
+
+    /// <summary>
+    /// A run's end (a restart, the menu, quitting; a fail that is revived is not one): a run started from a token
+    /// posts where it stood once more, marked final, so the service spends the token and takes no more posts of it.
+    /// A run that scored nothing has nothing to rank and lets its token lapse.
+    /// </summary>
+    public static void ReportRunEnd(ReplaySoFar last)
+    {
+        ArgumentNullException.ThrowIfNull(last);
+        if (OnlineRun.End() is not { } token || last.Score == 0) return;
+        var post = new ScorePost(last.Score, last.Level, last.Seconds) { RunToken = token.Token, Replay = last.File, Final = true };
+        // The run is over: what it posted is not the tally of the run after it.
+        ExternalServices.Games.ReportRun(post, AppSettings.Current.LeaderboardId, success => LogPosted(post.Score, success));
     }
 
     /// <summary>A fresh run: no score, no time, nothing posted yet.</summary>
@@ -202,16 +216,15 @@ public sealed partial class mc
 
     private static void OnRunPosted(long runScore, bool success)
     {
+        LogPosted(runScore, success);
         // The run outlives the scene, so what it posted is remembered even when the post answers after a reload.
-        if (success)
-        {
-            Log.Info("PrepareNetGame - Очки в Google Play Игры успешно переданы! - " + Numerals.Digits(runScore) + " очков");
-            RunTally.Posted(runScore);
-        }
-        else
-        {
-            Log.Error("PrepareNetGame - Очки в Google Play Игры НЕ переданы!!!");
-        }
+        if (success) RunTally.Posted(runScore);
+    }
+
+    private static void LogPosted(long runScore, bool success)
+    {
+        if (success) Log.Info("PrepareNetGame - Очки в Google Play Игры успешно переданы! - " + Numerals.Digits(runScore) + " очков");
+        else Log.Error("PrepareNetGame - Очки в Google Play Игры НЕ переданы!!!");
     }
 
     private void OnScorePosted(bool success)

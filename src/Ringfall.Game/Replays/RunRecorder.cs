@@ -15,6 +15,8 @@ namespace Ringfall.Game.Replays;
 /// changed on the way (the pause panel's Settings) and a hash of play every second.
 /// It is written to the replays folder after each won level and when the run ends; the best run and the last
 /// <see cref="KeptRecent"/> are kept, and a file of a format this build does not read is never touched.
+/// A run ends inside a tick (a restart zeroes its score before the new run begins), so its last file is the run
+/// as its last whole tick left it, and a run started from a run token sends that file as its final post.
 /// </summary>
 public sealed class RunRecorder : IDisposable
 {
@@ -36,6 +38,8 @@ public sealed class RunRecorder : IDisposable
         _folder = folder;
         _clock = clock ?? TimeProvider.System;
         world.TickStarted += OnTick;
+        world.TickEnded += OnTickEnded;
+        RunSeed.RunEnding += FinishRun;
         RunSeed.RunStarted += OnRunStarted;
         OnlineRun.RecordWith(world, SoFar);
     }
@@ -61,18 +65,22 @@ public sealed class RunRecorder : IDisposable
     /// <summary>The file the run in play is written to, once it has been.</summary>
     public string? CurrentFile => _run?.Path;
 
-    /// <summary>Writes the run in play, if any, and stops recording it.</summary>
+    /// <summary>Writes the run in play, if any, as its last whole tick left it, posts that as its end, and stops recording it.</summary>
     public void FinishRun()
     {
-        if (_run is null) return;
-        Save(_run);
+        if (_run is not { } run) return;
         _run = null;
+        var last = AtLastTick(run);
+        Save(run, last);
+        mc.ReportRunEnd(last);
     }
 
     public void Dispose()
     {
         FinishRun();
         _world.TickStarted -= OnTick;
+        _world.TickEnded -= OnTickEnded;
+        RunSeed.RunEnding -= FinishRun;
         RunSeed.RunStarted -= OnRunStarted;
         OnlineRun.RecordWith(_world, null);
     }
@@ -87,7 +95,10 @@ public sealed class RunRecorder : IDisposable
         foreach (var key in ReplayBuild.BindingKeys)
             if (Store.HasKey(key)) texts.Add(new(key, Store.GetString(key)));
         var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        _run = new Run(RunSeed.Current, values, texts, _world.Time.Reading, Path.Combine(_folder, $"{RunPrefix}{stamp}{Extension}"));
+        _run = new Run(RunSeed.Current, values, texts, _world.Time.Reading, Path.Combine(_folder, $"{RunPrefix}{stamp}{Extension}"))
+        {
+            Settled = new Settled(0, mc.score, Store.GetInt(PP.CURRENT_LEVEL), RunTally.Seconds),
+        };
     }
 
     private void OnTick(InputState input)
@@ -102,29 +113,42 @@ public sealed class RunRecorder : IDisposable
         run.NoteSettingChanges();
         run.Ticks.Add(input);
         // A won level is written at once, so a crash later loses at most the level in play.
-        if (mc.FinishLevel && !run.WinWritten) Save(run);
+        if (mc.FinishLevel && !run.WinWritten) Save(run, Snapshot(run));
         run.WinWritten = mc.FinishLevel;
+    }
+
+    // A tick's pointer is routed before the tick is told, so a click there (a restart) has acted already: what the
+    // ticks so far play to is known only once the tick is over.
+    private void OnTickEnded()
+    {
+        if (_run is { } run) run.Settled = new Settled(run.Ticks.Count, mc.score, Store.GetInt(PP.CURRENT_LEVEL), RunTally.Seconds);
     }
 
     /// <summary>The run in play as its file would be written now, with what it claims; null between runs.</summary>
     public ReplaySoFar? SoFar() => _run is { } run ? Snapshot(run) : null;
 
-    private static ReplaySoFar Snapshot(Run run)
+    private static ReplaySoFar Snapshot(Run run) =>
+        Write(run, new Settled(run.Ticks.Count, mc.score, Store.GetInt(PP.CURRENT_LEVEL), RunTally.Seconds));
+
+    /// <summary>The run as its last whole tick left it: the ticks until then, and what the game held then.</summary>
+    private static ReplaySoFar AtLastTick(Run run) => Write(run, run.Settled);
+
+    private static ReplaySoFar Write(Run run, Settled at)
     {
-        int score = mc.score, level = Store.GetInt(PP.CURRENT_LEVEL);
-        var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.ToArray(), run.Hashes.ToArray(), score, level)
+        // A hash is taken before ticks 0, 60, 120…: those of the ticks kept.
+        var hashes = run.Hashes.GetRange(0, Math.Min(run.Hashes.Count, (at.Ticks + 59) / 60)).ToArray();
+        var replay = new Replay(ReplayBuild.Id, run.Seed, run.Values, run.Texts, run.Start, run.Ticks.GetRange(0, at.Ticks).ToArray(), hashes, at.Score, at.Level)
         {
-            SettingChanges = run.SettingChanges.ToArray(),
+            SettingChanges = [.. run.SettingChanges.Where(change => change.Tick < at.Ticks)],
         };
-        return new ReplaySoFar(ReplayFile.Write(replay), score, level);
+        return new ReplaySoFar(ReplayFile.Write(replay), at.Score, at.Level, at.Seconds);
     }
 
-    private void Save(Run run)
+    private void Save(Run run, ReplaySoFar snapshot)
     {
         try
         {
             Directory.CreateDirectory(_folder);
-            var snapshot = Snapshot(run);
             var bytes = snapshot.File;
             WriteWhole(run.Path, bytes);
             if (IsBetterThanBest(snapshot.Score)) WriteWhole(Path.Combine(_folder, BestFileName), bytes);
@@ -196,6 +220,9 @@ public sealed class RunRecorder : IDisposable
         public List<InputState> Ticks { get; } = new();
         public List<ulong> Hashes { get; } = new();
         public bool WinWritten { get; set; }
+
+        /// <summary>Where the run stood when its last whole tick ended.</summary>
+        public Settled Settled { get; set; }
         public List<ReplaySettingChange> SettingChanges { get; } = new();
 
         /// <summary>Keeps each setting changed since the last tick, to be put back before the tick about to run.</summary>

@@ -52,7 +52,7 @@ public sealed partial class OnlineGamesService
         if (RunBoard is not { } board || HeldToken() is not null || _fetchingToken || _buildRefused) return;
         _fetchingToken = true;
         var name = PlayerName;
-        Run(async () =>
+        Write(async () =>
         {
             if (_playerId is null && !await Register(name).ConfigureAwait(false)) return null;
             using var answer = await Signed(HttpMethod.Post, "v1/runs", Body(new RunRequest(board))).ConfigureAwait(false);
@@ -78,7 +78,7 @@ public sealed partial class OnlineGamesService
         ArgumentNullException.ThrowIfNull(callback);
         var path = $"v1/leaderboards/{Uri.EscapeDataString(query.LeaderboardId)}/replay/{Uri.EscapeDataString(query.PlayerId)}" +
             $"?window={LeaderboardWindows.WireName(query.Window)}";
-        Run(async () =>
+        _ = Run(async () =>
         {
             using var answer = await _http.GetAsync(new Uri(_service, path), HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (answer.StatusCode == HttpStatusCode.NotFound) return null;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
@@ -16,7 +17,8 @@ namespace Ringfall.Engine.Services.Online;
 /// <see cref="MainThreadQueue"/>; each call is one request (a clock the service finds off retries it once),
 /// with no queue and no retry timer. One run token is kept fetched ahead (see <see cref="TakeRunToken"/>): a run
 /// started with one posts its replay so far with each score, and a run started without one stays on this
-/// machine's board.
+/// machine's board. Posts go out one after another, and the writes still on their way as the game closes are
+/// waited for a short while (<see cref="FinishWrites"/>).
 /// </summary>
 public sealed partial class OnlineGamesService : IGamesService, IDisposable
 {
@@ -29,8 +31,12 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
     private readonly Lazy<PlayerKey> _key;
     private readonly Func<string> _newName;
     private readonly TimeProvider _clock;
+    private readonly ConcurrentDictionary<Task, byte> _writes = new();
     private long _clockOffsetSeconds;
     private volatile string? _playerId;
+
+    // The last post made; only ever set on the main thread, where posts are made.
+    private Task _lastPost = Task.CompletedTask;
 
     public OnlineGamesService(Uri service, Lazy<PlayerKey> key, Func<string> newName, TimeProvider? clock = null, HttpMessageHandler? handler = null)
     {
@@ -76,7 +82,7 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
     {
         ArgumentNullException.ThrowIfNull(callback);
         var name = PlayerName;
-        Run(async () => await Register(name).ConfigureAwait(false), success =>
+        Write(async () => await Register(name).ConfigureAwait(false), success =>
         {
             IsSignedIn = success;
             Trace(success ? $"signed in as player {_playerId}" : "sign-in failed");
@@ -112,14 +118,26 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
         }
 
         var name = PlayerName;
-        Run(async () =>
+        var previous = _lastPost;
+        var posted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _lastPost = posted.Task;
+        Write(async () =>
         {
-            if (_playerId is null && !await Register(name).ConfigureAwait(false)) return false;
-            var replay = run.Replay is { } file ? Convert.ToBase64String(file) : null;
-            var body = Body(new ScoreRequest(leaderboardId, run.Score, run.Level, Math.Round(run.RunSeconds, 1), run.RunToken, replay));
-            using var answer = await Signed(HttpMethod.Post, "v1/scores", body).ConfigureAwait(false);
-            if (answer.StatusCode == HttpStatusCode.UpgradeRequired) RefuseThisBuild(await ErrorOf(answer).ConfigureAwait(false));
-            return await Succeeded(answer, $"posting a score of {run.Score}").ConfigureAwait(false);
+            try
+            {
+                // One after another, so a run's final post is never taken ahead of a post made before it.
+                await previous.ConfigureAwait(false);
+                if (_playerId is null && !await Register(name).ConfigureAwait(false)) return false;
+                var replay = run.Replay is { } file ? Convert.ToBase64String(file) : null;
+                var body = Body(new ScoreRequest(leaderboardId, run.Score, run.Level, Math.Round(run.RunSeconds, 1), run.RunToken, replay, run.Final));
+                using var answer = await Signed(HttpMethod.Post, "v1/scores", body).ConfigureAwait(false);
+                if (answer.StatusCode == HttpStatusCode.UpgradeRequired) RefuseThisBuild(await ErrorOf(answer).ConfigureAwait(false));
+                return await Succeeded(answer, $"posting a{(run.Final ? " run's final" : "")} score of {run.Score}").ConfigureAwait(false);
+            }
+            finally
+            {
+                posted.SetResult();
+            }
         }, success =>
         {
             Trace($"score {run.Score} to {LogText.Clip(leaderboardId)} {(success ? "taken" : "refused")}");
@@ -156,7 +174,7 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(callback);
         var wanted = name.Trim();
-        Run(async () =>
+        Write(async () =>
         {
             if (_playerId is null && !await Register(wanted).ConfigureAwait(false)) return false;
             using var answer = await Signed(HttpMethod.Put, $"v1/players/{_playerId}/name", Body(new NameRequest(wanted))).ConfigureAwait(false);
@@ -178,7 +196,7 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
             return;
         }
 
-        Run(async () =>
+        Write(async () =>
         {
             using var answer = await Signed(HttpMethod.Delete, $"v1/players/{_playerId}", []).ConfigureAwait(false);
             return await Succeeded(answer, "deleting the player's data").ConfigureAwait(false);
@@ -193,6 +211,26 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
 
             callback(success);
         });
+    }
+
+    public bool FinishWrites(TimeSpan most)
+    {
+        var writes = _writes.Keys.ToArray();
+        if (writes.Length == 0) return true;
+        Log.Info($"Online leaderboard: the game waits up to {most.TotalSeconds:0.#} s for {writes.Length} write(s) on their way");
+        bool finished;
+        try
+        {
+            finished = Task.WhenAll(writes).Wait(most);
+        }
+        catch (AggregateException)
+        {
+            // A write that failed has finished too; what it met is in the log.
+            finished = true;
+        }
+
+        if (!finished) Log.Warning($"Online leaderboard: {_writes.Count} write(s) still on their way as the game closes are given up");
+        return finished;
     }
 
     public void Dispose()
@@ -318,12 +356,23 @@ public sealed partial class OnlineGamesService : IGamesService, IDisposable
         }
     }
 
-    /// <summary>Runs one call off the main thread and hands its outcome back there; an unreachable service or an unusable key is a false.</summary>
-    private static void Run(Func<Task<bool>> call, Action<bool> done) => Run(call, false, done);
+    /// <summary>A write: run off the main thread as every call is, and waited for if the game closes while it is on its way.</summary>
+    private void Write(Func<Task<bool>> call, Action<bool> done) => Write(call, false, done);
 
-    /// <summary>As <see cref="Run(Func{Task{bool}}, Action{bool})"/> for a call with an answer; <paramref name="failed"/> when it cannot be made.</summary>
-    private static void Run<T>(Func<Task<T>> call, T failed, Action<T> done) =>
-        _ = Task.Run(async () =>
+    /// <summary>As <see cref="Write(Func{Task{bool}}, Action{bool})"/> for a write with an answer.</summary>
+    private void Write<T>(Func<Task<T>> call, T failed, Action<T> done)
+    {
+        var write = Run(call, failed, done);
+        _writes.TryAdd(write, 0);
+        _ = write.ContinueWith(finished => _writes.TryRemove(finished, out _), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Runs one call off the main thread and hands its outcome back there; an unreachable service or an unusable key
+    /// is <paramref name="failed"/>. The task ends once the outcome is handed over.
+    /// </summary>
+    private static Task Run<T>(Func<Task<T>> call, T failed, Action<T> done) =>
+        Task.Run(async () =>
         {
             T outcome;
             try

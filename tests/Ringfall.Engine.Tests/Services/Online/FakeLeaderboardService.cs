@@ -13,8 +13,9 @@ namespace Ringfall.Engine.Tests.Services.Online;
 /// A small leaderboard service on loopback that keeps to the wire protocol's rules that a client can break:
 /// signatures over method, path, time, nonce and body; the five-minute clock window with the service's time in
 /// the refusal; used nonces; one player per key; each player's best; top pages with a cursor and the rows
-/// around a player; run tokens, posts carrying a replay (taken with 202, or 426 while it refuses the build) and
-/// the replays of rows. Its clock can be set off the machine's, and it can be stopped and started on the same port.
+/// around a player; run tokens, posts carrying a replay (taken with 202, or 426 while it refuses the build), a
+/// final post spending its token (409 after) and the replays of rows. Its clock can be set off the machine's, posts
+/// of one score can be held until the test lets them through, and it can be stopped and started on the same port.
 /// </summary>
 internal sealed class FakeLeaderboardService : IDisposable
 {
@@ -26,8 +27,10 @@ internal sealed class FakeLeaderboardService : IDisposable
     private readonly ConcurrentQueue<string> _requests = new();
     private readonly ConcurrentDictionary<string, (string Player, int Seed)> _tokens = new();
     private readonly ConcurrentDictionary<string, byte[]> _replays = new();
-    private readonly ConcurrentQueue<(string Token, byte[] Replay)> _checked = new();
+    private readonly ConcurrentQueue<(string Token, byte[] Replay, bool Final)> _checked = new();
+    private readonly ConcurrentDictionary<string, byte> _finished = new();
     private int _nextSeed = 1000;
+    private int _held;
     private HttpListener? _listener;
     private Task? _serving;
 
@@ -63,8 +66,18 @@ internal sealed class FakeLeaderboardService : IDisposable
     /// <summary>The seed of a token given out.</summary>
     public int SeedOf(string token) => _tokens[token].Seed;
 
-    /// <summary>Each post taken for checking: its token and its replay's bytes.</summary>
-    public IReadOnlyList<(string Token, byte[] Replay)> Checked => _checked.ToList();
+    /// <summary>Each post taken for checking: its token, its replay's bytes and whether it was the run's final one.</summary>
+    public IReadOnlyList<(string Token, byte[] Replay, bool Final)> Checked => _checked.ToList();
+
+    /// <summary>Score posts of this score wait, unanswered, until <see cref="LetHeldThrough"/>: a slow answer.</summary>
+    public long? HeldScore { get; set; }
+
+    /// <summary>Score posts waiting for <see cref="LetHeldThrough"/>.</summary>
+    public int Held => Volatile.Read(ref _held);
+
+    private ManualResetEventSlim HeldGate { get; } = new(false);
+
+    public void LetHeldThrough() => HeldGate.Set();
 
     public void Start()
     {
@@ -82,7 +95,12 @@ internal sealed class FakeLeaderboardService : IDisposable
         _listener = null;
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        HeldGate.Set();
+        Stop();
+        HeldGate.Dispose();
+    }
 
     private static int FreePort()
     {
@@ -180,13 +198,28 @@ internal sealed class FakeLeaderboardService : IDisposable
         if (method == "POST" && path == "/v1/scores")
         {
             if (json!["board"]!.GetValue<string>() != Board) return Error(404, "unknown_board");
+            if (json["score"]!.GetValue<long>() == HeldScore)
+            {
+                Interlocked.Increment(ref _held);
+                HeldGate.Wait(TimeSpan.FromSeconds(30));
+                Interlocked.Decrement(ref _held);
+            }
+
             if (json["replay"]?.GetValue<string>() is { } replay)
             {
                 if (RefusesBuild) return Error(426, "build_not_accepted");
                 var token = json["runToken"]!.GetValue<string>();
                 if (!_tokens.TryGetValue(token, out var given)) return Error(404, "unknown_token");
                 if (given.Player != signer) return Error(403, "token_not_yours");
-                _checked.Enqueue((token, Convert.FromBase64String(replay)));
+                bool final = json["final"]?.GetValue<bool>() == true;
+                // Taken and finished in one step, as the service's locked token row does.
+                lock (_finished)
+                {
+                    if (_finished.ContainsKey(token)) return Error(409, "token_finished");
+                    if (final) _finished[token] = 0;
+                }
+
+                _checked.Enqueue((token, Convert.FromBase64String(replay), final));
                 _replays[signer] = Convert.FromBase64String(replay);
                 lock (_posts) _posts.Add((signer, json["score"]!.GetValue<long>(), json["level"]!.GetValue<int>(), json["runSeconds"]!.GetValue<double>(), Now));
                 return (202, new JsonObject { ["postId"] = token, ["status"] = "pending" });

@@ -226,9 +226,67 @@ public sealed class OnlineGamesServiceTests : IDisposable
         Assert.True(Await<bool>(done => service.ReportRun(new ScorePost(40, 2, 31) { RunToken = token.Token, Replay = replay }, Board, done)));
 
         Assert.Contains("POST /v1/scores 202", _fake.Requests);
-        var (postedToken, postedReplay) = Assert.Single(_fake.Checked);
+        var (postedToken, postedReplay, final) = Assert.Single(_fake.Checked);
         Assert.Equal(token.Token, postedToken);
         Assert.Equal(replay, postedReplay);
+        Assert.False(final);
+    }
+
+    [Fact]
+    public void A_runs_final_post_goes_out_after_the_post_made_before_it_even_when_that_one_is_slow_and_spends_the_token()
+    {
+        var service = Client(tokens: true);
+        var token = SignedInWithToken(service);
+        _fake.HeldScore = 40;
+        bool? slow = null, last = null;
+        service.ReportRun(new ScorePost(40, 2, 31) { RunToken = token.Token, Replay = [1] }, Board, ok => slow = ok);
+        service.ReportRun(new ScorePost(55, 2, 35) { RunToken = token.Token, Replay = [1, 2], Final = true }, Board, ok => last = ok);
+        DrainUntil(() => _fake.Held == 1, "the first post at the service");
+        // The final post waits for the one before it: sent at once it would spend the token ahead of it.
+        Thread.Sleep(200);
+        Assert.Empty(_fake.Checked);
+
+        _fake.LetHeldThrough();
+        DrainUntil(() => slow is not null && last is not null, "both answers");
+        Assert.Equal((true, true), (slow, last));
+        Assert.Equal([(token.Token, false), (token.Token, true)], _fake.Checked.Select(post => (post.Token, post.Final)));
+
+        // The token is spent: a later post of the run is refused as the protocol says.
+        _fake.HeldScore = null;
+        using var log = CapturedLogSink.Attach();
+        Assert.False(Await<bool>(done => service.ReportRun(new ScorePost(60, 2, 40) { RunToken = token.Token, Replay = [1, 2, 3] }, Board, done)));
+        Assert.Contains(log.Lines, line => line.Text.Contains("409 token_finished", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Closing_waits_a_bounded_while_for_a_post_on_its_way_and_its_answer_then_lands()
+    {
+        var service = Client(tokens: true);
+        var token = SignedInWithToken(service);
+        Assert.True(service.FinishWrites(TimeSpan.FromSeconds(1)), "nothing on its way");
+        _fake.HeldScore = 70;
+        bool? answered = null;
+        service.ReportRun(new ScorePost(70, 3, 50) { RunToken = token.Token, Replay = [7], Final = true }, Board, ok => answered = ok);
+        DrainUntil(() => _fake.Held == 1, "the post at the service");
+
+        // A service that does not answer in the time given is not waited for past it.
+        using (var log = CapturedLogSink.Attach())
+        {
+            Assert.False(service.FinishWrites(TimeSpan.FromMilliseconds(100)));
+            Assert.Contains(log.Lines, line => line.Text.Contains("1 write(s) still on their way as the game closes are given up", StringComparison.Ordinal));
+        }
+
+        // One that answers within it is: the post is taken and its answer waits on the main thread.
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(100);
+            _fake.LetHeldThrough();
+        });
+        Assert.True(service.FinishWrites(TimeSpan.FromSeconds(15)));
+        Assert.Equal(token.Token, Assert.Single(_fake.Checked).Token);
+        Assert.Null(answered);
+        MainThreadQueue.Drain();
+        Assert.True(answered);
     }
 
     [Fact]
