@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Ringfall.Engine.Services.Online;
 
 namespace Ringfall.Desktop.Tests.Leaderboard;
 
@@ -79,6 +82,29 @@ internal sealed class LeaderboardServiceProcess : IDisposable
         return client.GetByteArrayAsync(new Uri(Address, $"v1/leaderboards/ringfall-best-score/replay/{Uri.EscapeDataString(playerId)}?window=all")).Result;
     }
 
+
+    /// <summary>The first column of the first row a query of the service's own database gives, read while it runs.</summary>
+    public object? Read(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "leaderboard.db")};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>A score post signed with the key in a player's data folder, as their game would send it; the status it gets.</summary>
+    public int PostAs(string dataFolder, string playerId, string body)
+    {
+        using var key = PlayerKey.Read(Path.Combine(dataFolder, PlayerKey.FileName));
+        var bytes = Encoding.UTF8.GetBytes(body);
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Address, "v1/scores")) { Content = new ByteArrayContent(bytes) };
+        request.Content.Headers.ContentType = new("application/json");
+        RequestSignature.Sign(request, key, playerId, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), bytes);
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        using var answer = client.Send(request);
+        return (int)answer.StatusCode;
+    }
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ringfall.Desktop.Tests.Window;
 
 namespace Ringfall.Desktop.Tests.Leaderboard;
@@ -8,11 +9,40 @@ internal static class OnlineGame
     /// <summary>Runs the game to its end; the answer is its log file, where the information lines go.</summary>
     public static string Run(LeaderboardServiceProcess service, string folder, string player, params string[] options)
     {
-        var data = Path.Combine(folder, player);
-        var run = DesktopRun.Start([
-            "--data-dir", data, "--size", "540x960",
-            "--setting", $"leaderboardService={service.Address.AbsoluteUri}", "--setting", "leaderboardJoin=yes", .. options]);
+        var run = DesktopRun.Start(Arguments(service, folder, player, options));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        return File.ReadAllText(Path.Combine(data, "ringfall.log"));
+        return Log(folder, player);
     }
+
+    /// <summary>Starts the game with no end of its own, to be ended from outside.</summary>
+    public static Process Open(LeaderboardServiceProcess service, string folder, string player, params string[] options)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(DesktopRun.Executable);
+        foreach (var arg in Arguments(service, folder, player, options)) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>The player's log so far, read beside a game that may still be writing it.</summary>
+    public static string Log(string folder, string player)
+    {
+        var path = Path.Combine(DataFolder(folder, player), "ringfall.log");
+        if (!File.Exists(path)) return "";
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
+    public static string DataFolder(string folder, string player) => Path.Combine(folder, player);
+
+    private static string[] Arguments(LeaderboardServiceProcess service, string folder, string player, string[] options) =>
+    [
+        "--data-dir", DataFolder(folder, player), "--size", "540x960",
+        "--setting", $"leaderboardService={service.Address.AbsoluteUri}", "--setting", "leaderboardJoin=yes", .. options,
+    ];
 }
