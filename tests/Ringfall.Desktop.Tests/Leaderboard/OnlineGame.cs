@@ -15,18 +15,8 @@ internal static class OnlineGame
     }
 
     /// <summary>Starts the game with no end of its own, to be ended from outside.</summary>
-    public static Process Open(LeaderboardServiceProcess service, string folder, string player, params string[] options)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(DesktopRun.Executable);
-        foreach (var arg in Arguments(service, folder, player, options)) start.ArgumentList.Add(arg);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    public static Process Open(LeaderboardServiceProcess service, string folder, string player, params string[] options) =>
+        DesktopRun.Launch(Arguments(service, folder, player, options));
 
     /// <summary>The player's log so far, read beside a game that may still be writing it.</summary>
     public static string Log(string folder, string player)

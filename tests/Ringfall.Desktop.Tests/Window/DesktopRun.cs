@@ -30,6 +30,20 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return new DesktopRun(exitCode, output, errors);
     }
 
+    /// <summary>Starts the executable without waiting for it: a run to be ended from outside, its outputs read and dropped.</summary>
+    public static Process Launch(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Executable);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs one fixed-length frame sequence and returns the picture of its last frame.</summary>
     public static PngImage Screenshot(int frames, int width, int height, params string[] extra) =>
         Screenshot(frames, width, height, _ => { }, extra);

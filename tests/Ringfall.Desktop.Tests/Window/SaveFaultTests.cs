@@ -67,7 +67,7 @@ public sealed class SaveFaultTests : IDisposable
     public void ASecondCopyOnTheSameFolderSaysSoAndSavesNothing()
     {
         Directory.CreateDirectory(Data);
-        using var first = Launch("--data-dir", Data, "--autoplay", "--level", "3", "--frames", "100000");
+        using var first = DesktopRun.Launch("--data-dir", Data, "--autoplay", "--level", "3", "--frames", "100000");
         try
         {
             WaitFor(() => File.Exists(Path.Combine(Data, "ringfall.lock")) && File.Exists(Path.Combine(Data, "ringfall.db")));
@@ -123,19 +123,6 @@ public sealed class SaveFaultTests : IDisposable
         query.CommandText = "SELECT value FROM key_values WHERE key = $key;";
         query.Parameters.AddWithValue("$key", key);
         return query.ExecuteScalar() as long?;
-    }
-
-    private static Process Launch(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(DesktopRun.Executable);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
     }
 
     private static void WaitFor(Func<bool> condition)
