@@ -57,4 +57,22 @@ public class LevelCaptionPlateTests
         Assert.False(caption.Enabled);
         Assert.False(GameObject.Find("LevelPlate")!.GetComponent<Image>()!.Enabled);
     }
+
+    [Fact]
+    public void Score_popups_of_the_last_pass_go_when_the_restart_menu_starts_to_come_in()
+    {
+        var session = GameSession.Play(level: 1);
+        session.Frames(10);
+        var entrance = session.Ball.restartMenu.GetComponent<PanelEntrance>()!;
+        var popups = session.Ball.canvas.Transform;
+        GameObject.Instantiate(session.Ball.plusPrefab, popups);
+
+        session.Ball.Fail();
+        session.Frames(3);
+        Assert.Equal(1, popups.ChildCount);
+
+        Assert.True(session.RunUntil(() => entrance.Progress > 0f, 60));
+        session.Frame();
+        Assert.Equal(0, popups.ChildCount);
+    }
 }

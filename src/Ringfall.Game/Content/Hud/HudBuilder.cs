@@ -58,7 +58,9 @@ public static class HudBuilder
         HudTopBar.Build(canvas, ui, ball);
         ui.PauseMenu = HudPausePanel.Build(canvas, ui);
         ball.restartMenu = HudRestartMenu.Build(canvas, ui, ball);
-        ui.LevelText.GameObject.AddComponent<HiddenUnderPanel>().Panel = ball.restartMenu.GetComponent<PanelEntrance>()!;
+        var restartEntrance = ball.restartMenu.GetComponent<PanelEntrance>()!;
+        ui.LevelText.GameObject.AddComponent<HiddenUnderPanel>().Panel = restartEntrance;
+        ball.canvas.AddComponent<ClearedUnderPanel>().Panel = restartEntrance;
         ball.winMenu = HudWinPanel.Build(canvas, ui, materials.Ball);
         ui.SettingsMenu = SettingsPanelBuilder.Build(canvas);
         ui.SettingsMenu.Closed += ui.RefreshSoundButtons;
