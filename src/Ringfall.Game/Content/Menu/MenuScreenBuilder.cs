@@ -171,16 +171,20 @@ public static class MenuScreenBuilder
     }
 
     /// <summary>Shade over the edges and corners in the sky's own lower colour, so the sky runs whole to the bottom.</summary>
-    private static void Vignette(Transform screen, Material sky)
+    private static void Vignette(Transform screen, Material sky) =>
+        SkyShade(WidgetKit.Fill("Vignette", screen), VignetteTexture.Shared, sky, VignetteShade, VignetteAlpha);
+
+    // A texture's alpha laid over the menu in the sky's own lower colour, darkened, following a theme's sky.
+    private static void SkyShade(GameObject node, Texture texture, Material sky, float shade, float alpha)
     {
-        var image = WidgetKit.Fill("Vignette", screen).AddComponent<RawImage>();
-        image.Texture = VignetteTexture.Shared;
+        var image = node.AddComponent<RawImage>();
+        image.Texture = texture;
         image.RaycastTarget = false;
-        var tint = image.GameObject.AddComponent<MaterialTint>();
+        var tint = node.AddComponent<MaterialTint>();
         tint.Source = sky;
         tint.Property = Material.MidColor;
-        tint.Shade = VignetteShade;
-        tint.Alpha = VignetteAlpha;
+        tint.Shade = shade;
+        tint.Alpha = alpha;
     }
 
     /// <summary>
@@ -192,14 +196,7 @@ public static class MenuScreenBuilder
         var at = Placement.Centred(0.5f, 0.5f, 0f, 0f, 1000f, 220f);
         // The pale skies and themes left white type at 1.6:1: the sky deepens behind the title, in its own
         // colour and with no edge, rather than a dark plate.
-        var halo = WidgetKit.Node("TitleHalo", screen, at with { Size = TitleHaloSize }).AddComponent<RawImage>();
-        halo.Texture = TitleHaloTexture.Shared;
-        halo.RaycastTarget = false;
-        var shade = halo.GameObject.AddComponent<MaterialTint>();
-        shade.Source = sky;
-        shade.Property = Material.MidColor;
-        shade.Shade = TitleHaloShade;
-        shade.Alpha = TitleHaloAlpha;
+        SkyShade(WidgetKit.Node("TitleHalo", screen, at with { Size = TitleHaloSize }), TitleHaloTexture.Shared, sky, TitleHaloShade, TitleHaloAlpha);
         var shadow = WidgetKit.Label("TitleShadow", screen, at with { Position = at.Position + TitleShadowOffset }, "", TitleSize, bold: true);
         var layers = new List<Text>();
         for (int i = TitleLayers; i >= 1; i--)
