@@ -55,6 +55,25 @@ public sealed class HudScaleTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void In_a_portrait_window_the_pause_panel_grows_as_far_as_its_buttons_fit_the_width(int width, int height)
+    {
+        float Resume(int percent)
+        {
+            using var screen = Open(width, height, percent);
+            screen.Ui.PauseMenu.SetActive(true);
+            screen.Frames(40);
+            return screen.Named("ResumeButton").GetComponent<RectTransform>()!.GetScreenRect().Width;
+        }
+
+        // At 150 % the 860-unit buttons fill the window's width less its margins: 1.19 times their standard size.
+        float ratio = Resume(150) / Resume(100);
+        Assert.True(ratio >= 1.18f, $"the pause panel's buttons grew {ratio:0.000} times");
+        Assert.True(Resume(150) <= width * (1f - 2f * Ringfall.Game.Content.Widgets.WidgetStyle.FitMarginShare) + 0.5f);
+    }
+
     private static GameScreen Open(int width, int height, int percent)
     {
         var screen = GameScreen.Open(level: 2, saved: () =>

@@ -46,7 +46,8 @@ public static partial class WidgetKit
         FitInside(rows);
         if (emblem is { } kind)
             Icon("Emblem", rows.Transform, rows.Next(WidgetStyle.EmblemSize, WidgetStyle.EmblemSize), kind);
-        Localized("Title", rows.Transform, rows.Next(WidgetStyle.TitleWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
+        // No wider than the rows: a wider caption's box would make a narrow window shrink the whole panel for it.
+        Localized("Title", rows.Transform, rows.Next(WidgetStyle.PanelButtonWidth, WidgetStyle.TitleHeight), titleKey, WidgetStyle.CaptionSize, bold: true);
         rows.Space(WidgetStyle.PanelTitleGap - WidgetStyle.PanelRowGap);
         return (panel, rows);
     }
