@@ -1,9 +1,11 @@
 using Ringfall.Engine;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Effects;
 using Ringfall.Game.Foundations;
 using Ringfall.Game.Settings;
+using Ringfall.Game.Tests.Content.Widgets;
 using Ringfall.Game.Tests.Menus;
 
 namespace Ringfall.Game.Tests.Settings;
@@ -43,22 +45,34 @@ public sealed class SettingsPageFitTests
         foreach (string section in Sections)
         {
             Open(visit, section + "Section");
-            var page = visit.Named(section + "Page");
-            var texts = new List<Text>();
-            page.GetComponentsInChildren(texts);
-            foreach (var text in texts.Where(t => t.Value.Length > 0 && t.IsActiveAndEnabled && t.GetComponent<TextShadow>() is null))
+            Check(visit.Named(section + "Page"), section);
+            if (section == "Data")
             {
-                Inside(text.RectTransform, $"\"{text.Value.Split('\n')[0]}\"");
-                if (text.ScreenFontSize < text.FittedFontSize * floor - 0.01f)
-                    faults.Add($"{section}: \"{text.Value.Split('\n')[0]}\" drawn at {text.ScreenFontSize:0.0} px, under the floor {text.FittedFontSize * floor:0.0}");
+                // The reset's question, with what is lost, takes the page's place when asked.
+                visit.Tap("ResetProgressButton");
+                visit.Session.Frames(2);
+                Check(visit.Named("ResetQuestion"), "the reset's question");
+                visit.Tap("CancelResetButton");
             }
-            var buttons = new List<Button>();
-            page.GetComponentsInChildren(buttons);
-            foreach (var button in buttons.Where(b => b.IsActiveAndEnabled)) Inside(button.RectTransform, button.Name);
             visit.PressBack();
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height} at {percent} %:\n" + string.Join("\n", faults));
+
+        void Check(GameObject page, string what)
+        {
+            var texts = new List<Text>();
+            page.GetComponentsInChildren(texts);
+            foreach (var text in texts.Where(t => t.Value.Length > 0 && t.IsActiveAndEnabled && t.GetComponent<TextShadow>() is null))
+            {
+                Inside(text.RectTransform, $"{what}: \"{text.Value.Split('\n')[0]}\"");
+                if (text.ScreenFontSize < text.FittedFontSize * floor - 0.01f)
+                    faults.Add($"{what}: \"{text.Value.Split('\n')[0]}\" drawn at {text.ScreenFontSize:0.0} px, under the floor {text.FittedFontSize * floor:0.0}");
+            }
+            var buttons = new List<Button>();
+            page.GetComponentsInChildren(buttons);
+            foreach (var button in buttons.Where(b => b.IsActiveAndEnabled)) Inside(button.RectTransform, $"{what}: {button.Name}");
+        }
 
         void Inside(RectTransform rect, string name)
         {
@@ -117,6 +131,26 @@ public sealed class SettingsPageFitTests
         Assert.Equal(1, pages.Shape.Columns);
         Assert.False(pages.SecondBody.IsActiveAndEnabled);
         Assert.Contains(firstLine, pages.Body.Value, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> Languages() => new(TranslationLanguages.All.Select(l => l.Iso));
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_resets_question_shows_all_that_is_lost_on_its_one_page_in_every_language(string iso)
+    {
+        using var visit = MenuVisit.Open(() =>
+        {
+            Text.Measurer = new WideGlyphMeasurer();
+            Localization.SetLanguage((int)TranslationLanguages.All.Single(l => l.Iso == iso).Language);
+        });
+        Open(visit, "MenuSettingsButton");
+        Open(visit, "DataSection");
+        visit.Tap("ResetProgressButton");
+
+        // The question has no page turning: what is lost must fit the lines it has.
+        var lost = visit.Find<TextPages>("ResetQuestion");
+        Assert.True(lost.PageCount == 1, $"{lost.Lines.Count} lines: {string.Join(" / ", lost.Lines)}");
     }
 
     private static void Open(MenuVisit visit, string button)

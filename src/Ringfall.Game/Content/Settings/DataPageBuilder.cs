@@ -15,6 +15,8 @@ namespace Ringfall.Game.Content.Settings;
 /// </summary>
 internal static class DataPageBuilder
 {
+    private const int LostLines = 8;
+
     public static GameObject Build(Transform root, SettingsPanel panel)
     {
         var rows = WidgetKit.PanelPage("DataPage", root, "settings_data");
@@ -29,20 +31,23 @@ internal static class DataPageBuilder
         };
         page.OpenFolder = Application.OpenDataFolder;
 
-        var buttons = WidgetKit.Column("DataButtons", t, rows.Next(WidgetStyle.PanelButtonWidth, 3f * WidgetStyle.PanelButtonStep + 200f), WidgetStyle.PanelRowGap,
-            LayoutAlign.Centre);
+        // The buttons and the reset's question take turns in one place under the title, which holds the taller.
+        var swap = WidgetKit.Stack("Choices", t, rows.Next(0f, 0f));
+        var buttons = WidgetKit.Column("DataButtons", swap.Transform, swap.Next(WidgetStyle.PanelButtonWidth, 3f * WidgetStyle.PanelButtonStep + 200f),
+            WidgetStyle.PanelRowGap, LayoutAlign.Centre);
         WidgetKit.Button("ResetProgressButton", buttons.Transform, buttons.Next(WidgetStyle.PanelRowSize), ButtonLook.Health, page.Ask, "reset_progress");
         WidgetKit.Button("OpenDataFolderButton", buttons.Transform, buttons.Next(WidgetStyle.PanelRowSize), ButtonLook.Secondary, page.OpenDataFolder, "open_data_folder");
         page.Status = WidgetKit.Label("Status", buttons.Transform, buttons.Next(WidgetStyle.PanelButtonWidth, 60f), "", WidgetStyle.SmallPrintSize);
         WidgetKit.Button("BackButton", buttons.Transform, buttons.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back).IsDefault = true;
         page.Buttons = buttons.Transform.GameObject;
 
-        var question = WidgetKit.Column("ResetQuestion", t, Placement.Centred(0.5f, 1f, 0f, -WidgetStyle.TitleHeight - WidgetStyle.PanelTitleGap, 0f, 0f), WidgetStyle.PanelRowGap);
+        var question = WidgetKit.Column("ResetQuestion", swap.Transform, swap.Next(0f, 0f), WidgetStyle.PanelRowGap);
         WidgetKit.Localized("Question", question.Transform, question.Next(WidgetStyle.PanelButtonWidth, 90f), "reset_progress_question", WidgetKit.SettingTextSize + 8f, bold: true);
         var lost = question.Transform.GameObject.AddComponent<TextPages>();
         lost.Source = () => Engine.Localization.Localization.Get("reset_progress_lost");
-        lost.LinesPerPage = 12;
-        lost.Body = WidgetKit.Label("Lost", question.Transform, question.Next(WidgetStyle.PanelButtonWidth, 12 * 46f), "", 36f, TextAlign.UpperLeft);
+        // What is lost takes five or six lines in the longest language; eight keep the question as short as the buttons.
+        lost.LinesPerPage = LostLines;
+        lost.Body = WidgetKit.Label("Lost", question.Transform, question.Next(WidgetStyle.PanelButtonWidth, LostLines * 46f), "", 36f, TextAlign.UpperLeft);
         lost.Body.ShrinkToFit = false;
         lost.PageNumber = WidgetKit.Label("LostPages", question.Transform, question.Next(0f, 0f), "", 1f);
         float half = (WidgetStyle.PanelButtonWidth - WidgetStyle.PanelRowGap) / 2f;
@@ -51,6 +56,8 @@ internal static class DataPageBuilder
         WidgetKit.Button("CancelResetButton", choice.Transform, choice.Next(half, WidgetStyle.PanelButtonHeight), ButtonLook.Primary, page.Cancel, "cancel").IsDefault = true;
         page.Question = question.Transform.GameObject;
         question.Transform.GameObject.SetActive(false);
+        swap.Reserve(question);
+        rows.Reserve(swap);
         return t.GameObject;
     }
 }
