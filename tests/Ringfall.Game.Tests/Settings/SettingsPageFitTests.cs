@@ -42,6 +42,7 @@ public sealed class SettingsPageFitTests
         var list = visit.Named("SettingsMenu").GetComponentInChildren<Text>()!;
         float listScale = list.ScreenFontSize / list.FittedFontSize;
         float floor = width >= 1.5f * height ? WideShare * perUnit * percent / 100f : MathF.Min(listScale, perUnit);
+        Check(visit.Named("SettingsMenu"), "the list of sections");
         foreach (string section in Sections)
         {
             Open(visit, section + "Section");

@@ -35,6 +35,7 @@ public static class SettingsPanelBuilder
         Section(panel, sections, "AboutSection", "settings_about", null, ReadingPageBuilder.About(t, panel));
         Section(panel, sections, "PrivacySection", "settings_privacy", IconKind.Lock, ReadingPageBuilder.Privacy(t, panel));
         WidgetKit.Button("BackButton", sections.Transform, sections.Next(WidgetStyle.PanelRowSize), ButtonLook.QuietSolid, panel.Back, "back", IconKind.Back);
+        Flow(sections);
         return panel;
     }
 
