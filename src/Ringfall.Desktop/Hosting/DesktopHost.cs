@@ -8,15 +8,11 @@ using Ringfall.Desktop.Window;
 using Ringfall.Engine;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Diagnostics;
-using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Replays;
-using Ringfall.Engine.Storage;
-using Ringfall.Engine.UI;
 using Ringfall.Game;
 using Ringfall.Game.Drivers;
 using Ringfall.Game.Foundations;
-using Ringfall.Game.Replays;
 
 namespace Ringfall.Desktop.Hosting;
 
@@ -46,52 +42,27 @@ internal static class DesktopHost
         Replay? watched = null;
         if (options.WatchReplay is { } watchPath && (watched = ReplayVerifier.OpenToWatch(watchPath, out var refused)) is null) return refused;
         // Read beside the rest of the start: the CJK font alone is several megabytes.
-        var fonts = Task.Run(FrameRenderer.ReadFonts);
-        // The save, the world and its texts open beside the window, the longest step of the start; the world is
-        // current in that flow only, so it is made current here once it is open.
-        var opening = Task.Run(() => OpenWorld(services, options, args));
+        var atlas = FrameRenderer.NewAtlas(Task.Run(FrameRenderer.ReadFonts));
+        // The save, the world, its texts and the first scene open beside the window, the longest step of the start.
+        var opening = WorldOpening.Begin(services, options, args, atlas, watched);
         try
         {
-            return RunWindow(services, options, opening, fonts, watched);
+            return RunWindow(services, options, opening, atlas, watched);
         }
         finally
         {
             // A start that ends early still lets the save finish opening before the services close.
-            if (!opening.IsCompleted) opening.Wait();
+            opening.WaitToEnd();
         }
     }
 
-    private static World OpenWorld(HostServices services, DesktopOptions options, IReadOnlyList<string> args)
-    {
-        services.OpenSave();
-        var world = GameStartup.Open(new StartupParts
-        {
-            Store = services.Store ?? new MemoryKeyValueStore(),
-            Games = services.Games,
-            Analytics = services.Analytics,
-            Settings = GameStartup.ShippedSettings(args),
-            DataFolder = services.DataDirectory,
-            WritesDataFolder = services.SavesProgress,
-        }, options.Seed);
-        Localization.LoadShippedTables();
-        // Noted here rather than after the window opens: reading the setting is the save's first read.
-        NoteAntiAliasing(services);
-        return world;
-    }
-
-    private static World OpenedWorld(Task<World> opening)
-    {
-        var world = opening.GetAwaiter().GetResult();
-        World.Current = world;
-        return world;
-    }
-
-    private static int RunWindow(HostServices services, DesktopOptions options, Task<World> opening, Task<FontFiles> fonts, Replay? watched)
+    private static int RunWindow(HostServices services, DesktopOptions options, WorldOpening opening, FontAtlas atlas, Replay? watched)
     {
         // Raylib crashes rather than fails when there is no display to open a window on, so look first.
         if (DisplayProbe.WhyNoWindow() is { } noWindow)
         {
             Log.Error($"Window: {noWindow}");
+            LetGo(opening, atlas);
             return 1;
         }
 
@@ -104,29 +75,21 @@ internal static class DesktopHost
         // Anti-aliasing is chosen when the window opens, so a change applies at the next start. Without a noted
         // choice the save must be open first to say it. Opened small and hidden: the monitor is known only once a
         // window is, and a huge first window costs memory.
-        var antiAliasing = OpeningAntiAliasing.Read(services.DataDirectory);
-        if (antiAliasing is null)
-        {
-            OpenedWorld(opening);
-            antiAliasing = PlayerSettings.AntiAliasing.IsOn;
-        }
-
+        var antiAliasing = OpeningAntiAliasing.Read(services.DataDirectory) ?? opening.AntiAliasing;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        if (antiAliasing.Value) flags |= ConfigFlags.Msaa4xHint;
+        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Min(width, WindowPlacement.SmallestSide), Math.Min(height, WindowPlacement.SmallestSide), "Ringfall");
-        var world = OpenedWorld(opening);
+        // The sound device opens beside the window; nothing plays before the first frame.
+        var audioOpening = Task.Run(RaylibAudioOutput.Open);
+        var (openedWidth, openedHeight) = OpenedSize(width, height);
+        Raylib.InitWindow(openedWidth, openedHeight, "Ringfall");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: no window could be opened (is there a display?)");
+            audioOpening.Wait();
+            LetGo(opening, atlas);
             return 1;
         }
-
-        // The sound device opens beside the rest of the window's set-up; nothing plays before the first frame.
-        var audioOpening = Task.Run(RaylibAudioOutput.Open);
-
-        // The Settings panel's data page shows this folder.
-        Application.DataFolder = services.DataDirectory;
 
         ShowWithinMonitor(width, height);
 
@@ -135,9 +98,9 @@ internal static class DesktopHost
         MouseButtonEdges.Install();
         var window = WindowKeeper.Start(remember && services.SavesProgress ? services.DataDirectory : null, saved);
         WindowIcon.Apply();
+        World? world = null;
         var quit = false;
         void OnQuit() => Volatile.Write(ref quit, true);
-        Application.QuitRequestedEvent += OnQuit;
         // A terminate or interrupt signal closes the game as its window's close button does, so the run in play
         // is written and its last post goes out instead of the process ending mid-frame.
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AsQuit);
@@ -150,18 +113,18 @@ internal static class DesktopHost
 
         try
         {
-            using var renderer = new FrameRenderer(fonts);
+            using var renderer = new FrameRenderer(atlas);
+            // Only now does the window's thread wait for the opening: the window's own set-up ran beside it.
+            var game = opening.WaitForGame();
+            world = game.World;
+            Application.QuitRequestedEvent += OnQuit;
             var audio = audioOpening.GetAwaiter().GetResult();
             try
             {
-                Text.Measurer = renderer.TextMeasurer;
-                // Every run is recorded where the progress is saved; a run that saves nothing keeps no replay either.
-                using var recorder = watched is null && services.SavesProgress && services.DataDirectory is { } folder
-                    ? new RunRecorder(world, RunRecorder.FolderIn(folder))
-                    : null;
+                using var recorder = game.Recorder;
                 // A watched replay plays in a store of its own: the player's save is left as it is.
                 var watch = watched is null ? null : new ReplayWatch(new ReplayPlayback(world, watched));
-                if (watch is null) GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
+                if (watch is null && !game.FirstSceneBuilt) GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
                 RunLoop(world, renderer, audio, window, options, () => Volatile.Read(ref quit), watch);
             }
             finally
@@ -172,23 +135,30 @@ internal static class DesktopHost
         }
         finally
         {
-            Application.QuitRequestedEvent -= OnQuit;
+            if (world is not null) Application.QuitRequestedEvent -= OnQuit;
             window.Save();
-            NoteAntiAliasing(services);
+            if (world is not null) NoteAntiAliasing(services);
             Raylib.CloseWindow();
             // With the window gone, the run's last post and anything else still on its way online get a few
             // seconds to arrive.
-            GameClosing.FinishWrites(world);
+            if (world is not null) GameClosing.FinishWrites(world);
             // Last, as everything above still talks to the world: ends the game's objects and closes what the
             // world holds open (the online client's connections).
-            world.Shutdown();
+            world?.Shutdown();
         }
 
         return 0;
     }
 
-    // The save's choice, noted for the next window; a run that does not own the folder leaves it to the one that does.
-    private static void NoteAntiAliasing(HostServices services)
+    // A start without a window frees the atlas once the opening beside it no longer uses it.
+    private static void LetGo(WorldOpening opening, FontAtlas atlas)
+    {
+        opening.WaitToEnd();
+        atlas.Dispose();
+    }
+
+    /// <summary>The save's choice, noted for the next window; a run that does not own the folder leaves it to the one that does.</summary>
+    internal static void NoteAntiAliasing(HostServices services)
     {
         if (services.SavesProgress && services.DataDirectory is { } folder) OpeningAntiAliasing.Note(folder, PlayerSettings.AntiAliasing.IsOn);
     }
@@ -203,8 +173,15 @@ internal static class DesktopHost
         Raylib.SetWindowSize(fittedWidth, fittedHeight);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - fittedWidth) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - fittedHeight) / 2));
+        // Shown once the new size is in effect, so the first frame the player sees fills the window.
+        if ((fittedWidth, fittedHeight) != OpenedSize(width, height) && !WindowResizeWait.Settle())
+            Log.Info("Window: the system did not confirm the window's size in time; the first frame may be drawn at the size it opened with");
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
+
+    // Small until the monitor is known: a huge first window costs memory.
+    private static (int Width, int Height) OpenedSize(int width, int height) =>
+        (Math.Min(width, WindowPlacement.SmallestSide), Math.Min(height, WindowPlacement.SmallestSide));
 
     private static void RunLoop(World world, FrameRenderer renderer, IAudioOutput audio, WindowKeeper window, DesktopOptions options, Func<bool> quitRequested, ReplayWatch? watch)
     {

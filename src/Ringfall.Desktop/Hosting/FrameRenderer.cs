@@ -19,22 +19,25 @@ internal sealed class FrameRenderer : IDisposable
     public const string CjkFont = "wqy-microhei.ttf";
     private readonly WidgetPainter _widgets;
 
-    /// <param name="fonts">The bundled fonts, read or being read (<see cref="ReadFonts"/>).</param>
-    public FrameRenderer(Task<FontFiles> fonts)
+    /// <param name="atlas">The bundled fonts' atlas (<see cref="NewAtlas"/>), which the renderer owns from now on.</param>
+    public FrameRenderer(FontAtlas atlas)
     {
-        _atlas = new FontAtlas(fonts, Localization.CurrentTexts);
+        _atlas = atlas;
         _widgets = new WidgetPainter(_atlas, _scene.Textures);
         TextMeasurer = new FontTextMeasurer(_atlas);
     }
 
     public FrameRenderer()
-        : this(Task.FromResult(ReadFonts()))
+        : this(NewAtlas(Task.FromResult(ReadFonts())))
     {
     }
 
     /// <summary>Reads the bundled fonts; the host starts this before the window opens, beside the rest of its start.</summary>
     public static FontFiles ReadFonts() =>
         FontFiles.Read([(InterfaceFont, AssetLocator.Find("fonts", InterfaceFont)), (CjkFont, AssetLocator.Find("fonts", CjkFont))]);
+
+    /// <summary>The atlas of the bundled fonts, read or being read, for the current language's texts; it needs no window until it is drawn.</summary>
+    public static FontAtlas NewAtlas(Task<FontFiles> fonts) => new(fonts, Localization.CurrentTexts);
 
     /// <summary>Measures labels with the font they are drawn in.</summary>
     public ITextMeasurer TextMeasurer { get; }

@@ -13,6 +13,8 @@ namespace Ringfall.Desktop.Widgets;
 /// text ever shows a stand-in glyph, and each rebuild also takes in every text of the current language, so
 /// a language needs one rebuild rather than one per new label. Rasterising every language's characters up
 /// front made the first frame wait a quarter of a second.
+/// Rasterising needs no window: the host does it beside the window's opening (<see cref="RasteriseAhead"/>) and
+/// only the upload waits for the window, at the first draw.
 /// A missing or unreadable font file is logged once and left out; with none left raylib's built-in font is used.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
@@ -34,8 +36,12 @@ internal sealed class FontAtlas : IDisposable
     private readonly Func<IEnumerable<string>> _languageTexts;
     private readonly SortedSet<int> _codepoints = new();
     private readonly Dictionary<int, int> _glyphIndex = new();
+    // The glyphs and their places; its texture is the last one uploaded, the built-in font's or none yet.
     private Font _font;
-    private bool _ownsFont;
+    private bool _ownsGlyphs;
+    private bool _ownsTexture;
+    // Rasterised but not yet on the GPU.
+    private Image? _unuploaded;
     private bool _dirty = true;
     private int _baseSize = SmallBaseSize;
     private int _markIndex = -1;
@@ -57,15 +63,37 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>How many characters the atlas holds; tells tests and logs what was loaded.</summary>
     public int GlyphCount => _font.GlyphCount;
 
-    public bool UsesBundledFont => _ownsFont;
+    public bool UsesBundledFont => _ownsGlyphs;
 
+    /// <summary>The font to draw with, its atlas on the GPU; only where the window's graphics context is current.</summary>
     public Font Font
     {
         get
         {
-            if (_dirty) Rebuild();
+            EnsureGlyphs();
+            if (_unuploaded is { } image) Upload(image);
             return _font;
         }
+    }
+
+    /// <summary>
+    /// Waits for the font files; whether a bundled font was read, and so whether the atlas can measure and be
+    /// rasterised without a window. Without one raylib's built-in font stands in, which exists only once the window does.
+    /// </summary>
+    public bool HasBundledFonts()
+    {
+        TakeFiles();
+        return _fonts.Count > 0;
+    }
+
+    /// <summary>
+    /// Rasterises the characters asked for so far without a window (given <see cref="HasBundledFonts"/>), so the
+    /// first draw finds them ready and only uploads the atlas.
+    /// </summary>
+    public void RasteriseAhead()
+    {
+        if (!HasBundledFonts()) throw new InvalidOperationException("Without a bundled font the atlas is the window's built-in font.");
+        EnsureGlyphs();
     }
 
     /// <summary>Picks the rasterising size for a canvas drawn at <paramref name="pixelsPerUnit"/>; a change rebuilds the atlas.</summary>
@@ -89,7 +117,7 @@ internal sealed class FontAtlas : IDisposable
     /// </summary>
     public int GlyphIndexOf(int codepoint)
     {
-        if (_dirty) Rebuild();
+        EnsureGlyphs();
         if (FallbackMark.TakesNoRoom(codepoint)) return -1;
         return _glyphIndex.TryGetValue(codepoint, out var index) && !FallbackMark.Replaces(codepoint) ? index : _markIndex;
     }
@@ -104,7 +132,8 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Width and height of <paramref name="text"/> drawn at <paramref name="size"/> pixels per line.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        var font = Font;
+        EnsureGlyphs();
+        var font = _font;
         var scale = size / font.BaseSize;
         float widest = 0, line = 0;
         var lines = 1;
@@ -137,8 +166,11 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(_font);
-        _ownsFont = false;
+        ReleaseGlyphs();
+        if (_unuploaded is { } image) Raylib.UnloadImage(image);
+        _unuploaded = null;
+        if (_ownsTexture) Raylib.UnloadTexture(_font.Texture);
+        _ownsTexture = false;
     }
 
     // The files are needed from the first build on; their problems are said then, in one line, as the player will see them.
@@ -162,38 +194,68 @@ internal sealed class FontAtlas : IDisposable
         return added;
     }
 
-    private unsafe void Rebuild()
+    // Until the glyphs are rasterised from a bundled font, a window must be open: the built-in font is its.
+    private void EnsureGlyphs()
     {
+        if (!_dirty) return;
         _dirty = false;
-        var previous = _font;
-        var ownedPrevious = _ownsFont;
-        _markIndex = -1;
         TakeFiles();
-        if (_fonts.Count > 0)
+        if (_fonts.Count == 0)
         {
-            foreach (var text in _languageTexts()) AddCodepoints(text);
-            if (TryBuild(out var built))
-            {
-                Raylib.SetTextureFilter(built.Texture, TextureFilter.Trilinear);
-                _font = built;
-                _ownsFont = true;
-                _markIndex = built.GlyphCount - 1;
-                Log.Info($"Font: {built.GlyphCount} characters in a {built.Texture.Width}x{built.Texture.Height} atlas");
-            }
-            else
-            {
-                Log.Error("Font: the bundled fonts could not be rasterised; using the built-in font (Latin letters only)");
-                _font = Raylib.GetFontDefault();
-                _ownsFont = false;
-            }
-        }
-        else
-        {
-            _font = Raylib.GetFontDefault();
-            _ownsFont = false;
+            UseBuiltInFont();
+            return;
         }
 
-        if (ownedPrevious) Raylib.UnloadFont(previous);
+        foreach (var text in _languageTexts()) AddCodepoints(text);
+        var rasterised = Rasterise(out var image);
+        ReleaseGlyphs();
+        if (_unuploaded is { } stale) Raylib.UnloadImage(stale);
+        _font = rasterised with { Texture = _font.Texture };
+        _ownsGlyphs = true;
+        _unuploaded = image;
+        _markIndex = rasterised.GlyphCount - 1;
+        IndexGlyphs();
+    }
+
+    private void Upload(Image image)
+    {
+        _unuploaded = null;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            Log.Error("Font: the bundled fonts could not be rasterised; using the built-in font (Latin letters only)");
+            UseBuiltInFont();
+            return;
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (_ownsTexture) Raylib.UnloadTexture(_font.Texture);
+        _font.Texture = texture;
+        _ownsTexture = true;
+        Log.Info($"Font: {_font.GlyphCount} characters in a {texture.Width}x{texture.Height} atlas");
+    }
+
+    private void UseBuiltInFont()
+    {
+        ReleaseGlyphs();
+        if (_ownsTexture) Raylib.UnloadTexture(_font.Texture);
+        _ownsTexture = false;
+        _font = Raylib.GetFontDefault();
+        _markIndex = -1;
+        IndexGlyphs();
+    }
+
+    private unsafe void ReleaseGlyphs()
+    {
+        if (!_ownsGlyphs) return;
+        Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        Raylib.MemFree(_font.Recs);
+        _ownsGlyphs = false;
+    }
+
+    private unsafe void IndexGlyphs()
+    {
         _glyphIndex.Clear();
         for (var i = 0; i < _font.GlyphCount; i++) _glyphIndex.TryAdd(_font.Glyphs[i].Value, i);
     }
@@ -207,10 +269,10 @@ internal sealed class FontAtlas : IDisposable
         return -1;
     }
 
-    // Each character's glyph from the first font that has it, then the mark, packed into one atlas.
-    private unsafe bool TryBuild(out Font built)
+    // Each character's glyph from the first font that has it, then the mark, packed into one atlas image; the
+    // font has no texture yet.
+    private unsafe Font Rasterise(out Image atlas)
     {
-        built = default;
         var perFont = new List<int>[_fonts.Count];
         for (var i = 0; i < perFont.Length; i++) perFont[i] = new List<int>();
         var maps = _fonts.ConvertAll(f => f.Map);
@@ -249,16 +311,7 @@ internal sealed class FontAtlas : IDisposable
         // dearer for the rest of the run; made in memory they cost a few milliseconds and each rebuild (a new
         // language, a player's name) stays as cheap as the first.
         BoxMipmaps.Add(ref image, channels: Raylib.GetPixelDataSize(1, 1, image.Format));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFontData(glyphs, count);
-            Raylib.MemFree(recs);
-            return false;
-        }
-
-        built = new Font { BaseSize = _baseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        return true;
+        atlas = image;
+        return new Font { BaseSize = _baseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
     }
 }
