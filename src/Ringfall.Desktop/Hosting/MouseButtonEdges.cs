@@ -32,7 +32,9 @@ internal static unsafe class MouseButtonEdges
     public static void Install()
     {
         if (Installed) return;
-        var window = (nint)Raylib.GetWindowHandle();
+        // Only on Linux is raylib's window handle the windowing library's own window; on Windows and macOS it
+        // is the system's window (an HWND is not even an address), which must not be read as one.
+        var window = OperatingSystem.IsLinux() ? (nint)Raylib.GetWindowHandle() : 0;
         var slot = FindMouseButtonSlot(window, RaylibCodeAddress());
         if (slot is null)
         {

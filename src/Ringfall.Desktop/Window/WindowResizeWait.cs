@@ -21,7 +21,8 @@ internal static class WindowResizeWait
     public static bool Settle()
     {
         var started = Stopwatch.GetTimestamp();
-        var resized = false;
+        // Where the system resizes at once (Windows), the event came inside the call that asked for the size.
+        var resized = Raylib.IsWindowResized();
         while (!resized && Stopwatch.GetElapsedTime(started) < Longest)
         {
             Raylib.PollInputEvents();
