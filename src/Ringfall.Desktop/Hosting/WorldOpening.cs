@@ -67,7 +67,8 @@ internal sealed class WorldOpening
         if (buildsScene)
         {
             GameLauncher.Start(world, options, services.SavesProgress, services.SaveSetAsideTo);
-            WidgetPainter.RequireTexts(world, atlas);
+            // Every character the first scene shows, so the first draw only uploads the atlas.
+            foreach (var text in CanvasTexts.Collect(world)) atlas.Require(text.Value);
             atlas.RasteriseAhead();
         }
 

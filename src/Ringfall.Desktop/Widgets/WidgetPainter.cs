@@ -67,21 +67,6 @@ internal sealed class WidgetPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Asks <paramref name="atlas"/> for every character the world's canvases show now, so it can be rasterised before they are drawn.</summary>
-    public static void RequireTexts(World world, FontAtlas atlas)
-    {
-        var canvases = new List<Canvas>();
-        var widgets = new List<Widget>();
-        RenderRegistry.For(world).SortedCanvases(canvases);
-        foreach (var canvas in canvases)
-        {
-            widgets.Clear();
-            canvas.CollectWidgets(widgets);
-            foreach (var widget in widgets)
-                if (widget is Text text) atlas.Require(text.Value);
-        }
-    }
-
     private void Draw(Widget widget)
     {
         var color = widget.DrawColor;

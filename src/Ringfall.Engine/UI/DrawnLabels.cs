@@ -1,5 +1,3 @@
-using Ringfall.Engine.Rendering;
-
 namespace Ringfall.Engine.UI;
 
 /// <summary>
@@ -10,18 +8,9 @@ public static class DrawnLabels
 {
     public static List<DrawnLabel> Collect(World world)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        var canvases = new List<Canvas>();
-        var widgets = new List<Widget>();
         var labels = new List<DrawnLabel>();
-        RenderRegistry.For(world).SortedCanvases(canvases);
-        foreach (var canvas in canvases)
-        {
-            widgets.Clear();
-            canvas.CollectWidgets(widgets);
-            foreach (var widget in widgets)
-                if (widget is Text text && Drawn(text) is { } label) labels.Add(label);
-        }
+        foreach (var text in CanvasTexts.Collect(world))
+            if (Drawn(text) is { } label) labels.Add(label);
         return labels;
     }
 
