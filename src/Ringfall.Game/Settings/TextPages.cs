@@ -58,10 +58,12 @@ public sealed class TextPages : Component
     public void Fit(Vector2 room, Vector2 page)
     {
         if (Bodies is null || SecondBody is null) return;
+        Wrap();
         float width = Body.RectTransform.SizeDelta.X;
         float rest = page.Y - Bodies.SizeDelta.Y;
         int lines = Math.Clamp((int)MathF.Floor((room.Y - rest) / LineHeight), Math.Min(FewestLines, LinesPerPage), LinesPerPage);
-        int columns = room.X >= 2f * width + ColumnGap ? 2 : 1;
+        // A second column only for a text longer than one: a short one stays centred.
+        int columns = room.X >= 2f * width + ColumnGap && _lines.Count > lines ? 2 : 1;
         int first = _page * PerPage;
         (_columnLines, _columns) = (lines, columns);
 
@@ -75,12 +77,15 @@ public sealed class TextPages : Component
 
     protected override void OnActivate()
     {
-        if (!ReferenceEquals(_wrappedFor, Text.Measurer))
-        {
-            _lines = TextWrap.Lines(Source(), Body.RectTransform.SizeDelta.X, Body.FontSize, Body.Style);
-            _wrappedFor = Text.Measurer;
-        }
+        Wrap();
         Show(0);
+    }
+
+    private void Wrap()
+    {
+        if (ReferenceEquals(_wrappedFor, Text.Measurer)) return;
+        _lines = TextWrap.Lines(Source(), Body.RectTransform.SizeDelta.X, Body.FontSize, Body.Style);
+        _wrappedFor = Text.Measurer;
     }
 
     private void Show(int page)

@@ -132,6 +132,14 @@ public sealed class SettingsPageFitTests
         Assert.Equal(1, pages.Shape.Columns);
         Assert.False(pages.SecondBody.IsActiveAndEnabled);
         Assert.Contains(firstLine, pages.Body.Value, StringComparison.Ordinal);
+
+        // A text that fits one column keeps one, centred, in the wide window too.
+        (visit.Session.Width, visit.Session.Height) = (1280, 720);
+        visit.PressBack();
+        Open(visit, "PrivacySection");
+        var privacy = visit.Find<TextPages>("PrivacyPage");
+        Assert.True(privacy.Lines.Count <= privacy.Shape.Lines, $"{privacy.Lines.Count} lines");
+        Assert.Equal(1, privacy.Shape.Columns);
     }
 
     public static TheoryData<string> Languages() => new(TranslationLanguages.All.Select(l => l.Iso));
