@@ -30,6 +30,7 @@ public abstract class BallMoments : Component
 
     protected sealed override void OnDestroyed()
     {
+        Stopping();
         if (_listening is not { } ball) return;
         ball.Landed -= OnLanded;
         ball.LayerBreaking -= OnLayerBreaking;
@@ -42,6 +43,9 @@ public abstract class BallMoments : Component
 
     /// <summary>What the effect takes from its object before the first moment.</summary>
     protected virtual void Starting() { }
+
+    /// <summary>What the effect puts back when it is destroyed.</summary>
+    protected virtual void Stopping() { }
 
     protected virtual void OnLanded(GameObject piece, Vector3 point) { }
 

@@ -11,7 +11,7 @@ namespace Ringfall.Game.Effects;
 /// to its own colours. Every danger arc shares one material, so the struck one wears a copy while it flashes and
 /// gets the shared one back after. Reduced motion drops the flash.
 /// </summary>
-public sealed class DangerFlash : Component
+public sealed class DangerFlash : BallMoments
 {
     public float Seconds = 0.4f;
 
@@ -20,7 +20,6 @@ public sealed class DangerFlash : Component
 
     public Color Hot = new(1f, 0.42f, 0.32f);
 
-    private mc _ball = null!;
     private MeshRenderer? _struck;
     private Material? _own;
     private Material? _flash;
@@ -29,26 +28,15 @@ public sealed class DangerFlash : Component
     /// <summary>Whether an arc is flashing now.</summary>
     public bool IsFlashing => _struck is not null;
 
-    protected override void OnStart()
-    {
-        _ball = GetComponent<mc>()!;
-        _ball.Failed += OnFailed;
-        _ball.Revived += Restore;
-    }
+    protected override void OnRevived() => Restore();
 
-    protected override void OnDestroyed()
-    {
-        Restore();
-        if (_ball is null) return;
-        _ball.Failed -= OnFailed;
-        _ball.Revived -= Restore;
-    }
+    protected override void Stopping() => Restore();
 
-    private void OnFailed()
+    protected override void OnFailed()
     {
         Restore();
         if (PlayerSettings.ReducedMotion.IsOn) return;
-        if (_ball.FailedOn?.GetComponent<MeshRenderer>() is not { Material: { } own } renderer) return;
+        if (Ball.FailedOn?.GetComponent<MeshRenderer>() is not { Material: { } own } renderer) return;
         _struck = renderer;
         _own = own;
         _flash = new Material(own) { Name = own.Name + " (flash)" };

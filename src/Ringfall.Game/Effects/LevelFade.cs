@@ -11,12 +11,10 @@ namespace Ringfall.Game.Effects;
 /// Real time; the veil takes no presses. With reduced motion on the veil is dark rather than pale and opens
 /// more slowly, so no bright flash starts a level.
 /// </summary>
-public sealed class LevelFade : Component
+public sealed class LevelFade : BallMoments
 {
     public float InSeconds = 0.35f;
     public float OutSeconds = 0.3f;
-
-    public mc Ball = null!;
 
     private static readonly Color GentleVeil = new(0.07f, 0.08f, 0.15f);
 
@@ -24,7 +22,7 @@ public sealed class LevelFade : Component
     private float _age;
     private float _outAt = float.MaxValue;
 
-    protected override void OnStart()
+    protected override void Starting()
     {
         _veil = GetComponent<Image>()!;
         _veil.RaycastTarget = false;
@@ -33,17 +31,11 @@ public sealed class LevelFade : Component
             _veil.Color = GentleVeil;
             InSeconds *= 2f;
         }
-        Ball.Won += OnWon;
         Show();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Ball is not null) Ball.Won -= OnWon;
-    }
-
     // The reload comes when the win panel's time is up: be veiled by then.
-    private void OnWon() => _outAt = _age + MathF.Max(0f, mc.WinPanelSeconds - OutSeconds);
+    protected override void OnWon() => _outAt = _age + MathF.Max(0f, mc.WinPanelSeconds - OutSeconds);
 
     protected override void OnUpdate()
     {
