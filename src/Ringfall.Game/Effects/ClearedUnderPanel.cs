@@ -13,7 +13,7 @@ public sealed class ClearedUnderPanel : Component
 
     protected override void OnUpdate()
     {
-        if (Transform.ChildCount == 0 || !Panel.IsActiveAndEnabled || Panel.Progress <= 0f) return;
+        if (Transform.ChildCount == 0 || !Panel.HasStarted) return;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) GameObject.Destroy(Transform.GetChild(i).GameObject);
     }
 }

@@ -17,6 +17,6 @@ public sealed class HiddenUnderPanel : Component
 
     protected override void OnUpdate()
     {
-        if (_text.Enabled && Panel.IsActiveAndEnabled && Panel.Progress > 0f) _text.Enabled = false;
+        if (_text.Enabled && Panel.HasStarted) _text.Enabled = false;
     }
 }

@@ -32,6 +32,9 @@ public sealed class PanelEntrance : Component
     /// <summary>0 before the panel starts to come in, 1 once it is in place.</summary>
     public float Progress => MathUtil.Clamp01((_age - Delay) / Seconds);
 
+    /// <summary>Whether the panel is showing and has started to come in: what lies under it should go.</summary>
+    public bool HasStarted => IsActiveAndEnabled && Progress > 0f;
+
     protected override void OnActivate()
     {
         _fade = GetComponent<AlphaGroup>();
